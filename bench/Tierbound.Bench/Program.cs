@@ -1,0 +1,35 @@
+using System.Reflection;
+
+// Headless benchmarks. `dotnet run -c Release --project bench/Tierbound.Bench -- <group>...` prints one
+// "name: value unit" line per figure; with no group it runs them all.
+var groups = new (string Name, string[] Suites)[]
+{
+    ("core", ["StoreBenchmarks", "CoreBenchmarks"]),
+    ("services", ["PhysicsBenchmarks", "AnimationBenchmarks"]),
+    ("board", ["BoardBenchmarks"]),
+    ("battle", ["BattleBenchmarks"]),
+};
+
+var wanted = args.Length == 0 ? groups.Select(g => g.Name).ToArray() : args;
+foreach (var name in wanted)
+{
+    var group = groups.FirstOrDefault(g => g.Name == name);
+    if (group.Suites is null)
+    {
+        Console.Error.WriteLine($"unknown benchmark group \"{name}\"; groups: {string.Join(", ", groups.Select(g => g.Name))}");
+        return 2;
+    }
+    foreach (var suite in group.Suites)
+    {
+        var type = Assembly.GetExecutingAssembly().GetType("Tierbound.Bench." + suite);
+        var run = type?.GetMethod("Run", BindingFlags.Public | BindingFlags.Static);
+        if (run is null)
+        {
+            Console.Error.WriteLine($"{suite}: not built yet");
+            continue;
+        }
+        foreach (var (figure, value, unit) in (IEnumerable<(string, double, string)>)run.Invoke(null, null)!)
+            Console.WriteLine(unit.Length == 0 ? $"{figure}: {value:0.###}" : $"{figure}: {value:0.###} {unit}");
+    }
+}
+return 0;

@@ -1,0 +1,43 @@
+namespace Tierbound.Engine;
+
+/// <summary>Appends lines to a log file; once it passes the size limit it becomes "name.1" and a new file starts.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const long DefaultLimit = 1024 * 1024;
+
+    private readonly string _path;
+    private readonly long _limit;
+    private StreamWriter _writer;
+
+    public FileLogSink(string path, long limitBytes = DefaultLimit)
+    {
+        _path = path;
+        _limit = limitBytes;
+        _writer = Open();
+    }
+
+    public string Path => _path;
+
+    public void Write(LogLevel level, string text)
+    {
+        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogFormat.Line(level, text)}");
+        _writer.Flush();
+        if (_writer.BaseStream.Length >= _limit) Rotate();
+    }
+
+    private StreamWriter Open()
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path))!);
+        var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        return new StreamWriter(stream);
+    }
+
+    private void Rotate()
+    {
+        _writer.Dispose();
+        File.Move(_path, _path + ".1", overwrite: true);
+        _writer = Open();
+    }
+
+    public void Dispose() => _writer.Dispose();
+}
