@@ -1,0 +1,62 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Desktop.Host;
+
+/// <summary>
+/// Runs a game in a desktop window until it quits. The one place that catches what nothing else
+/// did: the full failure goes to the log file, one line to standard error, and the process fails.
+/// </summary>
+public static class GameHost
+{
+    public const string LogFileName = "tierbound.log";
+    public const int Crashed = 1;
+
+    public static int Run(HostOptions options, SceneList scenes, Action<Runtime>? configure = null)
+    {
+        var logPath = Path.Combine(options.DataFolder, LogFileName);
+        FileLogSink? file = OpenLogFile(logPath);
+        var sinks = new List<ILogSink> { new ConsoleLogSink() };
+        if (file is not null) sinks.Add(file);
+
+        HostSession? session = null;
+        try
+        {
+            session = new HostSession(options, scenes, configure, sinks);
+            session.Run();
+            session.Dispose();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            // The world is abandoned as it is: no teardown callbacks run, so nothing stored is rewritten.
+            session?.Abandon();
+            file?.Write(LogLevel.Error, $"unhandled exception: {e}");
+            var where = file is null ? "" : $" (details in {logPath})";
+            Console.Error.WriteLine($"tierbound: stopped by an unexpected error: {e.GetType().Name}: {FirstLine(e.Message)}{where}");
+            return Crashed;
+        }
+        finally
+        {
+            file?.Dispose();
+        }
+    }
+
+    private static FileLogSink? OpenLogFile(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"tierbound: cannot write the log file {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string FirstLine(string text)
+    {
+        int nl = text.IndexOfAny(['\r', '\n']);
+        return nl < 0 ? text : text[..nl];
+    }
+}

@@ -1,0 +1,107 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Tierbound.Engine;
+
+namespace Tierbound.Desktop.Host;
+
+/// <summary>
+/// The command line: options are parsed and checked here, then the host runs. A bad value prints
+/// a clear message and exits with <see cref="UsageError"/> before any window opens.
+/// </summary>
+public static class HostCommandLine
+{
+    public const int UsageError = 2;
+
+    public static int Run(string[] args, Func<HostOptions, GameDescription> describe)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved progress and the log", HelpName = "DIR" };
+        var scene = new Option<string?>("--scene") { Description = "Scene to start in, by name or build index", HelpName = "NAME|INDEX" };
+        var listScenes = new Option<bool>("--list-scenes") { Description = "Print the scenes with their build index and exit" };
+        var window = new Option<string>("--window") { Description = "Window size", HelpName = "WxH", DefaultValueFactory = _ => "1280x720" };
+        window.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && !WindowSize.TryParse(r.Tokens[0].Value, out _, out _, out var error)) r.AddError(error);
+        });
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
+        var mute = new Option<bool>("--mute") { Description = "Silence all sound for this run (stored settings are untouched)" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the presented frame", HelpName = "PATH" };
+        var after = Seconds("--after", "Game seconds before the screenshot is taken (default 0: the first frame)");
+        var quitAfter = Seconds("--quit-after", "Close the game after this many game seconds");
+        var dev = new Option<bool>("--dev") { Description = "Enable developer shortcuts" };
+        var privacyUrl = new Option<string?>("--privacy-url") { Description = "Address of the privacy policy shown by the game", HelpName = "URL" };
+        privacyUrl.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 0) return;
+            var text = r.Tokens[0].Value;
+            if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                r.AddError($"--privacy-url expects an http or https address, not \"{text}\"");
+        });
+
+        var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
+        {
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(after) is { Implicit: false } && r.GetResult(screenshot) is null)
+                r.AddError("--after needs --screenshot PATH");
+        });
+        root.SetAction(parsed =>
+        {
+            WindowSize.TryParse(parsed.GetValue(window)!, out int w, out int h, out _);
+            var options = new HostOptions
+            {
+                DataFolder = DataFolder.Resolve(parsed.GetValue(dataDir)),
+                Scene = parsed.GetValue(scene),
+                WindowWidth = w,
+                WindowHeight = h,
+                Fullscreen = parsed.GetValue(fullscreen),
+                Mute = parsed.GetValue(mute),
+                ScreenshotPath = parsed.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
+                ScreenshotAfter = parsed.GetValue(after) ?? 0,
+                QuitAfter = parsed.GetValue(quitAfter),
+                DeveloperMode = parsed.GetValue(dev),
+                PrivacyUrl = parsed.GetValue(privacyUrl),
+            };
+            var game = describe(options);
+            if (parsed.GetValue(listScenes))
+            {
+                for (int i = 0; i < game.Scenes.Count; i++) Console.Out.WriteLine($"{i}: {game.Scenes.Names[i]}");
+                return 0;
+            }
+            if (options.Scene is { } wanted && game.Scenes.Resolve(wanted) < 0)
+            {
+                Console.Error.WriteLine($"tierbound: no scene \"{wanted}\"; the scenes are: {string.Join(", ", game.Scenes.Names.Select((n, i) => $"{i} {n}"))}");
+                return UsageError;
+            }
+            return GameHost.Run(options, game.Scenes, game.Configure);
+        });
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0 && !AsksForHelpOrVersion(args))
+        {
+            foreach (var error in result.Errors) Console.Error.WriteLine($"tierbound: {error.Message}");
+            Console.Error.WriteLine("tierbound: see --help for the options");
+            return UsageError;
+        }
+        return result.Invoke();
+    }
+
+    private static bool AsksForHelpOrVersion(string[] args) =>
+        args.Any(a => a is "--help" or "-h" or "-?" or "--version");
+
+    private static Option<double?> Seconds(string name, string description)
+    {
+        var option = new Option<double?>(name) { Description = description, HelpName = "SECONDS" };
+        option.CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s)
+                && double.IsFinite(s) && s >= 0)
+                return s;
+            r.AddError($"{name} expects a number of seconds of 0 or more, not \"{text}\"");
+            return null;
+        };
+        return option;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Tierbound.Desktop.Host;
+
+/// <summary>Everything the command line decided, handed to the host and on to the game.</summary>
+public sealed record HostOptions
+{
+    public string DataFolder { get; init; } = "";
+    public string? Scene { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public double ScreenshotAfter { get; init; }
+    public double? QuitAfter { get; init; }
+    public bool DeveloperMode { get; init; }
+    public string? PrivacyUrl { get; init; }
+}

@@ -1,0 +1,95 @@
+using Raylib_cs;
+using Tierbound.Engine;
+
+namespace Tierbound.Desktop.Host;
+
+/// <summary>
+/// One run of the game in a window. Each frame: devices into the input model, one runtime tick
+/// with the real frame duration, then the scene graph drawn and the frame presented.
+/// </summary>
+internal sealed class HostSession : IDisposable
+{
+    /// <summary>A long stall (a drag of the window, a breakpoint) must not become one giant step.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private readonly HostOptions _options;
+    private readonly HostWindow _window;
+    private readonly Runtime _runtime;
+    private bool _screenshotTaken;
+    private bool _disposed;
+
+    public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
+    {
+        _options = options;
+        var bootLog = new EngineLog();
+        foreach (var sink in sinks) bootLog.AddSink(sink);
+        _window = HostWindow.Open(options, bootLog);
+        _runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = options.DataFolder,
+            Scenes = scenes,
+            ScreenWidth = _window.RenderWidth,
+            ScreenHeight = _window.RenderHeight,
+            DeveloperMode = options.DeveloperMode,
+            LogSinks = sinks,
+        });
+        configure?.Invoke(_runtime);
+        int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
+        if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
+    }
+
+    public Runtime Runtime => _runtime;
+
+    public void Run()
+    {
+        while (!_window.CloseRequested)
+        {
+            HandleShortcuts();
+            _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
+            double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
+            _runtime.Tick(dt);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            double gameSeconds = _runtime.Time.RealTimeSinceStart;
+            if (_options.ScreenshotPath is { } shot && !_screenshotTaken && gameSeconds >= _options.ScreenshotAfter)
+            {
+                _screenshotTaken = true;
+                Screenshots.Save(shot, _runtime.Log);
+            }
+            if (_pendingShortcutShot)
+            {
+                _pendingShortcutShot = false;
+                Screenshots.Save(Screenshots.TimestampedPath(_options.DataFolder, DateTime.Now), _runtime.Log);
+            }
+            Raylib.EndDrawing();
+
+            if (_options.QuitAfter is { } quit && gameSeconds >= quit) break;
+        }
+    }
+
+    private void HandleShortcuts()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _pendingShortcutShot = true;
+    }
+
+    private bool _pendingShortcutShot;
+
+    /// <summary>Normal end: the world is torn down with its callbacks, then the window closes.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _runtime.Dispose();
+        _window.Dispose();
+    }
+
+    /// <summary>After a failure: only the devices are released; the world is left untouched.</summary>
+    public void Abandon()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _window.Dispose();
+    }
+}
