@@ -1,0 +1,46 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Engine.Tests.Core;
+
+public class EngineLogTests
+{
+    [Fact]
+    public void The_file_sink_rotates_once_the_file_passes_its_limit_and_keeps_writing()
+    {
+        var dir = Directory.CreateTempSubdirectory("tierbound-log-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "tierbound.log");
+            var log = new EngineLog();
+            using (var sink = new FileLogSink(path, limitBytes: 2000))
+            {
+                log.AddSink(sink);
+                for (int i = 0; i < 100; i++) log.Warning($"line {i:000} of the rotation test");
+            }
+            Assert.True(File.Exists(path + ".1"));
+            Assert.True(new FileInfo(path).Length < 2000);
+            Assert.True(new FileInfo(path + ".1").Length >= 2000);
+            var last = File.ReadAllLines(path)[^1];
+            Assert.EndsWith("warning: line 099 of the rotation test", last);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Integer_draws_exclude_the_upper_bound_and_real_draws_stay_inside_both()
+    {
+        var rand = new Rand(7);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++)
+        {
+            seen.Add(rand.Range(0, 3));
+            float f = rand.Range(-1f, 1f);
+            Assert.InRange(f, -1f, 1f);
+        }
+        Assert.Equal([0, 1, 2], seen.Order());
+        Assert.Equal(new Rand(7).Range(0, 1000), new Rand(7).Range(0, 1000));
+    }
+}
