@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tierbound.Desktop.Drawing;
 using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Host;
@@ -15,7 +16,10 @@ internal sealed class HostSession : IDisposable
     private readonly HostOptions _options;
     private readonly HostWindow _window;
     private readonly Runtime _runtime;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
     private bool _screenshotTaken;
+    private bool _shortcutShot;
     private bool _disposed;
 
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
@@ -24,6 +28,8 @@ internal sealed class HostSession : IDisposable
         var bootLog = new EngineLog();
         foreach (var sink in sinks) bootLog.AddSink(sink);
         _window = HostWindow.Open(options, bootLog);
+        _scene = new SceneRenderer();
+        _ui = new UiRenderer(bootLog);
         _runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = options.DataFolder,
@@ -50,16 +56,16 @@ internal sealed class HostSession : IDisposable
             _runtime.Tick(dt);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            DrawFrame();
             double gameSeconds = _runtime.Time.RealTimeSinceStart;
             if (_options.ScreenshotPath is { } shot && !_screenshotTaken && gameSeconds >= _options.ScreenshotAfter)
             {
                 _screenshotTaken = true;
                 Screenshots.Save(shot, _runtime.Log);
             }
-            if (_pendingShortcutShot)
+            if (_shortcutShot)
             {
-                _pendingShortcutShot = false;
+                _shortcutShot = false;
                 Screenshots.Save(Screenshots.TimestampedPath(_options.DataFolder, DateTime.Now), _runtime.Log);
             }
             Raylib.EndDrawing();
@@ -68,13 +74,24 @@ internal sealed class HostSession : IDisposable
         }
     }
 
+    private void DrawFrame()
+    {
+        var camera = Camera.Main(_runtime);
+        if (camera is null) Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
+        else
+        {
+            Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
+            SceneRenderer.DrawBackground(_runtime, camera);
+            _scene.Draw(_runtime, camera);
+        }
+        _ui.Draw(_runtime);
+    }
+
     private void HandleShortcuts()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _pendingShortcutShot = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _shortcutShot = true;
     }
-
-    private bool _pendingShortcutShot;
 
     /// <summary>Normal end: the world is torn down with its callbacks, then the window closes.</summary>
     public void Dispose()
@@ -82,6 +99,8 @@ internal sealed class HostSession : IDisposable
         if (_disposed) return;
         _disposed = true;
         _runtime.Dispose();
+        _ui.Dispose();
+        _scene.Dispose();
         _window.Dispose();
     }
 

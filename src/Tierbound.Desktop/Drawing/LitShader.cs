@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Reflection;
+using Raylib_cs;
+using EngineColor = Tierbound.Engine.Color;
+
+namespace Tierbound.Desktop.Drawing;
+
+/// <summary>
+/// One variant of the lit shader (plain or instanced) with its uniform locations and the raylib
+/// material that carries it into DrawMesh.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _pointLights, _pointColors, _pointCount;
+    private readonly int _fog, _fogColor, _patternOn, _patternColor, _patternTransform, _emission, _unlit;
+    private Material _material;
+
+    public LitShader(bool instanced)
+    {
+        string defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "");
+        var shader = Raylib.LoadShaderFromMemory(defines + Source("lit.vs"), defines + Source("lit.fs"));
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile; see the log above");
+        // raylib 5.5 feeds instance matrices through the model-matrix location, as a vertex attribute.
+        if (instanced)
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(shader, "ambientColor");
+        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        _pointLights = Raylib.GetShaderLocation(shader, "pointLights");
+        _pointColors = Raylib.GetShaderLocation(shader, "pointColors");
+        _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
+        _fog = Raylib.GetShaderLocation(shader, "fog");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _patternOn = Raylib.GetShaderLocation(shader, "patternOn");
+        _patternColor = Raylib.GetShaderLocation(shader, "patternColor");
+        _patternTransform = Raylib.GetShaderLocation(shader, "patternTransform");
+        _emission = Raylib.GetShaderLocation(shader, "emission");
+        _unlit = Raylib.GetShaderLocation(shader, "unlit");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        DefaultTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public Material Material => _material;
+    public Shader Shader => _material.Shader;
+    public Texture2D DefaultTexture { get; }
+
+    public void SetScene(in SceneLighting lighting)
+    {
+        var s = Shader;
+        Raylib.SetShaderValue(s, _lightDirection, lighting.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, _lightColor, lighting.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, _ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, _viewPosition, lighting.ViewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, _fog, lighting.Fog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(s, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, _pointCount, lighting.PointCount, ShaderUniformDataType.Int);
+        if (lighting.PointCount > 0)
+        {
+            Raylib.SetShaderValueV(s, _pointLights, lighting.PointPositions, ShaderUniformDataType.Vec4, lighting.PointCount);
+            Raylib.SetShaderValueV(s, _pointColors, lighting.PointColors, ShaderUniformDataType.Vec4, lighting.PointCount);
+        }
+    }
+
+    /// <summary>Puts a material's look into the uniforms and the diffuse map; <paramref name="mask"/> is the pattern tile or null.</summary>
+    public void SetMaterial(in MaterialKey m, Texture2D? mask)
+    {
+        var s = Shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = mask ?? DefaultTexture;
+        Raylib.SetShaderValue(s, _patternOn, mask is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (mask is not null)
+        {
+            Raylib.SetShaderValue(s, _patternColor, ToVector(m.PatternColor), ShaderUniformDataType.Vec4);
+            var scale = m.TextureScale * m.PatternScale;
+            var offset = m.TextureOffset * m.PatternScale;
+            Raylib.SetShaderValue(s, _patternTransform, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        }
+        Raylib.SetShaderValue(s, _emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, _unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)Math.Clamp(MathF.Round(c.R * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.G * 255), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.B * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.A * 255), 0, 255));
+
+    private static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    private static string Source(string name)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Shaders." + name)
+            ?? throw new InvalidOperationException($"shader source {name} is missing from the build");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    public void Dispose()
+    {
+        // The maps' texture is either raylib's default or a pattern tile owned elsewhere; unloading
+        // the material would free it, so only the shader and the map array go.
+        Raylib.UnloadShader(_material.Shader);
+        Raylib.MemFree(_material.Maps);
+    }
+}

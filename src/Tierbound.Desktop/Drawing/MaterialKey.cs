@@ -1,0 +1,17 @@
+using System.Numerics;
+using Tierbound.Engine;
+
+namespace Tierbound.Desktop.Drawing;
+
+/// <summary>A material's look as a value, so renderers whose materials look alike share one batch.</summary>
+internal readonly record struct MaterialKey(
+    Color Color, TexturePattern Pattern, Color PatternColor, float PatternScale,
+    Vector2 TextureOffset, Vector2 TextureScale, Color Emission, bool Unlit)
+{
+    public static readonly MaterialKey Default = Of(new Material());
+
+    public static MaterialKey Of(Material m) => new(
+        m.Color, m.Pattern, m.PatternColor, m.PatternScale, m.TextureOffset, m.TextureScale, m.EmissionColor, m.Unlit);
+
+    public bool IsTransparent => Color.A < 0.999f;
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Raylib_cs;
+using Tierbound.Engine;
+
+namespace Tierbound.Desktop.Drawing;
+
+/// <summary>
+/// One repeating greyscale tile per procedural pattern, baked from the engine's own pattern
+/// definition so the drawn pattern is exactly the one behaviours and tests reason about.
+/// </summary>
+internal sealed unsafe class PatternTiles : IDisposable
+{
+    public const int Size = 256;
+    private readonly Dictionary<TexturePattern, Texture2D> _tiles = new();
+
+    public Texture2D? For(TexturePattern pattern)
+    {
+        if (pattern == TexturePattern.None) return null;
+        if (_tiles.TryGetValue(pattern, out var tile)) return tile;
+        tile = Bake(pattern);
+        _tiles[pattern] = tile;
+        return tile;
+    }
+
+    private static Texture2D Bake(TexturePattern pattern)
+    {
+        var pixels = (byte*)Raylib.MemAlloc(Size * Size);
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                var p = new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
+                pixels[y * Size + x] = (byte)Math.Clamp(MathF.Round(PatternSampler.Mask(pattern, p) * 255f), 0, 255);
+            }
+        var image = new Raylib_cs.Image { Data = pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _tiles.Values) Raylib.UnloadTexture(t);
+        _tiles.Clear();
+    }
+}

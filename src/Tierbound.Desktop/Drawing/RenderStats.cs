@@ -1,0 +1,12 @@
+namespace Tierbound.Desktop.Drawing;
+
+/// <summary>What the last 3D pass cost: draw calls, triangles and how many renderers were culled.</summary>
+public struct RenderStats
+{
+    public int DrawCalls;
+    public int Triangles;
+    public int Drawn;
+    public int Culled;
+
+    public override readonly string ToString() => $"{DrawCalls} draw calls, {Triangles} triangles, {Drawn} drawn, {Culled} culled";
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Raylib_cs;
+using Tierbound.Engine;
+using EngineMesh = Tierbound.Engine.Mesh;
+
+namespace Tierbound.Desktop.Drawing;
+
+/// <summary>
+/// The 3D pass: every shown renderer inside the camera's frustum, opaque ones batched by mesh and
+/// look (many copies go out as one instanced draw), then transparent ones from far to near.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>From this many copies of one mesh and look, an instanced draw beats separate ones.</summary>
+    public const int InstancingThreshold = 4;
+
+    private readonly LitShader _plain = new(instanced: false);
+    private readonly LitShader _instanced = new(instanced: true);
+    private readonly MeshCache _meshes = new();
+    private readonly PatternTiles _patterns = new();
+    private readonly Dictionary<BatchKey, List<Matrix4x4>> _batches = new();
+    private readonly List<Transparent> _transparent = new();
+    private Matrix4x4[] _scratch = new Matrix4x4[64];
+    private SceneLighting _lighting = new()
+    {
+        PointPositions = new Vector4[SceneLighting.MaxPointLights],
+        PointColors = new Vector4[SceneLighting.MaxPointLights],
+    };
+
+    public RenderStats Stats;
+
+    /// <summary>Clears the camera's part of the screen with the scene's background or sky.</summary>
+    public static void DrawBackground(Runtime runtime, Camera camera)
+    {
+        var settings = runtime.Rendering;
+        var (x, y, w, h) = camera.PixelRect;
+        if (settings.SkyGradient)
+        {
+            Raylib.DrawRectangleGradientV((int)x, (int)y, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h),
+                LitShader.ToRaylib(settings.SkyTop), LitShader.ToRaylib(settings.SkyBottom));
+            return;
+        }
+        var color = LitShader.ToRaylib(camera.Background.WithAlpha(1f));
+        if (x <= 0 && y <= 0 && w >= runtime.Screen.Width && h >= runtime.Screen.Height) Raylib.ClearBackground(color);
+        else Raylib.DrawRectangle((int)x, (int)y, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h), color);
+    }
+
+    public void Draw(Runtime runtime, Camera camera)
+    {
+        Stats = default;
+        var view = ViewMatrices.For(camera);
+        Collect(runtime, new Frustum(view.ViewProjection), camera.ViewPosition);
+        SetLighting(runtime, camera);
+        using (new View3D(view, camera, runtime.Screen))
+        {
+            DrawOpaque();
+            DrawTransparent();
+        }
+    }
+
+    private void Collect(Runtime runtime, Frustum frustum, Vector3 eye)
+    {
+        foreach (var list in _batches.Values) list.Clear();
+        _transparent.Clear();
+        var renderers = runtime.Rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible) continue;
+            var world = r.Transform.LocalToWorld;
+            var bounds = r.LocalBounds.Transformed(world);
+            if (!frustum.Intersects(bounds.Center, bounds.Extents.Length()))
+            {
+                Stats.Culled++;
+                continue;
+            }
+            Stats.Drawn++;
+            var look = r.material is { } m ? MaterialKey.Of(m) : MaterialKey.Default;
+            if (look.IsTransparent)
+            {
+                _transparent.Add(new Transparent(Vector3.DistanceSquared(eye, bounds.Center), r.Mesh!, look, world));
+                continue;
+            }
+            var key = new BatchKey(r.Mesh!, look);
+            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new List<Matrix4x4>();
+            batch.Add(world);
+        }
+    }
+
+    private void SetLighting(Runtime runtime, Camera camera)
+    {
+        var settings = runtime.Rendering;
+        if (settings.MainLight is { } sun)
+        {
+            _lighting.SunDirection = Vector3.Normalize(sun.Direction);
+            _lighting.SunColor = Rgb(sun.Color) * sun.Intensity;
+        }
+        else
+        {
+            _lighting.SunDirection = -Vector3.UnitY;
+            _lighting.SunColor = Vector3.Zero;
+        }
+        _lighting.Ambient = Rgb(settings.AmbientLight);
+        _lighting.ViewPosition = camera.ViewPosition;
+        _lighting.Fog = new Vector4(settings.FogStart, settings.FogEnd, settings.Fog ? 1 : 0, 0);
+        _lighting.FogColor = Rgb(settings.FogColor);
+        int points = 0;
+        foreach (var light in settings.Lights)
+        {
+            if (points == SceneLighting.MaxPointLights) break;
+            if (light.Type != LightType.Point || !light.IsLit) continue;
+            _lighting.PointPositions[points] = new Vector4(light.Transform.Position, light.Range);
+            _lighting.PointColors[points] = new Vector4(Rgb(light.Color) * light.Intensity, 1);
+            points++;
+        }
+        _lighting.PointCount = points;
+        _plain.SetScene(_lighting);
+        _instanced.SetScene(_lighting);
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var (key, worlds) in _batches)
+        {
+            if (worlds.Count == 0) continue;
+            var gpu = _meshes.Get(key.Mesh);
+            var mask = _patterns.For(key.Look.Pattern);
+            if (worlds.Count >= InstancingThreshold)
+            {
+                if (_scratch.Length < worlds.Count) _scratch = new Matrix4x4[Math.Max(worlds.Count, _scratch.Length * 2)];
+                for (int i = 0; i < worlds.Count; i++) _scratch[i] = ViewMatrices.ForRaylib(worlds[i]);
+                _instanced.SetMaterial(key.Look, mask);
+                Raylib.DrawMeshInstanced(gpu.Mesh, _instanced.Material, _scratch, worlds.Count);
+                Stats.DrawCalls++;
+            }
+            else
+            {
+                _plain.SetMaterial(key.Look, mask);
+                foreach (var world in worlds)
+                {
+                    Raylib.DrawMesh(gpu.Mesh, _plain.Material, ViewMatrices.ForRaylib(world));
+                    Stats.DrawCalls++;
+                }
+            }
+            Stats.Triangles += gpu.Triangles * worlds.Count;
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        // Seen-through surfaces test depth but do not write it, so those behind still show.
+        Rlgl.DisableDepthMask();
+        foreach (var t in _transparent)
+        {
+            var gpu = _meshes.Get(t.Mesh);
+            _plain.SetMaterial(t.Look, _patterns.For(t.Look.Pattern));
+            Raylib.DrawMesh(gpu.Mesh, _plain.Material, ViewMatrices.ForRaylib(t.World));
+            Stats.DrawCalls++;
+            Stats.Triangles += gpu.Triangles;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private static Vector3 Rgb(Tierbound.Engine.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _patterns.Dispose();
+        _plain.Dispose();
+        _instanced.Dispose();
+    }
+
+    private readonly record struct BatchKey(EngineMesh Mesh, MaterialKey Look);
+
+    private readonly record struct Transparent(float DistanceSquared, EngineMesh Mesh, MaterialKey Look, Matrix4x4 World);
+}

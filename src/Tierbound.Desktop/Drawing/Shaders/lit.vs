@@ -1,0 +1,32 @@
+// Lit vertex shader: world-space position, normal and texture coordinate for the lit fragment shader.
+// INSTANCED is defined for the instanced variant, where each copy brings its own model matrix.
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+#ifdef INSTANCED
+in mat4 instanceTransform;
+#endif
+
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+
+out vec3 fragWorldPos;
+out vec3 fragNormal;
+out vec2 fragTexCoord;
+
+void main()
+{
+#ifdef INSTANCED
+    mat4 model = instanceTransform;
+    vec3 normal = transpose(inverse(mat3(model))) * vertexNormal;
+    gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+#else
+    mat4 model = matModel;
+    vec3 normal = mat3(matNormal) * vertexNormal;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+#endif
+    fragWorldPos = (model * vec4(vertexPosition, 1.0)).xyz;
+    fragNormal = normal;
+    fragTexCoord = vertexTexCoord;
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+using Tierbound.Engine;
+using EngineColor = Tierbound.Engine.Color;
+using EngineImage = Tierbound.Engine.Image;
+
+namespace Tierbound.Desktop.Drawing;
+
+/// <summary>
+/// The UI pass, after the 3D one: every visible canvas in the UI system's draw order (world
+/// canvases projected from their objects first, then screen canvases scaled from their reference
+/// resolution), each element's images and labels in order, tinted by their control's state.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    /// <summary>A held button shrinks a little about its centre, so a press reads as a press.</summary>
+    public const float PressedScale = 0.95f;
+
+    private readonly FontLibrary _fonts;
+    private readonly TextDrawer _text;
+    private readonly List<UiElement> _elements = new();
+
+    public UiRenderer(EngineLog log)
+    {
+        _fonts = new FontLibrary(log);
+        _text = new TextDrawer(_fonts);
+    }
+
+    public void Draw(Runtime runtime)
+    {
+        var pressed = runtime.Ui.Pressed is { State: SelectionState.Pressed } p ? p : null;
+        UiRect pressedRect = pressed?.Element.GetScreenRect() ?? default;
+        Rlgl.DisableBackfaceCulling();
+        foreach (var canvas in runtime.Ui.CanvasesInDrawOrder)
+        {
+            canvas.CollectElementsInDrawOrder(_elements);
+            foreach (var element in _elements)
+            {
+                var rect = element.GetScreenRect();
+                if (rect.Width <= 0 || rect.Height <= 0) continue;
+                if (pressed is not null && IsWithin(element.Object, pressed.Object)) rect = ScaleAbout(rect, pressedRect.Center, PressedScale);
+                float pixelsPerUnit = element.Size.Y > 1e-4f ? rect.Height / element.Size.Y : canvas.PixelsPerUnit;
+                foreach (var component in element.Object.Components)
+                {
+                    if (component is not Graphic { enabled: true } graphic) continue;
+                    var color = LitShader.ToRaylib(Multiply(graphic.Color, TintOf(graphic, element)));
+                    if (color.A == 0) continue;
+                    if (graphic is EngineImage image) DrawImage(image, rect, pixelsPerUnit, color);
+                    else if (graphic is Label label) _text.Draw(label, rect, label.FontSize * pixelsPerUnit, color);
+                }
+            }
+        }
+        _elements.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static EngineColor TintOf(Graphic graphic, UiElement element)
+    {
+        var control = UiSystem.ControlOf(element);
+        return control is not null && ReferenceEquals(control.TargetGraphic, graphic) ? control.CurrentTint : EngineColor.White;
+    }
+
+    private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private static bool IsWithin(SceneObject o, SceneObject ancestor)
+    {
+        for (var x = o; x is not null; x = x.Parent)
+            if (ReferenceEquals(x, ancestor)) return true;
+        return false;
+    }
+
+    private static UiRect ScaleAbout(UiRect r, Vector2 c, float s) =>
+        new(c.X + (r.X - c.X) * s, c.Y + (r.Y - c.Y) * s, r.Width * s, r.Height * s);
+
+    private static void DrawImage(EngineImage image, UiRect rect, float pixelsPerUnit, Raylib_cs.Color color)
+    {
+        if (image.FillAmount <= 0f) return;
+        if (image.FillMethod == FillMethod.Radial360 && image.FillAmount < 1f)
+        {
+            RadialFill.Draw(image, rect, color);
+            return;
+        }
+        var filled = image.FilledRect(rect);
+        bool cut = image.FillAmount < 1f && image.Shape != ImageShape.Rectangle;
+        if (cut)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginScissorMode((int)MathF.Floor(filled.X), (int)MathF.Floor(filled.Y), (int)MathF.Ceiling(filled.Width), (int)MathF.Ceiling(filled.Height));
+        }
+        DrawShape(image, cut ? rect : filled, pixelsPerUnit, color);
+        if (cut) Raylib.EndScissorMode();
+    }
+
+    private static void DrawShape(EngineImage image, UiRect r, float pixelsPerUnit, Raylib_cs.Color color)
+    {
+        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        switch (image.Shape)
+        {
+            case ImageShape.Circle:
+                if (MathF.Abs(r.Width - r.Height) < 0.5f) Raylib.DrawCircleV(r.Center, r.Width * 0.5f, color);
+                else RadialFill.Ellipse(r, color);
+                break;
+            case ImageShape.Rounded:
+                float radius = image.CornerRadius * pixelsPerUnit;
+                float shortSide = Math.Min(r.Width, r.Height);
+                if (radius < 0.5f || shortSide < 1f) Raylib.DrawRectangleRec(rec, color);
+                else Raylib.DrawRectangleRounded(rec, Math.Min(1f, 2f * radius / shortSide), Math.Clamp((int)(radius / 2), 4, 16), color);
+                break;
+            default:
+                Raylib.DrawRectangleRec(rec, color);
+                break;
+        }
+    }
+
+    public void Dispose() => _fonts.Dispose();
+}
