@@ -1,0 +1,23 @@
+using System.Numerics;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The archer's turn towards its target about the vertical axis. Restarting a linear turn of
+/// <c>seconds</c> every frame moves the object dt / seconds of the remaining angle per frame;
+/// this computes that step directly instead of allocating a tween per archer per frame.
+/// </summary>
+internal static class Facing
+{
+    public static void Turn(Runtime runtime, SceneObject obj, Vector3 lookPoint, float seconds)
+    {
+        var t = obj.Transform;
+        var flat = lookPoint - t.Position;
+        flat.Y = 0;
+        if (flat.LengthSquared() < 1e-8f) return;
+        var goal = MathX.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        float step = Math.Clamp(runtime.Time.DeltaTime / seconds, 0f, 1f);
+        t.Rotation = Quaternion.Slerp(t.Rotation, goal, step);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// An arrow of a ranged unit's pool: homes on its target at a constant speed, damages it on arrival
+/// if it is still in play, pays coins when a player's unit shot it, then waits hidden at its start.
+/// </summary>
+public sealed class Weapon : Behaviour
+{
+    /// <summary>Flight speed in units per second.</summary>
+    public const float Speed = 35f;
+    public const float ArrivalDistance = 0.05f;
+
+    public float speed_weapon;
+    public Vector3 target;
+    public SceneObject? enemy;
+    public int damage;
+    public int hit_coin;
+    public bool is_active;
+    public bool is_enemy;
+    public Vector3 first_pos;
+    public GameController game_controller_script = null!;
+
+    protected override void OnStart()
+    {
+        game_controller_script = FindObjectOfType<GameController>()!;
+        first_pos = Transform.Position;
+        // The pool sits on the bow; in flight an arrow must not swing with its turning archer.
+        Object.SetParent(null, keepWorld: true);
+    }
+
+    /// <summary>Flight step: move towards the target, vanish if play has stopped, arrive within 0.05.</summary>
+    protected override void OnFrame()
+    {
+        if (!is_active || enemy is null) return;
+        var goal = enemy.Transform.Position;
+        var position = MathX.MoveTowards(Transform.Position, goal, Speed * Time.DeltaTime);
+        Transform.Position = position;
+        if (position != goal) Transform.LookAt(goal);
+        if (!game_controller_script.game_run)
+        {
+            is_active = false;
+            Object.SetActive(false);
+            return;
+        }
+        if (Vector3.Distance(position, goal) <= ArrivalDistance) on_reached();
+    }
+
+    public void on_reached()
+    {
+        if (game_controller_script.game_run && enemy is not null)
+        {
+            if (enemy.GetComponent<Monster>() is { } monster)
+            {
+                if (monster.active) monster.decrease_health(damage);
+                if (!is_enemy) instantiate_text_coin(monster.text_pref);
+            }
+            else if (enemy.GetComponent<Warrior>() is { } warrior)
+            {
+                if (warrior.active) warrior.decrease_health(damage);
+                if (!is_enemy) instantiate_text_coin(warrior.text_pref);
+            }
+        }
+        Transform.Position = first_pos;
+        Object.SetActive(false);
+        is_active = false;
+    }
+
+    /// <summary>Pays this arrow's <see cref="hit_coin"/> and shows "N$" over the struck unit for a second.</summary>
+    public void instantiate_text_coin(ObjectTemplate pref)
+    {
+        if (enemy is null) return;
+        CoinLabel.Show(this, enemy.Transform, pref, hit_coin);
+        UiManager.instance.increase_money(hit_coin);
+    }
+
+    /// <summary>Sets the arrow flying; nothing in the game calls it.</summary>
+    public void start_follow(Transform tr)
+    {
+        is_active = true;
+    }
+}
