@@ -1,17 +1,148 @@
 namespace Tierbound.Engine;
 
-/// <summary>Audio sources of the world and the device they play on.</summary>
+/// <summary>
+/// The sounds of the world: every audio source and effect player, the voices they play, a master
+/// volume and mute, and the device that makes the sound. Voices run on real time, so pausing the game
+/// (time scale 0) does not cut a sound short. Once per frame <see cref="EndFrame"/> ends finished
+/// voices and passes volume changes on to the device.
+/// </summary>
 public sealed class AudioSystem : IDisposable
 {
     private readonly Runtime _runtime;
+    private readonly List<AudioVoice> _voices = new();
+    private readonly List<AudioSource> _sources = new();
+    private readonly List<AudioSource> _awaking = new();
+    private IAudioDevice _device = new SilentAudioDevice();
+    private float _masterVolume = 1f;
 
     internal AudioSystem(Runtime runtime) => _runtime = runtime;
 
-    internal void EndFrame()
+    /// <summary>
+    /// The device voices are played on; silent until the host installs a real one. Changing it stops
+    /// the voices on the old device and carries looping ones over to the new.
+    /// </summary>
+    public IAudioDevice Device
     {
+        get => _device;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(value, _device)) return;
+            foreach (var v in _voices) Call(() => _device.Stop(v.DeviceVoice), v.DeviceVoice != 0);
+            _device = value;
+            foreach (var v in _voices)
+            {
+                v.DeviceVoice = 0;
+                if (v.Loop) Send(v);
+            }
+        }
     }
 
-    public void Dispose()
+    /// <summary>Silences everything, the named-effect players included. Voices keep their timing while muted.</summary>
+    public bool Muted { get; set; }
+
+    public float MasterVolume
     {
+        get => _masterVolume;
+        set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
+
+    /// <summary>Every audio source attached to an object, shown or hidden.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    public int PlayingVoiceCount => _voices.Count;
+
+    /// <summary>Stops every voice of every source and effect player.</summary>
+    public void StopAll()
+    {
+        foreach (var v in _voices.ToArray()) StopVoice(v);
+    }
+
+    internal AudioVoice StartVoice(IVoiceOwner owner, AudioClip clip, float volumeScale, float pitch, bool loop)
+    {
+        var voice = new AudioVoice(owner, clip, volumeScale, pitch, loop, _runtime.Time.RealTimeSinceStart);
+        _voices.Add(voice);
+        Send(voice);
+        return voice;
+    }
+
+    internal void StopVoice(AudioVoice voice)
+    {
+        if (voice.Ended) return;
+        voice.Ended = true;
+        _voices.Remove(voice);
+        if (voice.DeviceVoice != 0) Call(() => _device.Stop(voice.DeviceVoice), true);
+        voice.Owner.VoiceEnded(voice);
+    }
+
+    internal double Now => _runtime.Time.RealTimeSinceStart;
+
+    internal void SourceAttached(AudioSource source) => _sources.Add(source);
+
+    internal void SourceDetached(AudioSource source)
+    {
+        _sources.Remove(source);
+        _awaking.Remove(source);
+    }
+
+    internal void QueueAwake(AudioSource source)
+    {
+        if (!_awaking.Contains(source)) _awaking.Add(source);
+    }
+
+    internal void EndFrame()
+    {
+        if (_awaking.Count > 0)
+        {
+            var waking = _awaking.ToArray();
+            _awaking.Clear();
+            foreach (var s in waking)
+                if (!s.IsDestroyed && s.PlayOnAwake && s.Clip is not null && !s.IsPlaying && s.Object.ActiveInHierarchy) s.Play();
+        }
+        if (_voices.Count == 0) return;
+        double now = Now;
+        foreach (var v in _voices.ToArray())
+        {
+            if (v.FinishedAt(now))
+            {
+                StopVoice(v);
+                continue;
+            }
+            float volume = EffectiveVolume(v);
+            if (volume != v.SentVolume && v.DeviceVoice != 0)
+            {
+                v.SentVolume = volume;
+                Call(() => _device.SetVolume(v.DeviceVoice, volume), true);
+            }
+        }
+    }
+
+    private float EffectiveVolume(AudioVoice v) => Muted ? 0f : _masterVolume * v.Owner.OwnerVolume * v.VolumeScale;
+
+    private void Send(AudioVoice voice)
+    {
+        float volume = EffectiveVolume(voice);
+        voice.SentVolume = volume;
+        int id = 0;
+        Call(() => id = _device.Play(voice.Clip, volume, voice.Pitch, voice.Loop), true);
+        voice.DeviceVoice = id;
+    }
+
+    // A failing sound device must not stop the game: say so once and carry on silently.
+    private void Call(Action action, bool when)
+    {
+        if (!when) return;
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _runtime.Log.Error($"audio device failed, continuing without sound: {e.Message}");
+            _device = new SilentAudioDevice();
+            foreach (var v in _voices) v.DeviceVoice = 0;
+        }
+    }
+
+    public void Dispose() => StopAll();
 }

@@ -1,9 +1,29 @@
 namespace Tierbound.Engine;
 
-/// <summary>Haptic pulses; the host decides what a pulse is on its device.</summary>
+/// <summary>
+/// Haptic pulses. The engine only records them and raises <see cref="Pulsed"/>; the host decides what a
+/// pulse is on its device (a short camera shake on the desktop, a rumble on a game controller).
+/// </summary>
 public sealed class Haptics
 {
     private readonly Runtime _runtime;
 
     internal Haptics(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Raised once for every pulse.</summary>
+    public event Action<HapticPulse>? Pulsed;
+
+    public int PulseCount { get; private set; }
+
+    /// <summary>Real time of the last pulse, or null before the first.</summary>
+    public double? LastPulseTime { get; private set; }
+
+    /// <summary>One pulse of the heavy-impact pattern.</summary>
+    public void PulseHeavyImpact()
+    {
+        PulseCount++;
+        double now = _runtime.Time.RealTimeSinceStart;
+        LastPulseTime = now;
+        Pulsed?.Invoke(new HapticPulse(PulseCount, now));
+    }
 }

@@ -1,0 +1,38 @@
+namespace Tierbound.Engine;
+
+/// <summary>One sound being played: the engine's record of when it started and how long it lasts, plus its id on the device.</summary>
+internal sealed class AudioVoice
+{
+    public AudioVoice(IVoiceOwner owner, AudioClip clip, float volumeScale, float pitch, bool loop, double start)
+    {
+        Owner = owner;
+        Clip = clip;
+        VolumeScale = volumeScale;
+        Pitch = pitch;
+        Loop = loop;
+        Start = start;
+    }
+
+    public IVoiceOwner Owner { get; }
+    public AudioClip Clip { get; }
+    public float VolumeScale { get; }
+    public float Pitch { get; }
+    public bool Loop { get; }
+    public double Start { get; set; }
+    public int DeviceVoice { get; set; }
+    public float SentVolume { get; set; }
+    public bool Ended { get; set; }
+
+    /// <summary>Real seconds the voice lasts (the clip's length over the pitch).</summary>
+    public double Duration => Clip.Length / Pitch;
+
+    public bool FinishedAt(double now) => Ended || (!Loop && now - Start >= Duration - 1e-9);
+
+    /// <summary>Seconds into the clip at real time <paramref name="now"/>.</summary>
+    public double ClipTime(double now)
+    {
+        double t = (now - Start) * Pitch;
+        if (Loop && Clip.Length > 0) t %= Clip.Length;
+        return Math.Clamp(t, 0, Clip.Length);
+    }
+}

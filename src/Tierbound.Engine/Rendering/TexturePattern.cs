@@ -1,0 +1,13 @@
+namespace Tierbound.Engine;
+
+/// <summary>A procedural texture that mixes a material's colour with its pattern colour; every pattern tiles over one unit.</summary>
+public enum TexturePattern
+{
+    None,
+    Checker,
+    Stripes,
+    Noise,
+    Grid,
+    Gradient,
+    Dots,
+}

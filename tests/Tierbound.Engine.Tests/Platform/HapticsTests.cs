@@ -1,0 +1,27 @@
+using Tierbound.Engine.Tests.Rendering;
+
+namespace Tierbound.Engine.Tests.Platform;
+
+public sealed class HapticsTests
+{
+    [Fact]
+    public void Each_pulse_is_counted_timed_and_raised_for_the_host()
+    {
+        using var w = new TestWorld();
+        var haptics = w.Rt.Haptics;
+        var seen = new List<HapticPulse>();
+        haptics.Pulsed += seen.Add;
+        Assert.Null(haptics.LastPulseTime);
+
+        w.Step(3);
+        haptics.PulseHeavyImpact();
+        w.Step(2);
+        haptics.PulseHeavyImpact();
+
+        Assert.Equal(2, haptics.PulseCount);
+        Assert.Equal(new[] { 1, 2 }, seen.Select(p => p.Number));
+        Assert.Equal(3 / 60.0, seen[0].RealTime, 6);
+        Assert.Equal(5 / 60.0, seen[1].RealTime, 6);
+        Assert.Equal(5 / 60.0, haptics.LastPulseTime!.Value, 6);
+    }
+}
