@@ -7,6 +7,7 @@ public struct RenderStats
     public int Triangles;
     public int Drawn;
     public int Culled;
+    public int Particles;
 
-    public override readonly string ToString() => $"{DrawCalls} draw calls, {Triangles} triangles, {Drawn} drawn, {Culled} culled";
+    public override readonly string ToString() => $"{DrawCalls} draw calls, {Triangles} triangles, {Drawn} drawn, {Culled} culled, {Particles} particles";
 }

@@ -54,6 +54,7 @@ internal sealed class SceneRenderer : IDisposable
         using (new View3D(view, camera, runtime.Screen))
         {
             DrawOpaque();
+            Stats.Particles = ParticleRenderer.Draw(runtime, camera);
             DrawTransparent();
         }
     }

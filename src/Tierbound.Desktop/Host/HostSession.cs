@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Tierbound.Desktop.Audio;
+using Tierbound.Desktop.Devices;
 using Tierbound.Desktop.Drawing;
 using Tierbound.Engine;
 
@@ -18,6 +20,8 @@ internal sealed class HostSession : IDisposable
     private readonly Runtime _runtime;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly DeviceFeed _devices = new();
+    private readonly RaylibAudioDevice? _audio;
     private bool _screenshotTaken;
     private bool _shortcutShot;
     private bool _disposed;
@@ -39,6 +43,11 @@ internal sealed class HostSession : IDisposable
             DeveloperMode = options.DeveloperMode,
             LogSinks = sinks,
         });
+        _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
+        // For this run only: the game's own sound switch in the store is left as it is.
+        _runtime.Audio.Muted = options.Mute;
+        _runtime.Platform.UrlLauncher = new SystemUrlLauncher(_runtime.Log);
+        HapticShake.Install(_runtime);
         configure?.Invoke(_runtime);
         int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
         if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
@@ -48,12 +57,14 @@ internal sealed class HostSession : IDisposable
 
     public void Run()
     {
-        while (!_window.CloseRequested)
+        while (!_window.CloseRequested && !_runtime.Platform.QuitRequested)
         {
             HandleShortcuts();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
+            _devices.Feed(_runtime.Input.Device);
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
             _runtime.Tick(dt);
+            _audio?.Update();
 
             Raylib.BeginDrawing();
             DrawFrame();
@@ -99,6 +110,7 @@ internal sealed class HostSession : IDisposable
         if (_disposed) return;
         _disposed = true;
         _runtime.Dispose();
+        _audio?.Dispose();
         _ui.Dispose();
         _scene.Dispose();
         _window.Dispose();
@@ -109,6 +121,7 @@ internal sealed class HostSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _audio?.Dispose();
         _window.Dispose();
     }
 }
