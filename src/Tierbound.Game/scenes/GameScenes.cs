@@ -14,7 +14,7 @@ public static class GameScenes
     public static SceneList Create() => new(
         () => new PlaceholderScene(Consent),
         () => new PlaceholderScene(Story),
-        () => new PlaceholderScene(Battle),
+        () => new MergMonsterGameplayScene(),
         () => new PlaceholderScene(StoryShort),
         () => new PlaceholderScene(Trailer));
 

@@ -1,0 +1,74 @@
+namespace Tierbound.Game;
+
+// The board in storage: per slot a monster key and a warrior key; a pair is (0, 0), (t, 0) or (0, t).
+public sealed partial class GameController
+{
+    /// <summary>Rebuilds the slots, the player's army and the empty-slot list from the slot keys.</summary>
+    public void load_data_from_saved_cadres()
+    {
+        var gm = GameManager.instance;
+        for (int i = 0; i < list_cadres.Count; i++)
+        {
+            var slot = list_cadres[i];
+            int w = gm.get_save_warrior(i);
+            int m = gm.get_save_monster(i);
+            if (w == 0 && m == 0)
+            {
+                slot.warrior_type = warrior_type_enum.none;
+                slot.monster_type = monster_type_enum.none;
+                list_empty_cadres.Add(slot);
+                continue;
+            }
+            // The monster value wins when both are set.
+            if (Cadre.IsMonsterTier(m))
+            {
+                slot.monster_type = (monster_type_enum)m;
+                var model = slot.list_dinosaurs[m - 1];
+                slot.active_monster = model.GetComponent<Monster>();
+                slot.has_din = true;
+                model.SetActive(true);
+                players_scripts.list_active_monsters.Add(slot.active_monster!);
+                continue;
+            }
+            if (Cadre.IsWarriorTier(w))
+            {
+                slot.warrior_type = (warrior_type_enum)w;
+                var model = slot.list_warriors[w - 1];
+                slot.active_warrior = model.GetComponent<Warrior>();
+                slot.has_warrior = true;
+                model.SetActive(true);
+                players_scripts.list_active_warriors.Add(slot.active_warrior!);
+                continue;
+            }
+            // A value no tier has: the slot stays out of play rather than lose what the player stored there.
+            Log.Warning($"board slot {i} holds an unknown unit ({m}, {w}); it is left out of play");
+        }
+    }
+
+    /// <summary>Writes every slot; a warrior slot writes only its warrior key.</summary>
+    public void save_details_cadres()
+    {
+        var gm = GameManager.instance;
+        for (int i = 0; i < list_cadres.Count; i++)
+        {
+            var slot = list_cadres[i];
+            int w = (int)slot.warrior_type;
+            if (slot.has_warrior && Cadre.IsWarriorTier(w))
+            {
+                gm.set_save_warrior(i, w);
+                continue;
+            }
+            if (!slot.has_warrior) gm.set_save_warrior(i, 0);
+            int m = (int)slot.monster_type;
+            if (slot.has_din && Cadre.IsMonsterTier(m))
+            {
+                if (m == 1) Log.Info("add list monster");
+                gm.set_save_monster(i, m);
+            }
+            else if (!slot.has_din)
+            {
+                gm.set_save_monster(i, 0);
+            }
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The board controller: it restores the board when the battle scene starts, places bought units
+/// on the slot empty longest, turns the pointer into pick, drag, move and merge, and stores the
+/// whole board after every change.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    // ---- start, save and restore ----
+    public AudioSource Volume = null!;
+    public Slider? Music;
+    public float MusicVolume = 1f;
+    public SceneObject[] all_bgs = Array.Empty<SceneObject>();
+    public List<Cadre> list_cadres = new();
+    public List<Cadre> list_empty_cadres = new();
+    public Enemies enemies_script = null!;
+    public Players players_scripts = null!;
+    public List<ObjectTemplate> levels_list = new();
+
+    // ---- pointer input ----
+    public SceneObject? previous_object;
+    public SceneObject? current_object;
+    public SceneObject? clicked_object;
+    public LayerMask cadre_layer;
+    public LayerMask ground_layer;
+    public Camera cam = null!;
+    public Vector3 current_position_ray;
+    public bool can_move;
+    public bool game_run;
+    public string type_move = "";
+    public Transform? character;
+    public Cadre? Ref_cadre;
+
+    /// <summary>The named-effect player for the placement sounds; it ignores the sound switch.</summary>
+    public EffectPlayer effect_player = null!;
+
+    protected override void OnStart()
+    {
+        MusicVolume = 1f;
+        int k = Random.Range(0, all_bgs.Length);
+        all_bgs[k].SetActive(true);
+        load_data_from_saved_cadres();
+        get_actual_level();
+    }
+
+    protected override void OnFrame()
+    {
+        Volume.Volume = MusicVolume;
+        if (!game_run) return;
+        if (Input.PointerPressed) active_move();
+        if (Input.PointerHeld)
+        {
+            select_cadre();
+            move_object();
+        }
+        if (Input.PointerReleased) Drop();
+    }
+
+    public void UpdateVolume(float volume) => MusicVolume = volume;
+
+    /// <summary>Creates the object of the stored level; a level past the last template replays the last one.</summary>
+    public void get_actual_level()
+    {
+        int level = GameManager.instance.getlevel();
+        if (levels_list.Count == 0)
+        {
+            Log.Error("no level templates in the battle scene");
+            return;
+        }
+        int index = Math.Clamp(level, 0, levels_list.Count - 1);
+        if (index != level) Log.Warning($"level {level} has no template; playing level {index} instead");
+        Instantiate(levels_list[index]);
+    }
+}

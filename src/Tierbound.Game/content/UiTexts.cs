@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Tierbound.Game;
+
+/// <summary>Every text the battle scene shows that code does not compute.</summary>
+public static class UiTexts
+{
+    public const string Level = "LEVEL";
+    public const string Monster = "MONSTER";
+    public const string Warrior = "ARCHER";
+    public const string FreeMonster = "FREE MONSTER";
+    public const string FreeWarrior = "FREE ARCHER";
+    public const string Free = "watch & get";
+    public const string Fight = "FIGHT!";
+    public const string Cards = "CARDS";
+    public const string Settings = "SETTINGS";
+    public const string Wheel = "SPIN";
+    public const string Close = "CLOSE";
+    public const string Claim = "CLAIM";
+    public const string NewMonster = "NEW MONSTER UNLOCKED!";
+    public const string NewWarrior = "NEW ARCHER UNLOCKED!";
+    public const string Collection = "COLLECTION";
+    public const string MonstersTab = "MONSTERS";
+    public const string WarriorsTab = "ARCHERS";
+    public const string Sound = "SOUND";
+    public const string Vibration = "VIBRATION";
+    public const string Music = "MUSIC";
+    public const string On = "ON";
+    public const string Off = "OFF";
+    public const string Locked = "?";
+    public const string WheelTitle = "SPIN THE WHEEL";
+    public const string Win = "VICTORY!";
+    public const string Lose = "DEFEAT";
+    public const string Retry = "TRY AGAIN?";
+    public const string Next = "NEXT";
+    public const string RetryButton = "RETRY";
+    public const string Previous = "PREVIOUS";
+    public const string NoThanks = "NO THANKS";
+    public const string Earned = "EARNED";
+
+    public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);
+    public static string MonsterName(int tier) => Monster + " " + tier.ToString(CultureInfo.InvariantCulture);
+    public static string WarriorName(int tier) => Warrior + " " + tier.ToString(CultureInfo.InvariantCulture);
+}

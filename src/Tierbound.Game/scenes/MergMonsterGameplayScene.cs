@@ -1,0 +1,66 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The battle scene: the merge board of 15 slots in front of the camera, the enemy side beyond it,
+/// the HUD and its panels. Authoring order is start order: the game state first, and the interface
+/// controller before the board controller, so the start-up purchase attempt finds no empty slot
+/// yet and never spends coins as a scene opens.
+/// </summary>
+public sealed class MergMonsterGameplayScene : Scene
+{
+    public override string Name => GameScenes.Battle;
+
+    public override void Build(Runtime rt)
+    {
+        rt.Physics.Layers.Define(BattleLayout.GroundLayer, "Ground");
+        rt.Physics.Layers.Define(BattleLayout.BoardSlotLayer, "BoardSlot");
+
+        rt.Create("GameManager").AddComponent<GameManager>();
+        AudioBuilder.SoundCatalogue(rt);
+
+        var cam = WorldBuilder.Camera(rt);
+        WorldBuilder.Light(rt);
+        WorldBuilder.Ground(rt);
+        var backgrounds = WorldBuilder.Backgrounds(rt);
+        var grid = WorldBuilder.BoardGrid(rt);
+        var confetti = FxBuilder.Confetti(rt);
+        var effects = AudioBuilder.NamedEffects(rt);
+        var music = AudioBuilder.Music(rt);
+
+        var players = rt.Create("Players").AddComponent<Players>();
+        var enemies = rt.Create("Enemies").AddComponent<Enemies>();
+        players.enemies_script = enemies;
+        enemies.Players_script = players;
+
+        var canvas = rt.CreateCanvas("Canvas").Object;
+        var ui = canvas.AddComponent<UiManager>();
+        var board = rt.Create("GameController").AddComponent<GameController>();
+
+        ui.cadre_mesh = grid;
+        ui.confetti = confetti;
+        ui.feedback_player = FeedbackBuilder.StrikeShake(rt, cam);
+        HudBuilder.Build(canvas, ui);
+        UnlockPanelBuilder.Build(canvas, ui);
+        CardPanelBuilder.Build(canvas, ui);
+        SettingsPanelBuilder.Build(canvas, ui, board);
+        ResultPanelBuilder.Build(canvas, ui);
+
+        board.Volume = music;
+        board.all_bgs = backgrounds;
+        board.enemies_script = enemies;
+        board.players_scripts = players;
+        board.levels_list = [StandInLevel.Template];
+        board.cadre_layer = LayerMask.Of(BattleLayout.BoardSlotLayer);
+        board.ground_layer = LayerMask.Of(BattleLayout.GroundLayer);
+        board.cam = cam;
+        board.game_run = true;
+        board.effect_player = effects;
+
+        var slots = rt.Create("board");
+        var highlight = new Material(WorldColors.Highlight, "slot highlight") { Unlit = true };
+        for (int i = 0; i < BattleLayout.Rows * BattleLayout.Columns; i++)
+            board.list_cadres.Add(SlotBuilder.Build(rt, slots, i, highlight));
+    }
+}

@@ -1,0 +1,40 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>The battle's end panels (win, lose, retry) and the prize-wheel panel, each with its earnings text.</summary>
+internal static class ResultPanelBuilder
+{
+    public static void Build(SceneObject canvas, UiManager ui)
+    {
+        var (win, winBox) = PanelKit.Overlay(canvas, "winpanel", 600, 420, UiTexts.Win);
+        ui.txt_earning_win = Earnings(winBox, "txt_earning_win");
+        ui.winEarnings = winBox.AddLabel("winEarnings", "0", UiLayout.At(UiAnchor.Center, 0, -40, 400, 44), fontSize: 30, color: UiColors.Muted);
+        PanelKit.BottomButton(winBox, "btn_next", UiTexts.Next, -110, ui.btn_next, UiColors.Accept);
+        PanelKit.BottomButton(winBox, "btn_spin", UiTexts.Wheel, 110, ui.show_spinner, UiColors.Free);
+        ui.winpanel = win;
+
+        var (lose, loseBox) = PanelKit.Overlay(canvas, "lose_panel", 600, 420, UiTexts.Lose);
+        ui.txt_earning_lose = Earnings(loseBox, "txt_earning_lose");
+        PanelKit.BottomButton(loseBox, "btn_retry", UiTexts.RetryButton, -110, ui.btn_retry, UiColors.Accept);
+        PanelKit.BottomButton(loseBox, "btn_previous", UiTexts.Previous, 110, ui.btn_previous, UiColors.Close);
+        ui.lose_panel = lose;
+
+        var (retry, retryBox) = PanelKit.Overlay(canvas, "retry_panel", 600, 420, UiTexts.Retry);
+        ui.txt_earning_retry = Earnings(retryBox, "txt_earning_retry");
+        PanelKit.BottomButton(retryBox, "btn_retry", UiTexts.RetryButton, 0, ui.btn_retry, UiColors.Accept);
+        ui.retry_panel = retry;
+
+        // The wheel itself lives on this panel; until it is built the panel shows the earnings and closes.
+        var (spinner, spinnerBox) = PanelKit.Overlay(canvas, "spinner_panel", 700, 480, UiTexts.WheelTitle);
+        ui.txt_earning_spinner = Earnings(spinnerBox, "txt_earning_spinner");
+        spinnerBox.AddButton("btn_close", UiTexts.Close, UiLayout.At(UiAnchor.TopRight, -16, -16, 120, 50), ui.btn_close_spinner_panel, UiColors.Close, fontSize: 22);
+        ui.spinner_panel = spinner;
+    }
+
+    private static Label Earnings(SceneObject box, string name)
+    {
+        box.AddLabel("caption", UiTexts.Earned, UiLayout.At(UiAnchor.Center, 0, 80, 400, 40), fontSize: 24, color: UiColors.Muted, bold: true);
+        return box.AddLabel(name, "+0M", UiLayout.At(UiAnchor.Center, 0, 20, 400, 72), fontSize: 56, color: UiColors.Coin, bold: true);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// One board slot: highlight and ray-cast shape on the slot itself, the anchor, both bursts, and the
+/// ten monster and nine warrior models of the player's side, all authored off.
+/// </summary>
+internal static class SlotBuilder
+{
+    /// <summary>Height of the slot's ray-cast box: low, so a press on a standing unit still lands on its slot.</summary>
+    private const float ShapeHeight = 0.4f;
+
+    public static Cadre Build(Runtime rt, SceneObject board, int index, Material highlight)
+    {
+        var slot = board.CreateChild("cadre_" + index);
+        slot.Layer = BattleLayout.BoardSlotLayer;
+        slot.Transform.Position = BattleLayout.SlotPosition(index);
+
+        var glow = slot.AddComponent<Renderer>().Set(Mesh.Box(BattleLayout.Spacing * 0.92f, 0.04f, BattleLayout.Spacing * 0.92f), highlight);
+        glow.CastShadows = false;
+        glow.enabled = false;
+        var shape = slot.AddComponent<BoxCollider>();
+        shape.Size = new Vector3(BattleLayout.Spacing, ShapeHeight, BattleLayout.Spacing);
+        shape.Center = new Vector3(0, ShapeHeight / 2, 0);
+
+        var cadre = slot.AddComponent<Cadre>();
+        cadre.pos = slot.CreateChild("pos").Transform;
+        cadre.dinosaur_parent = ModelParent(rt, slot, "dinosaur_parent", UnitKind.Monster, UnitTiers.MonsterTiers, cadre.list_dinosaurs);
+        cadre.warriors_parent = ModelParent(rt, slot, "warriors_parent", UnitKind.Warrior, UnitTiers.WarriorTiers, cadre.list_warriors);
+        cadre.effect_one = FxBuilder.PlaceDust(slot);
+        cadre.effect_two = FxBuilder.MergeSpark(slot);
+        return cadre;
+    }
+
+    private static SceneObject ModelParent(Runtime rt, SceneObject slot, string name, UnitKind kind, int tiers, List<SceneObject> models)
+    {
+        var parent = slot.CreateChild(name);
+        // Built while the parent is hidden, so the models' components wake up only when a tier is shown.
+        parent.SetActive(false);
+        for (int tier = 1; tier <= tiers; tier++)
+        {
+            var model = UnitModels.Build(rt, kind, tier, is_enemy: false, parent);
+            model.SetActive(false);
+            models.Add(model);
+        }
+        parent.SetActive(true);
+        return parent;
+    }
+}

@@ -1,0 +1,117 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The battle game's progress, kept nowhere but the preference store: every getter reads it and
+/// every setter writes it at once, so a value is shared by all parts and survives a crash. The
+/// first one created survives scene loads; later ones remove themselves after the first-start check.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public static GameManager instance = null!;
+
+    protected override void OnCreated()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            // A scene brought its own copy; the first one keeps serving. The check below still runs,
+            // which is how a reset gets its defaults back.
+            Destroy(Object);
+        }
+        else
+        {
+            instance = this;
+            KeepAcrossLoads(Object);
+        }
+        onstartfirsttime();
+    }
+
+    protected override void OnStart()
+    {
+        if (instance != this) return;
+        Time.TimeScale = 1f;
+    }
+
+    protected override void OnFrame()
+    {
+        // Shortcuts that wipe or inflate progress exist for developers only (the --dev switch).
+        if (instance != this || !Runtime.DeveloperMode) return;
+        if (Input.GetKeyDown(Key.U))
+        {
+            setcoin(Economy.DeveloperCoins);
+            ReloadActiveScene();
+        }
+        if (Input.GetKeyDown(Key.R)) resetall();
+        if (Input.GetKeyDown(Key.M))
+        {
+            int count = get_count_active_warrior() + 1;
+            set_count_active_warrior(count);
+            Log.Info(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ReloadActiveScene();
+        }
+        if (Input.GetKeyDown(Key.N))
+        {
+            setLevel(getlevel() + 1);
+            ReloadActiveScene();
+        }
+    }
+
+    public int getcoin() => Prefs.GetInt(PrefKeys.Coin);
+    public void setcoin(int nbr) => Prefs.SetInt(PrefKeys.Coin, nbr);
+    public int getlevel() => Prefs.GetInt(PrefKeys.Level);
+    public void setLevel(int lv) => Prefs.SetInt(PrefKeys.Level, lv);
+    public int get_actual_coin_monster() => Prefs.GetInt(PrefKeys.CoinMonster);
+    public void set_actual_coin_monster(int nbr) => Prefs.SetInt(PrefKeys.CoinMonster, nbr);
+    public int get_actual_coin_warrior() => Prefs.GetInt(PrefKeys.CoinWarrior);
+    public void set_actual_coin_warrior(int nbr) => Prefs.SetInt(PrefKeys.CoinWarrior, nbr);
+    public int get_count_active_monster() => Prefs.GetInt(PrefKeys.CountMonster);
+    public void set_count_active_monster(int nbr) => Prefs.SetInt(PrefKeys.CountMonster, nbr);
+    public int get_count_active_warrior() => Prefs.GetInt(PrefKeys.CountWarrior);
+    public void set_count_active_warrior(int nbr) => Prefs.SetInt(PrefKeys.CountWarrior, nbr);
+    public int get_sound() => Prefs.GetInt(PrefKeys.Sound);
+    public void set_sound(int sd) => Prefs.SetInt(PrefKeys.Sound, sd);
+    public int get_vibration() => Prefs.GetInt(PrefKeys.Vibration);
+    public void set_vibration(int vb) => Prefs.SetInt(PrefKeys.Vibration, vb);
+    public int get_save_monster(int index) => Prefs.GetInt(PrefKeys.MonsterSlot(index));
+    public void set_save_monster(int index, int type) => Prefs.SetInt(PrefKeys.MonsterSlot(index), type);
+    public int get_save_warrior(int index) => Prefs.GetInt(PrefKeys.WarriorSlot(index));
+    public void set_save_warrior(int index, int type) => Prefs.SetInt(PrefKeys.WarriorSlot(index), type);
+
+    public void save_monster_details()
+    {
+        for (int i = 0; i < PrefKeys.BoardSlots; i++) set_save_monster(i, 0);
+    }
+
+    public void save_warrior_details()
+    {
+        for (int i = 0; i < PrefKeys.BoardSlots; i++) set_save_warrior(i, 0);
+    }
+
+    /// <summary>Writes the first-start defaults once per installation (again after a reset).</summary>
+    public void onstartfirsttime()
+    {
+        if (Prefs.HasKey(PrefKeys.FirstTime)) return;
+        setLevel(0);
+        Prefs.SetInt(PrefKeys.FirstTime, 0);
+        setcoin(Economy.StartCoins);
+        set_count_active_warrior(1);
+        set_count_active_monster(1);
+        set_actual_coin_warrior(Economy.StartPrice);
+        set_actual_coin_monster(Economy.StartPrice);
+        set_sound(1);
+        set_vibration(1);
+        save_monster_details();
+        save_warrior_details();
+        set_save_monster(Economy.StartMonsterSlot, 1);
+    }
+
+    /// <summary>Forgets the first-start marker; the reloaded scene's own GameManager writes the defaults again.</summary>
+    public void resetall()
+    {
+        Prefs.DeleteKey(PrefKeys.FirstTime);
+        ReloadActiveScene();
+    }
+
+    private void ReloadActiveScene() => Scenes.LoadScene(Scenes.ActiveSceneIndex);
+}

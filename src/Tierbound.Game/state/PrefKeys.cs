@@ -1,0 +1,29 @@
+namespace Tierbound.Game;
+
+/// <summary>Every key of the preference store, in one place, so the schema can be read at a glance.</summary>
+public static class PrefKeys
+{
+    public const string FirstTime = "firsttime_genaral";
+    public const string Level = "level_general";
+    public const string Coin = "coin";
+    public const string CoinMonster = "coin_monster";
+    public const string CoinWarrior = "coin_warrior";
+    public const string CountMonster = "count_monster";
+    public const string CountWarrior = "count_warrior";
+    public const string Sound = "sound";
+    public const string Vibration = "vibration";
+    public const string MonsterSlotPrefix = "monster_type";
+    public const string WarriorSlotPrefix = "warrior_type";
+
+    // Written directly by their own behaviours, not through GameManager.
+    public const string FirstTimeWarrior = "FirstTimeWarrior";
+    public const string UserConsent = "userConsent";
+    public const string TermsShown = "TermsShown";
+    public const string PlayerSpeed = "PlayerSpeed";
+
+    /// <summary>Slots the first-start check initialises for each kind.</summary>
+    public const int BoardSlots = 15;
+
+    public static string MonsterSlot(int index) => MonsterSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string WarriorSlot(int index) => WarriorSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

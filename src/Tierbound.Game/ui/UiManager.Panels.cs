@@ -1,0 +1,80 @@
+namespace Tierbound.Game;
+
+// The panel buttons: opening a panel turns board input off, closing one turns it back on.
+public sealed partial class UiManager
+{
+    public void show_panel_new_character_monster()
+    {
+        _vibrate();
+        gamecontroller_script.game_run = false;
+        SoundManager.instance.Play("upgrade");
+        new_character_monster_panel.SetActive(true);
+        new_character_monster_panel.GetComponent<NewCharacterMonster>()!.show_unlock_monster();
+    }
+
+    public void show_panel_new_character_warrior()
+    {
+        _vibrate();
+        gamecontroller_script.game_run = false;
+        SoundManager.instance.Play("upgrade");
+        new_character_warrior_panel.SetActive(true);
+        new_character_warrior_panel.GetComponent<NewCharacterWarrior>()!.show_unlock_warrior();
+    }
+
+    public void btn_close_new_character_monster_panel()
+    {
+        _vibrate();
+        gamecontroller_script.game_run = true;
+        new_character_monster_panel.SetActive(false);
+        SoundManager.instance.Play("button");
+    }
+
+    // No advertising service: the ad variant closes exactly like the plain button.
+    public void btn_close_new_character_monster_panel_with_Ads() => btn_close_new_character_monster_panel();
+
+    public void btn_close_new_character_warrior_panel()
+    {
+        _vibrate();
+        gamecontroller_script.game_run = true;
+        SoundManager.instance.Play("button");
+        new_character_warrior_panel.SetActive(false);
+    }
+
+    public void btn_close_new_character_warrior_panel_with_ad() => btn_close_new_character_warrior_panel();
+
+    public void btn_open_card_panel() => Open(card_panel);
+    public void btn_close_card_panel() => Close(card_panel);
+    public void btn_open_spinner_panel() => Open(spinner_panel);
+    public void btn_close_spinner_panel() => Close(spinner_panel);
+    public void btn_open_setting() => Open(setting_panel);
+
+    public void btn_show_monsters() => ShowTab(scroll_monster, scroll_warrior, line_monster, line_warrior);
+    public void btn_show_warriors() => ShowTab(scroll_warrior, scroll_monster, line_warrior, line_monster);
+
+    private void Open(Tierbound.Engine.SceneObject panel)
+    {
+        _vibrate();
+        gamecontroller_script.game_run = false;
+        panel.SetActive(true);
+        SoundManager.instance.Play("button");
+    }
+
+    private void Close(Tierbound.Engine.SceneObject panel)
+    {
+        _vibrate();
+        gamecontroller_script.game_run = true;
+        panel.SetActive(false);
+        SoundManager.instance.Play("button");
+    }
+
+    private void ShowTab(Tierbound.Engine.SceneObject show, Tierbound.Engine.SceneObject hide,
+        Tierbound.Engine.Image underline, Tierbound.Engine.Image other)
+    {
+        _vibrate();
+        show.SetActive(true);
+        hide.SetActive(false);
+        underline.enabled = true;
+        other.enabled = false;
+        SoundManager.instance.Play("button");
+    }
+}

@@ -1,0 +1,95 @@
+using System.Collections;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+// Starting the fight and ending the battle: the result panels and the reloads that lead to the next one.
+public sealed partial class UiManager
+{
+    public const float WinDelay = 2.5f;
+    public const float LoseDelay = 1.5f;
+
+    public void btn_fight()
+    {
+        Time.TimeScale = 1f;
+        _vibrate();
+        game_control.SetActive(false);
+        btn_cadre.SetActive(false);
+        btn_setting.SetActive(false);
+        btn_spinner.SetActive(false);
+        cadre_mesh.enabled = false;
+        gamecontroller_script.players_scripts.choose_enemy_for_fight_start();
+        gamecontroller_script.enemies_script.choose_player_for_fight_start();
+    }
+
+    public void show_win()
+    {
+        confetti.Play();
+        SoundManager.instance.Play("win");
+        StartRoutine(WinRoutine());
+    }
+
+    public void show_lose()
+    {
+        SoundManager.instance.Play("lose");
+        StartRoutine(LoseRoutine(lose_panel, txt_earning_lose));
+    }
+
+    public void show_retry()
+    {
+        SoundManager.instance.Play("lose");
+        StartRoutine(LoseRoutine(retry_panel, txt_earning_retry));
+    }
+
+    public void show_spinner()
+    {
+        SoundManager.instance.Play("button");
+        StartRoutine(SpinnerRoutine());
+    }
+
+    public void btn_retry()
+    {
+        SoundManager.instance.Play("button");
+        Scenes.LoadScene(Scenes.ActiveSceneIndex);
+    }
+
+    public void btn_next()
+    {
+        Game.setLevel(Game.getlevel() + 1);
+        Scenes.LoadScene(Scenes.ActiveSceneIndex);
+    }
+
+    public void btn_previous()
+    {
+        Game.setLevel(Game.getlevel() - 1);
+        Scenes.LoadScene(Scenes.ActiveSceneIndex);
+    }
+
+    /// <summary>The battle's earnings as the result panels show them: +350M.</summary>
+    public string EarningsText => "+" + Decimal(total_coin_in_level) + "M";
+
+    private IEnumerator WinRoutine()
+    {
+        Game.setLevel(Game.getlevel() + 1);
+        txt_earning_win.Text = EarningsText;
+        winEarnings.Text = Decimal(total_coin_in_level);
+        yield return Wait.Seconds(WinDelay);
+        winpanel.SetActive(true);
+        ingame.SetActive(false);
+    }
+
+    private IEnumerator LoseRoutine(SceneObject panel, Label earnings)
+    {
+        earnings.Text = EarningsText;
+        yield return Wait.Seconds(LoseDelay);
+        panel.SetActive(true);
+        ingame.SetActive(false);
+    }
+
+    private IEnumerator SpinnerRoutine()
+    {
+        txt_earning_spinner.Text = EarningsText;
+        yield return Wait.NextFrame;
+        spinner_panel.SetActive(true);
+    }
+}

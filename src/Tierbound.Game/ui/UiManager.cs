@@ -1,0 +1,194 @@
+using System.Globalization;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The battle scene's interface controller: level, balance and prices on the HUD, the buy and
+/// free buttons, this battle's earnings, the panel buttons and the haptic pulse.
+/// </summary>
+public sealed partial class UiManager : Behaviour
+{
+    public static UiManager instance = null!;
+
+    public SceneObject new_character_monster_panel = null!;
+    public SceneObject new_character_warrior_panel = null!;
+    public SceneObject card_panel = null!;
+    public SceneObject ingame = null!;
+    public SceneObject winpanel = null!;
+    public SceneObject lose_panel = null!;
+    public SceneObject retry_panel = null!;
+    public SceneObject game_control = null!;
+    public SceneObject btn_cadre = null!;
+    public SceneObject btn_setting = null!;
+    public SceneObject setting_panel = null!;
+    public SceneObject btn_spinner = null!;
+    public SceneObject spinner_panel = null!;
+    public SceneObject btn_warrior_ads = null!;
+    public SceneObject btn_warrior_ = null!;
+    public SceneObject btn_monster_ads = null!;
+    public SceneObject btn_monster_ = null!;
+    public Label level_nbr_txt = null!;
+    public Label txt_mmoney = null!;
+    public Label txt_coin_monster = null!;
+    public Label txt_coin_warrior = null!;
+    public Label txt_earning_lose = null!;
+    public Label txt_earning_win = null!;
+    public Label txt_earning_spinner = null!;
+    public Label txt_earning_retry = null!;
+    public Label winEarnings = null!;
+    public GameController gamecontroller_script = null!;
+    public Renderer cadre_mesh = null!;
+    public SceneObject scroll_monster = null!;
+    public SceneObject scroll_warrior = null!;
+    public Image line_monster = null!;
+    public Image line_warrior = null!;
+    public int total_coin_in_level;
+    public ParticleEffect confetti = null!;
+    public FeedbackPlayer feedback_player = null!;
+
+    private static GameManager Game => GameManager.instance;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStart()
+    {
+        gamecontroller_script = FindObjectOfType<GameController>()!;
+        level_nbr_txt.Text = Decimal(Game.getlevel() + 1);
+        manage_coins_start();
+        Time.TimeScale = 1f;
+        // Runs the buy-button tutorial on the first two starts; later it is an ordinary purchase attempt.
+        btn_add_warrior();
+    }
+
+    /// <summary>Balance and price labels, and buy or free button per kind, from the stored values.</summary>
+    public void manage_coins_start()
+    {
+        int balance = Game.getcoin();
+        txt_mmoney.Text = Decimal(balance);
+        int monsterPrice = Game.get_actual_coin_monster();
+        ShowBuyOrFree(btn_monster_, btn_monster_ads, balance >= monsterPrice);
+        txt_coin_monster.Text = Decimal(monsterPrice);
+        int warriorPrice = Game.get_actual_coin_warrior();
+        ShowBuyOrFree(btn_warrior_, btn_warrior_ads, balance >= warriorPrice);
+        txt_coin_warrior.Text = Decimal(warriorPrice);
+    }
+
+    public void btn_add_monster()
+    {
+        _vibrate();
+        SoundManager.instance.Play("deploy");
+        if (gamecontroller_script.list_empty_cadres.Count == 0) return;
+        int price = Game.get_actual_coin_monster();
+        int balance = Game.getcoin();
+        if (balance < price) return;
+        gamecontroller_script.add_monster_to_scene();
+        gamecontroller_script.save_details_cadres();
+        balance -= price;
+        Game.setcoin(balance);
+        txt_mmoney.Text = Decimal(balance);
+        price += Economy.PriceStep;
+        Game.set_actual_coin_monster(price);
+        txt_coin_monster.Text = Decimal(price);
+        if (balance < price) ShowBuyOrFree(btn_monster_, btn_monster_ads, buyable: false);
+        if (balance < Game.get_actual_coin_warrior()) ShowBuyOrFree(btn_warrior_, btn_warrior_ads, buyable: false);
+    }
+
+    public void btn_add_warrior()
+    {
+        _vibrate();
+        int tutorial = Prefs.GetInt(PrefKeys.FirstTimeWarrior);
+        if (tutorial == 0)
+        {
+            btn_monster_.SetActive(false);
+            btn_warrior_.SetActive(false);
+            Prefs.SetInt(PrefKeys.FirstTimeWarrior, 1);
+            return;
+        }
+        if (tutorial == 1)
+        {
+            btn_monster_.SetActive(false);
+            Prefs.SetInt(PrefKeys.FirstTimeWarrior, 2);
+            return;
+        }
+        Log.Info("working else ...........");
+        if (gamecontroller_script.list_empty_cadres.Count == 0) return;
+        SoundManager.instance.Play("deploy");
+        int price = Game.get_actual_coin_warrior();
+        int balance = Game.getcoin();
+        if (balance < price) return;
+        gamecontroller_script.add_warrior_to_scene();
+        gamecontroller_script.save_details_cadres();
+        balance -= price;
+        Game.setcoin(balance);
+        txt_mmoney.Text = Decimal(balance);
+        price += Economy.PriceStep;
+        Game.set_actual_coin_warrior(price);
+        txt_coin_warrior.Text = Decimal(price);
+        if (balance < price) ShowBuyOrFree(btn_warrior_, btn_warrior_ads, buyable: false);
+        if (balance < Game.get_actual_coin_monster()) ShowBuyOrFree(btn_monster_, btn_monster_ads, buyable: false);
+    }
+
+    public void btn_add_monster_ads()
+    {
+        _vibrate();
+        if (gamecontroller_script.list_empty_cadres.Count == 0) return;
+        SoundManager.instance.Play("deploy");
+        Complete_ads_video_mosnter(true);
+    }
+
+    public void btn_add_warrior_ads()
+    {
+        _vibrate();
+        if (gamecontroller_script.list_empty_cadres.Count == 0) return;
+        SoundManager.instance.Play("deploy");
+        Complete_ads_video_warrior(true);
+    }
+
+    // No advertising service: a free placement is granted at once.
+    private void Complete_ads_video_mosnter(bool completed)
+    {
+        if (!completed) return;
+        gamecontroller_script.add_monster_to_scene();
+        gamecontroller_script.save_details_cadres();
+    }
+
+    private void Complete_ads_video_warrior(bool completed)
+    {
+        if (!completed) return;
+        gamecontroller_script.add_warrior_to_scene();
+        gamecontroller_script.save_details_cadres();
+    }
+
+    /// <summary>Adds a hit's coins to the stored balance and shows it.</summary>
+    public void increase_money(int nbr)
+    {
+        int balance = Game.getcoin() + nbr;
+        Game.setcoin(balance);
+        txt_mmoney.Text = Decimal(balance);
+    }
+
+    public void IncreaseCoinByAd(int nbr) => increase_money(nbr);
+
+    public void calcul_total_coin_in_level(int nbr) => total_coin_in_level += nbr;
+
+    public void feedbackInstance() => feedback_player.PlayFeedbacks();
+
+    public void ShowIns_Ad() { }
+    public void ShowReviveRewardAd() { }
+    public void ShowRewarded_Ad() { }
+
+    /// <summary>One heavy haptic pulse, when the player has vibration on.</summary>
+    public void _vibrate()
+    {
+        if (Game.get_vibration() == 1) Runtime.Haptics.PulseHeavyImpact();
+    }
+
+    private static void ShowBuyOrFree(SceneObject buy, SceneObject free, bool buyable)
+    {
+        free.SetActive(!buyable);
+        buy.SetActive(buyable);
+    }
+
+    internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
