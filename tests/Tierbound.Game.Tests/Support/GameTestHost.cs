@@ -1,0 +1,217 @@
+using System.Numerics;
+using Microsoft.Data.Sqlite;
+using Tierbound.Engine;
+using Tierbound.Game;
+
+namespace Tierbound.Game.Tests.Support;
+
+/// <summary>
+/// Runs a real scene of the game on a temporary data folder with the real SQLite store, one fixed
+/// frame per step, with scripted pointer and keys. Results are read where they really live: the
+/// store's file, the engine log, the scene graph, the recorded pulses.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    public const double FrameSeconds = 1 / 60.0;
+
+    private readonly bool _ownsFolder;
+    private readonly bool _developerMode;
+    private readonly int? _seed;
+
+    private GameTestHost(string dataFolder, bool ownsFolder, bool developerMode, int? seed)
+    {
+        DataFolder = dataFolder;
+        _ownsFolder = ownsFolder;
+        _developerMode = developerMode;
+        _seed = seed;
+        Log = new MemoryLogSink();
+        Runtime = null!;
+        Input = null!;
+    }
+
+    public string DataFolder { get; }
+    public Runtime Runtime { get; private set; }
+    public MemoryLogSink Log { get; private set; }
+    public ScriptedInput Input { get; private set; }
+    public string StorePath => Path.Combine(DataFolder, PreferenceStore.FileName);
+
+    /// <summary>Starts a scene by name or build index on a fresh data folder (or a given one), after an optional seeding of the store.</summary>
+    public static GameTestHost Start(string scene, bool developerMode = false, Action<PreferenceStore>? seedStore = null,
+        string? dataFolder = null, int? seed = 12345)
+    {
+        bool owns = dataFolder is null;
+        dataFolder ??= Directory.CreateTempSubdirectory("tierbound-test-").FullName;
+        var host = new GameTestHost(dataFolder, owns, developerMode, seed);
+        if (seedStore is not null)
+        {
+            using var store = PreferenceStore.Open(dataFolder, new EngineLog());
+            seedStore(store);
+        }
+        host.Launch(scene);
+        return host;
+    }
+
+    /// <summary>Ends this run as a player closing the game would, and launches again on the same data folder.</summary>
+    public void Relaunch(string scene)
+    {
+        Runtime.Dispose();
+        Log = new MemoryLogSink();
+        Launch(scene);
+    }
+
+    private void Launch(string scene)
+    {
+        var scenes = GameScenes.Create();
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = DataFolder,
+            Scenes = scenes,
+            Seed = _seed,
+            DeveloperMode = _developerMode,
+            LogSinks = [Log],
+        });
+        Input = Runtime.Input.UseScriptedInput();
+        int index = scenes.Resolve(scene);
+        if (index < 0) throw new ArgumentException($"no scene {scene}");
+        Runtime.Scenes.LoadNow(index);
+        Step();
+    }
+
+    // ---- time ----
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Tick(FrameSeconds);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-9);
+        Step(frames);
+    }
+
+    /// <summary>Steps until the condition holds; returns the frames it took, or fails after <paramref name="maxFrames"/>.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Step();
+        }
+        if (condition()) return maxFrames;
+        throw new Xunit.Sdk.XunitException($"condition not met within {maxFrames} frames");
+    }
+
+    // ---- pointer and keys ----
+
+    public Camera MainCamera => Camera.Main(Runtime) ?? throw new InvalidOperationException("the scene has no camera");
+
+    public Vector2 ScreenPointOf(Vector3 world)
+    {
+        var p = MainCamera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Clicks the middle of a button through the UI hit test, as a player's click would, and steps past the release.</summary>
+    public void Press(Button button)
+    {
+        var centre = button.Element.GetScreenRect().Center;
+        var hit = Runtime.Ui.ControlAt(centre);
+        if (hit != button)
+            throw new Xunit.Sdk.XunitException($"button {button.Object.Name} is not the topmost control at its centre (found {hit?.Object.Name ?? "nothing"})");
+        Click(centre);
+    }
+
+    /// <summary>Clicks the active button whose object has this name.</summary>
+    public void Press(string buttonName)
+    {
+        var button = Runtime.FindObjectsOfType<Button>().FirstOrDefault(b => b.Object.Name == buttonName)
+                     ?? throw new Xunit.Sdk.XunitException($"no active button named {buttonName}");
+        Press(button);
+    }
+
+    public void Click(Vector2 screen)
+    {
+        Input.Click(screen);
+        Step(2);
+    }
+
+    public void PressKey(Key key)
+    {
+        Input.Press(key);
+        Step(2);
+    }
+
+    /// <summary>Presses over a world point, drags in even steps to another and releases there, stepping through it.</summary>
+    public void Drag(Vector3 fromWorld, Vector3 toWorld, int frames = 10)
+    {
+        Input.Drag(ScreenPointOf(fromWorld), ScreenPointOf(toWorld), frames);
+        Step(frames + 2);
+    }
+
+    /// <summary>Drags along several world points (press at the first, release at the last), a few frames per leg.</summary>
+    public void DragThrough(params Vector3[] worldPoints)
+    {
+        const int perLeg = 6;
+        var points = worldPoints.Select(ScreenPointOf).ToArray();
+        Input.Do(d => { d.MousePosition = points[0]; d.SetMouseButton(0, true); });
+        for (int leg = 1; leg < points.Length; leg++)
+        {
+            for (int i = 1; i <= perLeg; i++)
+            {
+                var p = Vector2.Lerp(points[leg - 1], points[leg], i / (float)perLeg);
+                Input.Wait().Do(d => d.MousePosition = p);
+            }
+        }
+        Input.Wait().Do(d => d.SetMouseButton(0, false));
+        Step(perLeg * (points.Length - 1) + 3);
+    }
+
+    // ---- readers ----
+
+    /// <summary>An integer as the store's file holds it, read through a connection of its own (a missing key reads 0).</summary>
+    public int StoredInt(string key)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = StorePath,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = 0";
+        command.Parameters.AddWithValue("$key", key);
+        var value = command.ExecuteScalar();
+        return value is null or DBNull ? 0 : Convert.ToInt32(value);
+    }
+
+    public bool StoreHasKey(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={StorePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return Convert.ToInt32(command.ExecuteScalar()) > 0;
+    }
+
+    public IReadOnlyList<string> LogLines => Log.Lines.ToList();
+    public int LogCount(string line) => Log.Count(line);
+    public int PulseCount => Runtime.Haptics.PulseCount;
+
+    public T Find<T>(bool includeInactive = true) where T : class =>
+        Runtime.FindObjectOfType<T>(includeInactive) ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        SqliteConnection.ClearAllPools();
+        if (_ownsFolder)
+        {
+            try { Directory.Delete(DataFolder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
