@@ -66,14 +66,14 @@ public sealed class Enemies : Behaviour
         game_controller_script.game_run = false;
         stop_all_enemies();
         Players_script.stop_all_players();
-        ResultFlow.Open(UiManager.instance, "show_win");
+        UiManager.instance.show_win();
         Players_script.win_animation();
         Log.Info("you win");
     }
 
     public void stop_all_enemies()
     {
-        foreach (var mns in list_active_monsters) mns.agent.enabled = false;
+        foreach (var mns in list_active_monsters) mns.agent.IsOn = false;
     }
 
     public void win_animation()

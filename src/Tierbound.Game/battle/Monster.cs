@@ -41,13 +41,13 @@ public sealed class Monster : Behaviour
         game_controller_script = FindObjectOfType<GameController>()!;
         enemies_script = FindObjectOfType<Enemies>()!;
         Players_script = FindObjectOfType<Players>()!;
-        agent.enabled = false;
+        agent.IsOn = false;
     }
 
     /// <summary>Walking step: follow the target, redirect when the rule says so, and start striking on arrival.</summary>
     protected override void OnFrame()
     {
-        if (!game_controller_script.game_run || !agent.enabled || !agent.HasPath) return;
+        if (!game_controller_script.game_run || !agent.IsOn || !agent.HasPath) return;
 
         if (is_enemy)
         {
@@ -71,7 +71,7 @@ public sealed class Monster : Behaviour
             if (fight) return;
             fight = true;
             Log.Info("reached");
-            agent.enabled = false;
+            agent.IsOn = false;
             if (target is not null) StartRoutine(fighting(target.Object));
         }
         else if (!fight && target is not null)
@@ -82,7 +82,7 @@ public sealed class Monster : Behaviour
 
     public void set_destination(Transform tar)
     {
-        agent.enabled = true;
+        agent.IsOn = true;
         animate_monster("run");
         target = tar;
         agent.SetDestination(tar.Position);
@@ -142,7 +142,7 @@ public sealed class Monster : Behaviour
         canvas_parrent.SetActive(false);
         if (is_enemy) enemies_script.remove_from_active_monsters(this);
         else Players_script.remove_from_active_monsters(this);
-        agent.enabled = false;
+        agent.IsOn = false;
         animate_monster("die");
     }
 

@@ -45,7 +45,7 @@ public sealed class Players : Behaviour
     {
         foreach (var mns in list_active_monsters.ToArray())
         {
-            mns.agent.enabled = true;
+            mns.agent.IsOn = true;
             var target = enemies_script.random_target_transform();
             if (target is not null) mns.set_destination(target);
         }
@@ -81,14 +81,14 @@ public sealed class Players : Behaviour
         game_controller_script.game_run = false;
         stop_all_players();
         enemies_script.stop_all_enemies();
-        ResultFlow.Open(UiManager.instance, "show_lose");
+        UiManager.instance.show_lose();
         enemies_script.win_animation();
         Log.Info("you lose");
     }
 
     public void stop_all_players()
     {
-        foreach (var mns in list_active_monsters) mns.agent.enabled = false;
+        foreach (var mns in list_active_monsters) mns.agent.IsOn = false;
     }
 
     public void win_animation()

@@ -74,6 +74,9 @@ public static class UnitModels
         anim.Controller = UnitAnimations.For(UnitKind.Monster, s.tier);
         var agent = root.AddComponent<PathAgent>();
         agent.Speed = s.speed;
+        // Radii stay below half the arrival distance, so two units can always get close enough to strike.
+        agent.Radius = 0.45f * k;
+        agent.enabled = false;
 
         var monster = root.AddComponent<Monster>();
         monster.damage = s.damage;
