@@ -1,0 +1,10 @@
+namespace Tierbound.Engine;
+
+/// <summary>What a control looks like right now, for drawing its tint.</summary>
+public enum SelectionState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}
