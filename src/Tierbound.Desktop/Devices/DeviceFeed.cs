@@ -30,6 +30,9 @@ internal sealed class DeviceFeed
     private readonly HashSet<int> _seen = new();
     private readonly HashSet<int> _pressed = new();
 
+    /// <summary>Whether a key went down since the previous frame, even if it is already up again.</summary>
+    public bool WentDown(KeyboardKey key) => _pressed.Contains((int)key) || Raylib.IsKeyPressed(key);
+
     public void Feed(DeviceState device)
     {
         // Raylib reports the mouse in window units; the engine's screen is the drawable in pixels.
@@ -50,7 +53,7 @@ internal sealed class DeviceFeed
         foreach (var (raylibKey, key) in KeyMap.Pairs)
         {
             bool down = Raylib.IsKeyDown(raylibKey);
-            if (!down && (_pressed.Contains((int)raylibKey) || Raylib.IsKeyPressed(raylibKey))) device.SetKey(key, true);
+            if (!down && WentDown(raylibKey)) device.SetKey(key, true);
             device.SetKey(key, down);
         }
 

@@ -12,6 +12,9 @@ public sealed class DemoScene : Scene
 {
     public const string ClicksKey = "demo_clicks";
 
+    /// <summary>The counting button, on the 1280 × 720 reference canvas: bottom centre, 40 units up.</summary>
+    public static readonly UiLayout ButtonLayout = UiLayout.At(UiAnchor.Bottom, 0, 40, 240, 72);
+
     public override string Name => "Demo";
 
     public static GameDescription Describe(HostOptions options) => new(new SceneList(() => new DemoScene()));
@@ -51,7 +54,7 @@ public sealed class DemoScene : Scene
             TextAlignment.UpperLeft, bold: true).Shadow = true;
         var count = hud.AddLabel("Clicks", ClicksText(runtime), UiLayout.At(UiAnchor.TopRight, -24, -20, 400, 36), 26, Color.White,
             TextAlignment.UpperRight);
-        hud.AddButton("ClickMe", "Click me", UiLayout.At(UiAnchor.Bottom, 0, 40, 240, 72), () =>
+        hud.AddButton("ClickMe", "Click me", ButtonLayout, () =>
         {
             runtime.Prefs.SetInt(ClicksKey, runtime.Prefs.GetInt(ClicksKey) + 1);
             count.Text = ClicksText(runtime);

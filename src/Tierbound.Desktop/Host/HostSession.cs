@@ -29,28 +29,36 @@ internal sealed class HostSession : IDisposable
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
     {
         _options = options;
-        var bootLog = new EngineLog();
-        foreach (var sink in sinks) bootLog.AddSink(sink);
-        _window = HostWindow.Open(options, bootLog);
-        _scene = new SceneRenderer();
-        _ui = new UiRenderer(bootLog);
+        // The store opens first: a data folder that cannot hold it fails before any window appears.
         _runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = options.DataFolder,
             Scenes = scenes,
-            ScreenWidth = _window.RenderWidth,
-            ScreenHeight = _window.RenderHeight,
+            ScreenWidth = options.WindowWidth,
+            ScreenHeight = options.WindowHeight,
             DeveloperMode = options.DeveloperMode,
             LogSinks = sinks,
         });
-        _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
-        // For this run only: the game's own sound switch in the store is left as it is.
-        _runtime.Audio.Muted = options.Mute;
-        _runtime.Platform.UrlLauncher = new SystemUrlLauncher(_runtime.Log);
-        HapticShake.Install(_runtime);
-        configure?.Invoke(_runtime);
-        int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
-        if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
+        try
+        {
+            _window = HostWindow.Open(options, _runtime.Log);
+            _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
+            _scene = new SceneRenderer();
+            _ui = new UiRenderer(_runtime.Log);
+            _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
+            // For this run only: the game's own sound switch in the store is left as it is.
+            _runtime.Audio.Muted = options.Mute;
+            _runtime.Platform.UrlLauncher = new SystemUrlLauncher(_runtime.Log);
+            HapticShake.Install(_runtime);
+            configure?.Invoke(_runtime);
+            int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
+            if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
+        }
+        catch
+        {
+            Abandon();
+            throw;
+        }
     }
 
     public Runtime Runtime => _runtime;
@@ -59,9 +67,9 @@ internal sealed class HostSession : IDisposable
     {
         while (!_window.CloseRequested && !_runtime.Platform.QuitRequested)
         {
+            _devices.Feed(_runtime.Input.Device);
             HandleShortcuts();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
-            _devices.Feed(_runtime.Input.Device);
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
             _runtime.Tick(dt);
             _audio?.Update();
@@ -100,8 +108,8 @@ internal sealed class HostSession : IDisposable
 
     private void HandleShortcuts()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _shortcutShot = true;
+        if (_devices.WentDown(KeyboardKey.F11)) _window.ToggleFullscreen();
+        if (_devices.WentDown(KeyboardKey.F12)) _shortcutShot = true;
     }
 
     /// <summary>Normal end: the world is torn down with its callbacks, then the window closes.</summary>
@@ -121,7 +129,8 @@ internal sealed class HostSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Fields may still be unset when the constructor itself failed.
         _audio?.Dispose();
-        _window.Dispose();
+        _window?.Dispose();
     }
 }

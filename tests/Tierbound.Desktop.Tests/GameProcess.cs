@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Tierbound.Desktop.Tests;
+
+/// <summary>The real game executable, started as `dotnet Tierbound.dll ...` from beside the test assembly.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _stdout = new(), _stderr = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_stdout) _stdout.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_stderr) _stderr.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Tierbound.dll");
+
+    /// <summary>Starts the game; <paramref name="display"/> is the X display to open its window on, if any.</summary>
+    public static GameProcess Start(string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        start.Environment.Remove(Engine.DataFolder.EnvironmentVariable);
+        return new GameProcess(Process.Start(start)!);
+    }
+
+    /// <summary>Runs the game to its end and returns what it said.</summary>
+    public static (int exitCode, string stdout, string stderr) Run(string? display, params string[] args)
+    {
+        using var game = Start(display, args);
+        int code = game.WaitForExit(TimeSpan.FromSeconds(60));
+        return (code, game.StandardOutput, game.StandardError);
+    }
+
+    public int Id => _process.Id;
+    public bool HasExited => _process.HasExited;
+
+    public string StandardOutput
+    {
+        get { lock (_stdout) return _stdout.ToString(); }
+    }
+
+    public string StandardError
+    {
+        get { lock (_stderr) return _stderr.ToString(); }
+    }
+
+    public int WaitForExit(TimeSpan limit)
+    {
+        if (!_process.WaitForExit(limit))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {limit.TotalSeconds} s; stderr:\n{StandardError}");
+        }
+        _process.WaitForExit(); // drains the output readers
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+}

@@ -1,0 +1,119 @@
+using Tierbound.Desktop.Host;
+using Tierbound.Engine;
+using Xunit.Abstractions;
+
+namespace Tierbound.Desktop.Tests;
+
+/// <summary>
+/// The real window on an X display: what it draws (read back from its own screenshots), and real
+/// input sent with xdotool, checked where it lands (the store, the data folder).
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(XServer x, ITestOutputHelper output)
+{
+    [Fact]
+    public void Screenshot_after_a_second_shows_the_demo_with_plus_x_on_the_right()
+    {
+        if (Skipped()) return;
+        using var data = new TempFolder();
+        var shot = data.File("out.png");
+
+        var (code, _, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--screenshot", shot, "--after", "1", "--quit-after", "2");
+
+        Assert.True(code == 0, stderr);
+        var png = PngPixels.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.BrightnessVariance() > 200, $"the frame looks blank (variance {png.BrightnessVariance():0})");
+        // The red box stands at +X: seen by a camera looking along +Z it must be right of centre.
+        var (left, right) = png.CountByHalf(c => c.R > 150 && c.G < 90 && c.B < 90);
+        Assert.True(right > 2000 && left < right / 20, $"red pixels left {left}, right {right}");
+        Assert.True(File.Exists(data.File(GameHost.LogFileName)));
+    }
+
+    [Fact]
+    public void Clicking_the_demo_button_with_the_real_mouse_counts_in_the_store()
+    {
+        if (Skipped() || MissingXdotool()) return;
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(x.Display, "--data-dir", data.Path, "--quit-after", "8");
+        var window = FindWindow(game);
+
+        // The window is 1280 x 720, the canvas's reference size, so canvas units are pixels.
+        var b = DemoScene.ButtonLayout;
+        int bx = 640 + (int)b.Position.X, by = 720 - (int)(b.Position.Y + b.Size.Y / 2);
+        Click(window, bx, by);
+        Click(window, bx, by);
+        Click(window, 200, 300); // beside the button: must not count
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        using var store = PreferenceStore.Open(data.Path, new EngineLog());
+        Assert.Equal(2, store.GetInt(DemoScene.ClicksKey));
+    }
+
+    [Fact]
+    public void F12_from_the_real_keyboard_saves_a_screenshot_into_the_data_folder()
+    {
+        if (Skipped() || MissingXdotool()) return;
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(x.Display, "--data-dir", data.Path, "--quit-after", "5");
+        var window = FindWindow(game);
+
+        // Real key events (XTEST) go to the window under the pointer when no window manager runs.
+        Xdo("mousemove", "--window", window, "100", "100");
+        Xdo("keydown", "F12");
+        Thread.Sleep(120);
+        Xdo("keyup", "F12");
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var shot = Assert.Single(Directory.GetFiles(data.Path, "screenshot-*.png"));
+        Assert.True(PngPixels.Load(shot).BrightnessVariance() > 200);
+    }
+
+    private bool Skipped()
+    {
+        if (x.Display is not null) return false;
+        output.WriteLine("SKIPPED: " + x.SkipReason);
+        return true;
+    }
+
+    private bool MissingXdotool()
+    {
+        if (Tools.Find("xdotool") is not null) return false;
+        output.WriteLine("SKIPPED: xdotool is not installed (apt-get install xdotool)");
+        return true;
+    }
+
+    private string FindWindow(GameProcess game)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            var (code, text) = Tools.Run(x.Display!, "xdotool", "search", "--pid", game.Id.ToString(), "--name", "^Tierbound$");
+            var id = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => l.All(char.IsDigit));
+            if (code == 0 && id is not null)
+            {
+                Thread.Sleep(500); // let the first frames run so the UI has laid out
+                return id;
+            }
+            Thread.Sleep(200);
+        }
+        throw new InvalidOperationException($"the game window did not appear; stderr:\n{game.StandardError}");
+    }
+
+    private void Click(string window, int px, int py)
+    {
+        Xdo("mousemove", "--window", window, px.ToString(), py.ToString());
+        Thread.Sleep(150);
+        // Down and up in separate calls, held like a finger would, so both land in different frames.
+        Xdo("mousedown", "1");
+        Thread.Sleep(120);
+        Xdo("mouseup", "1");
+        Thread.Sleep(150);
+    }
+
+    private void Xdo(params string[] args)
+    {
+        var (code, text) = Tools.Run(x.Display!, "xdotool", args);
+        Assert.True(code == 0, $"xdotool {string.Join(' ', args)} failed: {text}");
+    }
+}
