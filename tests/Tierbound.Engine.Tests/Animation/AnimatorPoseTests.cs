@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Tierbound.Engine.Tests.Animation;
+
+public sealed class AnimatorPoseTests
+{
+    private static Runtime NewRuntime() => new() { RethrowFailures = true };
+
+    [Theory]
+    [InlineData(0f, 30f)]    // weight 0: the layer has no effect
+    [InlineData(0.5f, -30f)] // halfway between the base pose and the layer's
+    [InlineData(1f, -90f)]   // full weight overrides the base layer
+    [InlineData(2f, -90f)]   // weights above 1 count as 1
+    public void A_layer_blends_over_the_base_layer_by_its_weight(float weight, float expectedPitch)
+    {
+        using var rt = NewRuntime();
+        var c = new AnimatorController();
+        c.AddState("idle", UnitModel.ArmAt("idle", 30f));
+        var aim = c.AddLayer("weapon A");
+        var aimClip = UnitModel.ArmAt("aim", -90f);
+        aimClip.Track("Body/Head").PositionKey(0f, new Vector3(0, 1f, 0));
+        aim.AddState("aim", aimClip);
+        var (root, animator) = UnitModel.Build(rt, c);
+
+        animator.SetLayerWeight(1, weight);
+        rt.Tick(1 / 60.0);
+
+        Assert.Equal(expectedPitch, UnitModel.ArmPitch(root), 2);
+        Assert.Equal(weight, animator.GetLayerWeight(1));
+        Assert.Equal(0.8f + 0.2f * Math.Clamp(weight, 0f, 1f), root.Find("Body/Head")!.Transform.LocalPosition.Y, 4);
+        // Parts and channels no clip drives keep their authored rest pose.
+        Assert.Equal(UnitModel.LegRest, root.Find("Leg")!.Transform.LocalPosition);
+        Assert.Equal(UnitModel.ArmRest, root.Find("Body/Arm")!.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Keys_interpolate_linearly_or_smoothly_and_loops_wrap()
+    {
+        using var rt = NewRuntime();
+        var clip = new AnimationClip("bob", 1f);
+        clip.Track("Body").PositionKey(0f, Vector3.Zero).PositionKey(0.5f, new Vector3(0, 1, 0), Interpolation.Smooth).PositionKey(1f, new Vector3(0, 3, 0));
+        clip.Track("Body/Arm").RotationKey(0f, Vector3.Zero).RotationKey(1f, new Vector3(0, 360, 0)); // a full turn, per angle
+        var c = new AnimatorController();
+        c.AddState("bob", clip);
+        var (root, animator) = UnitModel.Build(rt, c);
+        var body = root.Find("Body")!.Transform;
+        var arm = root.Find("Body/Arm")!.Transform;
+
+        animator.Evaluate(0.25f);
+        Assert.Equal(0.5f, body.LocalPosition.Y, 4);         // linear from the first key
+        Assert.Equal(90f, arm.LocalEulerAngles.Y, 2);
+        animator.Evaluate(0.625f);
+        Assert.Equal(1f + 2f * 0.84375f, body.LocalPosition.Y, 4); // smoothstep(0.75) out of the second key
+        animator.Evaluate(0.25f);
+        Assert.Equal(0.25f, body.LocalPosition.Y, 4);        // 1.125 wraps to 0.125 of the next cycle
+        Assert.Equal(1.125f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
+    public void A_procedural_track_poses_a_part_from_normalised_time()
+    {
+        using var rt = NewRuntime();
+        var clip = new AnimationClip("hover", 2f)
+            .Procedural("Body/Head", PoseChannels.Position, t => PartPose.At(new Vector3(0, 1 + MathF.Sin(t * 2 * MathF.PI), 0)));
+        var c = new AnimatorController();
+        c.AddState("hover", clip);
+        var (root, animator) = UnitModel.Build(rt, c);
+
+        animator.Evaluate(0.5f); // a quarter cycle: the top of the bob
+        Assert.Equal(2f, root.Find("Body/Head")!.Transform.LocalPosition.Y, 4);
+        Assert.Equal(1, animator.BoundPartCount);
+    }
+
+    [Fact]
+    public void A_cross_fade_blends_the_leaving_state_into_the_new_one()
+    {
+        using var rt = NewRuntime();
+        var c = new AnimatorController();
+        c.AddState("idle", UnitModel.ArmAt("idle", 0f));
+        c.AddState("aim", UnitModel.ArmAt("aim", 60f));
+        var (root, animator) = UnitModel.Build(rt, c);
+        rt.Tick(1 / 60.0);
+
+        animator.CrossFade("aim", 0.5f);
+        for (int i = 0; i < 15; i++) rt.Tick(1 / 60.0);
+        Assert.True(animator.IsInTransition(0));
+        Assert.Equal("idle", animator.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal("aim", animator.GetNextAnimatorStateInfo(0).Name);
+        Assert.Equal(30f, UnitModel.ArmPitch(root), 1);
+
+        for (int i = 0; i < 15; i++) rt.Tick(1 / 60.0);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Equal("aim", animator.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal(60f, UnitModel.ArmPitch(root), 2);
+    }
+
+    [Fact]
+    public void States_without_a_track_for_a_part_put_it_back_at_rest()
+    {
+        using var rt = NewRuntime();
+        var c = new AnimatorController();
+        c.AddState("wave", UnitModel.ArmAt("wave", 70f));
+        c.AddState("stand", new AnimationClip("stand", 1f));
+        var (root, animator) = UnitModel.Build(rt, c);
+        rt.Tick(1 / 60.0);
+        Assert.Equal(70f, UnitModel.ArmPitch(root), 2);
+
+        animator.Play("stand");
+        rt.Tick(1 / 60.0);
+        Assert.Equal(Quaternion.Identity, root.Find("Body/Arm")!.Transform.LocalRotation);
+    }
+}
