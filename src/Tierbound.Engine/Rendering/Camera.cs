@@ -6,7 +6,7 @@ namespace Tierbound.Engine;
 /// A perspective camera looking along its object's +Z. Screen points are pixels with the origin
 /// at the top left; the viewport is a fraction of the screen.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IActivationAware
 {
     public const string MainTag = "MainCamera";
 
@@ -72,15 +72,28 @@ public sealed class Camera : Component
         return new Vector3(x + (nx + 1f) * 0.5f * w, y + (1f - ny) * 0.5f * h, z);
     }
 
-    /// <summary>The main camera: the first active camera tagged "MainCamera", else the first active camera.</summary>
+    protected internal override void OnAttached()
+    {
+        if (Object.ActiveInHierarchy) Runtime.Rendering.CameraShown(this);
+    }
+
+    protected internal override void OnDetached() => Runtime.Rendering.CameraHidden(this);
+
+    void IActivationAware.OnActiveChanged(bool active)
+    {
+        if (active) Runtime.Rendering.CameraShown(this);
+        else Runtime.Rendering.CameraHidden(this);
+    }
+
+    /// <summary>The main camera: the earliest-made shown camera tagged "MainCamera", else the earliest-made shown camera.</summary>
     public static Camera? Main(Runtime runtime)
     {
-        Camera? first = null;
-        foreach (var cam in runtime.FindObjectsOfType<Camera>())
+        Camera? tagged = null, any = null;
+        foreach (var cam in runtime.Rendering.Cameras)
         {
-            if (cam.Object.Tag == MainTag) return cam;
-            first ??= cam;
+            if (cam.Object.Tag == MainTag && (tagged is null || cam.Sequence < tagged.Sequence)) tagged = cam;
+            if (any is null || cam.Sequence < any.Sequence) any = cam;
         }
-        return first;
+        return tagged ?? any;
     }
 }

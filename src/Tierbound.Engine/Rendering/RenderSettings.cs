@@ -8,6 +8,7 @@ public sealed class RenderSettings
 {
     private readonly ActiveSet<Renderer> _renderers = new();
     private readonly ActiveSet<Light> _lights = new();
+    private readonly ActiveSet<Camera> _cameras = new();
 
     public Color AmbientLight { get; set; } = new(0.4f, 0.4f, 0.45f);
 
@@ -44,6 +45,11 @@ public sealed class RenderSettings
 
     internal void RendererShown(Renderer r) => _renderers.Add(r);
     internal void RendererHidden(Renderer r) => _renderers.Remove(r);
+    /// <summary>Cameras on shown objects; no particular order.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras.Items;
+
+    internal void CameraShown(Camera c) => _cameras.Add(c);
+    internal void CameraHidden(Camera c) => _cameras.Remove(c);
     internal void LightShown(Light l) => _lights.Add(l);
     internal void LightHidden(Light l) => _lights.Remove(l);
 }
