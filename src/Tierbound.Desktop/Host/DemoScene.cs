@@ -46,6 +46,21 @@ public sealed class DemoScene : Scene
         Solid(runtime, "Capsule", Mesh.Capsule(0.6f, 1.6f, 12), new Vector3(-1, 0.8f, 1.5f), new Material(new Color(0.7f, 0.4f, 0.85f)));
         Solid(runtime, "Cone", Mesh.Cone(0.9f, 1.2f, 12), new Vector3(1, 0.6f, 1.5f), new Material(new Color(0.95f, 0.55f, 0.2f)));
 
+        // Six alike boxes go out as one instanced draw.
+        var crate = new Material(new Color(0.75f, 0.6f, 0.4f)) { Pattern = TexturePattern.Grid, PatternColor = new Color(0.45f, 0.32f, 0.2f) };
+        for (int i = 0; i < 6; i++) Solid(runtime, "Crate" + i, Mesh.Box(0.6f, 0.6f, 0.6f), new Vector3(-3.75f + i * 1.5f, 0.3f, 5.5f), crate);
+
+        var fountain = runtime.Create("Fountain");
+        fountain.Transform.Position = new Vector3(1, 1.3f, 1.5f);
+        var sparks = fountain.AddComponent<ParticleEffect>();
+        sparks.Looping = true;
+        sparks.RateOverTime = 40;
+        sparks.StartSpeed = 2.5f;
+        sparks.StartSize = 0.12f;
+        sparks.StartLifetime = 1.2f;
+        sparks.GravityModifier = 0.6f;
+        sparks.StartColor = new Color(1f, 0.85f, 0.3f);
+
         var bar = right.CreateWorldCanvas("Health", new Vector2(90, 14), new Vector3(0, 1.1f, 0));
         bar.AddBar("Bar", UiLayout.Fill, new Color(0.1f, 0.1f, 0.1f, 0.8f), new Color(0.3f, 0.85f, 0.35f), 0.7f);
 

@@ -18,6 +18,10 @@ public static class GameHost
         var sinks = new List<ILogSink> { new ConsoleLogSink() };
         if (file is not null) sinks.Add(file);
 
+        // A failure on another thread ends the process too; it must still reach the log first.
+        UnhandledExceptionEventHandler onThreadFailure = (_, e) =>
+            file?.Write(LogLevel.Error, $"unhandled exception on a worker thread: {e.ExceptionObject}");
+        AppDomain.CurrentDomain.UnhandledException += onThreadFailure;
         HostSession? session = null;
         try
         {
@@ -37,6 +41,7 @@ public static class GameHost
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= onThreadFailure;
             file?.Dispose();
         }
     }
