@@ -71,6 +71,7 @@ public abstract class Collider : Component, IActivationAware
     internal int WorldIndex { get; set; } = -1;
     internal Rigidbody? StepBody;
     internal int StepIndex = -1;
+    internal bool InSweep;
 
     internal bool Counts => enabled && !IsDestroyed;
 

@@ -15,7 +15,6 @@ internal sealed class ContactSolver
     private readonly ContactEvents _events;
     private readonly List<Collider> _step = new();
     private readonly List<Collider> _sweep = new();
-    private readonly HashSet<Collider> _inSweep = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Collider a, Collider b)> _solid = new();
     private readonly List<(Collider a, Collider b)> _trigger = new();
 
@@ -106,9 +105,20 @@ internal sealed class ContactSolver
     /// <summary>Keeps the x-sorted list from step to step: colliders barely move, so insertion sort is nearly linear.</summary>
     private void Sweep()
     {
-        _sweep.RemoveAll(c => c.StepIndex < 0 && _inSweep.Remove(c));
+        int kept = 0;
+        for (int i = 0; i < _sweep.Count; i++)
+        {
+            var c = _sweep[i];
+            if (c.StepIndex < 0) c.InSweep = false; // left the world or switched off since the last step
+            else _sweep[kept++] = c;
+        }
+        _sweep.RemoveRange(kept, _sweep.Count - kept);
         foreach (var c in _step)
-            if (_inSweep.Add(c)) _sweep.Add(c);
+        {
+            if (c.InSweep) continue;
+            c.InSweep = true;
+            _sweep.Add(c);
+        }
         for (int i = 1; i < _sweep.Count; i++)
         {
             var item = _sweep[i];
