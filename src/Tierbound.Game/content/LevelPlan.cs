@@ -1,0 +1,28 @@
+namespace Tierbound.Game;
+
+/// <summary>What a level object holds: its enemy units, how they stand, and the scenery around the field.</summary>
+public sealed record LevelPlan(int number, LevelScenery scenery, LevelFormation formation, IReadOnlyList<UnitSpec> units)
+{
+    public double Strength => ArmyStrength.Of(units);
+
+    /// <summary>Reads a roster written as "m3x4 m2 w3x2": kind letter, tier, optional count.</summary>
+    public static IReadOnlyList<UnitSpec> ParseRoster(string roster)
+    {
+        var units = new List<UnitSpec>();
+        foreach (var token in roster.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var kind = token[0] switch
+            {
+                'm' => UnitKind.Monster,
+                'w' => UnitKind.Warrior,
+                _ => throw new FormatException($"roster entry \"{token}\" must start with m or w"),
+            };
+            int x = token.IndexOf('x');
+            int tier = int.Parse(x < 0 ? token[1..] : token[1..x]);
+            int count = x < 0 ? 1 : int.Parse(token[(x + 1)..]);
+            if (tier < 1 || tier > UnitTiers.MaxTier(kind)) throw new FormatException($"roster entry \"{token}\" has no such tier");
+            for (int i = 0; i < count; i++) units.Add(new UnitSpec(kind, tier));
+        }
+        return units;
+    }
+}

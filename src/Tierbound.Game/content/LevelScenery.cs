@@ -1,0 +1,11 @@
+namespace Tierbound.Game;
+
+/// <summary>The look of the ground around a level's battlefield.</summary>
+public enum LevelScenery
+{
+    Meadow,
+    Desert,
+    Snow,
+    Swamp,
+    Volcano,
+}

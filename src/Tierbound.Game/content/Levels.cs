@@ -1,0 +1,111 @@
+using System.Numerics;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The levels of the battle game. Levels 1 to <see cref="AuthoredCount"/> are written out below;
+/// every later level is generated from its number, always a little stronger than the one before,
+/// so a stored level never lacks a level object. Stored levels count from 0 (the HUD adds 1).
+/// </summary>
+public static class Levels
+{
+    // Level 1 falls to the starting monster alone; level 2 to that monster and one bought archer.
+    private static readonly (LevelScenery scenery, LevelFormation formation, string roster)[] Authored =
+    [
+        (LevelScenery.Meadow, LevelFormation.Line, "w1"),
+        (LevelScenery.Meadow, LevelFormation.Line, "w1x2"),
+        (LevelScenery.Meadow, LevelFormation.Line, "m3x3 m2 w3 w2"),
+        (LevelScenery.Meadow, LevelFormation.Wedge, "m3x5 m2 w3x2 w1"),
+        (LevelScenery.Desert, LevelFormation.Block, "m3x6 m2x2 w3x3"),
+        (LevelScenery.Desert, LevelFormation.Line, "m4x4 w4x2 w1"),
+        (LevelScenery.Desert, LevelFormation.Flanks, "m4x4 m3x2 w4x2"),
+        (LevelScenery.Desert, LevelFormation.Wedge, "m4x5 m3 w4x2 w2 w1"),
+        (LevelScenery.Swamp, LevelFormation.Block, "m4x6 m2 w4x2 w3 w1"),
+        (LevelScenery.Swamp, LevelFormation.Line, "m4x6 m3 m2 w4x3"),
+        (LevelScenery.Swamp, LevelFormation.Flanks, "m4x7 m1 w4x3 w1"),
+        (LevelScenery.Swamp, LevelFormation.Wedge, "m4x8 m3 m1 w4x4 w1"),
+        (LevelScenery.Snow, LevelFormation.Line, "m4x9 m3 w4x4 w2"),
+        (LevelScenery.Snow, LevelFormation.Block, "m4x10 m1 w4x4 w3 w1"),
+        (LevelScenery.Snow, LevelFormation.Wedge, "m4x10 m3 m2 w4x5 w1"),
+        (LevelScenery.Snow, LevelFormation.Flanks, "m4x11 m2 w4x5 w2 w1"),
+        (LevelScenery.Snow, LevelFormation.Line, "m4x11 m3 m2 w4x5 w3"),
+        (LevelScenery.Volcano, LevelFormation.Block, "m4x12 m2x2 w4x6"),
+        (LevelScenery.Volcano, LevelFormation.Wedge, "m4x13 m1 w4x6"),
+        (LevelScenery.Volcano, LevelFormation.Line, "m4x13 m3 w4x6 w3 w1"),
+        (LevelScenery.Volcano, LevelFormation.Flanks, "m4x14 w4x7"),
+        (LevelScenery.Volcano, LevelFormation.Block, "m4x14 m3 m1 w4x7 w1"),
+        (LevelScenery.Meadow, LevelFormation.Wedge, "m4x15 m1 w4x7"),
+        (LevelScenery.Meadow, LevelFormation.Line, "m4x15 m3 w4x7 w1"),
+        (LevelScenery.Desert, LevelFormation.Flanks, "m4x16 w4x8"),
+        (LevelScenery.Desert, LevelFormation.Block, "m5x8 m4 m3 w5x4 w2"),
+        (LevelScenery.Swamp, LevelFormation.Wedge, "m5x9 m2 w5x4 w1"),
+        (LevelScenery.Snow, LevelFormation.Line, "m5x9 m4 w5x4 w3"),
+        (LevelScenery.Volcano, LevelFormation.Flanks, "m5x9 m4 m2x2 w5x4 w4"),
+        (LevelScenery.Volcano, LevelFormation.Block, "m5x10 m2 w5x4 w3"),
+    ];
+
+    public static int AuthoredCount => Authored.Length;
+
+    /// <summary>Generated levels grow by this factor in strength per level.</summary>
+    public const double GeneratedGrowth = 1.08;
+
+    private static readonly Dictionary<int, LevelPlan> Cache = new();
+
+    /// <summary>The plan of a stored level (0-based); a negative stored level plays the first level.</summary>
+    public static LevelPlan PlanFor(int level)
+    {
+        int index = Math.Max(level, 0);
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(index, out var plan))
+            {
+                plan = index < Authored.Length ? FromTable(index) : LevelGenerator.Generate(index + 1, FromTable(Authored.Length - 1));
+                Cache.Add(index, plan);
+            }
+            return plan;
+        }
+    }
+
+    /// <summary>The level object of a stored level (0-based), authored or generated; never missing.</summary>
+    public static ObjectTemplate TemplateFor(int level)
+    {
+        var plan = PlanFor(level);
+        return new ObjectTemplate($"level_{plan.number}", rt => Build(rt, plan));
+    }
+
+    /// <summary>The authored level objects in level order, for the board's level list.</summary>
+    public static List<ObjectTemplate> AuthoredTemplates() => Enumerable.Range(0, Authored.Length).Select(TemplateFor).ToList();
+
+    private static LevelPlan FromTable(int index)
+    {
+        var (scenery, formation, roster) = Authored[index];
+        return new LevelPlan(index + 1, scenery, formation, LevelPlan.ParseRoster(roster));
+    }
+
+    /// <summary>Builds the level object: scenery, the enemy units in formation facing the board, and the roster naming them.</summary>
+    public static SceneObject Build(Runtime rt, LevelPlan plan)
+    {
+        var root = rt.Create($"level_{plan.number}");
+        rt.BeginBuild();
+        try
+        {
+            LevelSceneryBuilder.Build(rt, root, plan.scenery, plan.number);
+            var army = root.CreateChild("army");
+            var roster = root.AddComponent<ManageLevel>();
+            foreach (var (unit, position) in LevelLayout.Place(plan.formation, plan.units))
+            {
+                var model = UnitModels.Build(rt, unit.kind, unit.tier, is_enemy: true, army);
+                model.Transform.LocalPosition = position;
+                model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                if (unit.kind == UnitKind.Monster) roster.list_monster.Add(model.GetComponent<Monster>()!);
+                else roster.list_warrior.Add(model.GetComponent<Warrior>()!);
+            }
+            return root;
+        }
+        finally
+        {
+            rt.EndBuild();
+        }
+    }
+}
