@@ -15,7 +15,8 @@ public static class KeyNames
     {
         key = Key.None;
         if (string.IsNullOrEmpty(name)) return false;
-        return ByName.TryGetValue(Normalize(name), out key);
+        // Names as game code writes them ("r", "space") hit directly, without building a normalised copy.
+        return ByName.TryGetValue(name, out key) || ByName.TryGetValue(Normalize(name), out key);
     }
 
     public static bool IsValid(Key key) => (int)key > 0 && (int)key < TableSize && Enum.IsDefined(key);
