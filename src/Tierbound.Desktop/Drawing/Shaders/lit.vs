@@ -19,7 +19,11 @@ void main()
 {
 #ifdef INSTANCED
     mat4 model = instanceTransform;
-    vec3 normal = transpose(inverse(mat3(model))) * vertexNormal;
+    // The cofactor matrix turns normals like the inverse transpose, up to a scale the fragment
+    // shader normalises away, for a fraction of the cost on a software rasteriser.
+    mat3 m = mat3(model);
+    mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+    vec3 normal = cofactor * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
     gl_Position = mvp * model * vec4(vertexPosition, 1.0);
 #else
     mat4 model = matModel;
