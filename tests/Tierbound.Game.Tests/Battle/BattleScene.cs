@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tierbound.Engine;
+using Tierbound.Game.Tests.Support;
+
+namespace Tierbound.Game.Tests.Battle;
+
+/// <summary>
+/// The real battle scene on a temporary store, with the handles the battle tests need: both armies,
+/// the board controller, the interface, the fight button, and ways to stand chosen units on the field.
+/// </summary>
+public sealed class BattleScene : IDisposable
+{
+    private BattleScene(GameTestHost host)
+    {
+        Host = host;
+        Players = host.Find<Players>();
+        Enemies = host.Find<Enemies>();
+        Board = host.Find<GameController>();
+        Ui = UiManager.instance;
+    }
+
+    public GameTestHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public Players Players { get; }
+    public Enemies Enemies { get; }
+    public GameController Board { get; }
+    public UiManager Ui { get; }
+
+    public int Coins => GameManager.instance.getcoin();
+    public int LogCount(string line) => Host.LogCount(line);
+
+    /// <summary>
+    /// A player past the buy-button tutorial at the stored level <paramref name="level"/> (0-based),
+    /// with the given balance and board (slot index → kind and tier; the fresh-install board when null).
+    /// </summary>
+    public static BattleScene Start(int level = 0, int coins = 100, IReadOnlyDictionary<int, UnitSpec>? board = null, int seed = 12345,
+        bool tutorialDone = true)
+    {
+        var host = GameTestHost.Start(GameScenes.Battle, seed: seed, seedStore: store =>
+        {
+            if (tutorialDone) store.SetInt(PrefKeys.FirstTimeWarrior, 2);
+            store.SetInt(PrefKeys.FirstTime, 0);
+            store.SetInt(PrefKeys.Level, level);
+            store.SetInt(PrefKeys.Coin, coins);
+            store.SetInt(PrefKeys.CoinMonster, 4);
+            store.SetInt(PrefKeys.CoinWarrior, 4);
+            store.SetInt(PrefKeys.CountMonster, 1);
+            store.SetInt(PrefKeys.CountWarrior, 1);
+            store.SetInt(PrefKeys.Sound, 1);
+            store.SetInt(PrefKeys.Vibration, 1);
+            board ??= new Dictionary<int, UnitSpec> { [2] = new(UnitKind.Monster, 1) };
+            for (int i = 0; i < PrefKeys.BoardSlots; i++)
+            {
+                var unit = board.TryGetValue(i, out var u) ? u : (UnitSpec?)null;
+                store.SetInt(PrefKeys.MonsterSlot(i), unit is { kind: UnitKind.Monster } m ? m.tier : 0);
+                store.SetInt(PrefKeys.WarriorSlot(i), unit is { kind: UnitKind.Warrior } w ? w.tier : 0);
+            }
+        });
+        var scene = new BattleScene(host);
+        scene.UseAuthoredLevel();
+        return scene;
+    }
+
+    /// <summary>
+    /// Until the scene's level list is the game's own, swaps the stand-in level for the real level of
+    /// the stored level; once the scene clones the real level objects this does nothing.
+    /// </summary>
+    private void UseAuthoredLevel()
+    {
+        var roster = Runtime.FindObjectOfType<ManageLevel>();
+        if (roster?.Object.Find("scenery") is not null) return;
+        if (roster is not null) Runtime.DestroyNow(roster.Object);
+        Enemies.list_active_monsters = new();
+        Enemies.list_active_warriors = new();
+        Runtime.Instantiate(Levels.TemplateFor(GameManager.instance.getlevel()));
+        Host.Step();
+    }
+
+    /// <summary>Empties both sides of the field, so a test stands exactly the units it needs.</summary>
+    public void ClearArmies()
+    {
+        foreach (var m in Players.list_active_monsters) m.Object.SetActive(false);
+        foreach (var w in Players.list_active_warriors) w.Object.SetActive(false);
+        Players.list_active_monsters.Clear();
+        Players.list_active_warriors.Clear();
+        if (Runtime.FindObjectOfType<ManageLevel>() is { } roster) Runtime.DestroyNow(roster.Object);
+        Enemies.list_active_monsters = new();
+        Enemies.list_active_warriors = new();
+    }
+
+    public Monster AddMonster(int tier, bool enemy, Vector3 position) =>
+        Add<Monster>(UnitKind.Monster, tier, enemy, position, m => (enemy ? Enemies.list_active_monsters : Players.list_active_monsters).Add(m));
+
+    public Warrior AddWarrior(int tier, bool enemy, Vector3 position) =>
+        Add<Warrior>(UnitKind.Warrior, tier, enemy, position, w => (enemy ? Enemies.list_active_warriors : Players.list_active_warriors).Add(w));
+
+    private T Add<T>(UnitKind kind, int tier, bool enemy, Vector3 position, Action<T> enlist) where T : Behaviour
+    {
+        var model = UnitModels.Build(Runtime, kind, tier, enemy);
+        model.Transform.Position = position;
+        if (enemy) model.Transform.EulerAngles = new Vector3(0, 180, 0);
+        var unit = model.GetComponent<T>()!;
+        enlist(unit);
+        return unit;
+    }
+
+    /// <summary>The fight button, pressed through the interface as a player would.</summary>
+    public void PressFight() => Host.Press("btn_fight");
+
+    public bool BattleOver => !Board.game_run;
+
+    /// <summary>Fights until one army is gone; true when the player won.</summary>
+    public bool FightToTheEnd(int maxSeconds = 300)
+    {
+        PressFight();
+        Host.StepUntil(() => BattleOver, maxSeconds * 60);
+        return LogCount("you win") == 1;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+    public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    public void Dispose() => Host.Dispose();
+}
