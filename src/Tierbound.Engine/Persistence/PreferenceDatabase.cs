@@ -8,10 +8,6 @@ namespace Tierbound.Engine;
 /// </summary>
 internal sealed class PreferenceDatabase : IDisposable
 {
-    private const int SqliteError = 1;
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey;
@@ -39,25 +35,27 @@ internal sealed class PreferenceDatabase : IDisposable
     public static bool IsUnreadable(Exception e) => e switch
     {
         UnreadableStoreException => true,
-        SqliteException s => (s.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase,
+        SqliteException s => StoreInspector.IsDamage(s),
         _ => false,
     };
 
     /// <summary>Opens (or creates) the file, checks it, and returns the database plus every stored row.</summary>
     public static PreferenceDatabase OpenFile(string path, EngineLog log, out Dictionary<string, PrefValue> rows)
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose; the file must be free to move.
-            Pooling = false,
-        }.ToString();
-        return Open(connectionString, isFile: true, log, out rows);
+        if (File.Exists(path)) StoreInspector.Inspect(path, ConnectionString(path, SqliteOpenMode.ReadOnly));
+        return Open(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), isFile: true, log, out rows);
     }
 
     public static PreferenceDatabase OpenInMemory(EngineLog log, out Dictionary<string, PrefValue> rows) =>
         Open("Data Source=:memory:;Pooling=False", isFile: false, log, out rows);
+
+    internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // A pooled connection would keep the file open after Dispose; the file must be free to move.
+        Pooling = false,
+    }.ToString();
 
     private static PreferenceDatabase Open(string connectionString, bool isFile, EngineLog log,
         out Dictionary<string, PrefValue> rows)
@@ -66,7 +64,6 @@ internal sealed class PreferenceDatabase : IDisposable
         try
         {
             connection.Open();
-            if (isFile) CheckIntegrity(connection);
             if (isFile) ChooseJournal(connection, log);
             Execute(connection,
                 "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) " +
@@ -124,18 +121,8 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         var command = _connection.CreateCommand();
         command.CommandText = sql;
+        command.Prepare();
         return command;
-    }
-
-    private static void CheckIntegrity(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        using var reader = command.ExecuteReader();
-        var problems = new List<string>();
-        while (reader.Read()) problems.Add(reader.GetString(0));
-        if (problems is not ["ok"])
-            throw new UnreadableStoreException("integrity check failed: " + string.Join("; ", problems.Take(3)));
     }
 
     // WAL: a commit is one append to the log, and a killed process loses nothing it committed.
@@ -157,26 +144,18 @@ internal sealed class PreferenceDatabase : IDisposable
     private static Dictionary<string, PrefValue> LoadAll(SqliteConnection connection, EngineLog log)
     {
         var rows = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        try
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT key, kind, value FROM prefs";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
+            var key = reader.GetString(0);
+            switch ((PrefKind)reader.GetInt64(1))
             {
-                var key = reader.GetString(0);
-                switch ((PrefKind)reader.GetInt64(1))
-                {
-                    case PrefKind.Int: rows[key] = PrefValue.OfInt((int)reader.GetInt64(2)); break;
-                    case PrefKind.Float: rows[key] = PrefValue.OfFloat((float)reader.GetDouble(2)); break;
-                    default: log.Warning($"Preference store: key '{key}' has an unknown kind; it reads as missing."); break;
-                }
+                case PrefKind.Int: rows[key] = PrefValue.OfInt((int)reader.GetInt64(2)); break;
+                case PrefKind.Float: rows[key] = PrefValue.OfFloat((float)reader.GetDouble(2)); break;
+                default: log.Warning($"Preference store: key '{key}' has an unknown kind; it reads as missing."); break;
             }
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
-        {
-            // The file is a database, but its prefs table is not ours (other columns).
-            throw new UnreadableStoreException("the prefs table has an unexpected shape: " + e.Message, e);
         }
         return rows;
     }
