@@ -18,8 +18,8 @@ public static class BattleLayout
     /// <summary>Centre of the row nearest the camera; rows go on toward the enemy.</summary>
     public const float FrontRowZ = -7.2f;
 
-    public static readonly Vector3 CameraPosition = new(0, 14.5f, -19.5f);
-    public static readonly Vector3 CameraLookAt = new(0, 0, -1.5f);
+    public static readonly Vector3 CameraPosition = new(0, 13f, -16.5f);
+    public static readonly Vector3 CameraLookAt = new(0, 0, -1f);
     public const float CameraFieldOfView = 50f;
 
     public static readonly Vector3 LightEuler = new(50, -30, 0);

@@ -28,20 +28,20 @@ internal static class HudBuilder
         ui.btn_spinner = top.AddButton("btn_spinner", UiTexts.Wheel, UiLayout.At(UiAnchor.Right, -332, 0, 110, 58), ui.btn_open_spinner_panel,
             UiColors.Round, fontSize: 20).Object;
 
-        var control = ingame.AddGroup("game_control", UiLayout.BottomStrip(140)).Object;
+        var control = ingame.AddGroup("game_control", UiLayout.BottomStrip(110)).Object;
         ui.game_control = control;
         (ui.btn_monster_, ui.txt_coin_monster) = BuyButton(control, "btn_monster_", UiTexts.Monster, UiAnchor.BottomLeft, 24, ui.btn_add_monster);
         ui.btn_monster_ads = FreeButton(control, "btn_monster_ads", UiTexts.FreeMonster, UiAnchor.BottomLeft, 24, ui.btn_add_monster_ads);
         (ui.btn_warrior_, ui.txt_coin_warrior) = BuyButton(control, "btn_warrior_", UiTexts.Warrior, UiAnchor.BottomRight, -24, ui.btn_add_warrior);
         ui.btn_warrior_ads = FreeButton(control, "btn_warrior_ads", UiTexts.FreeWarrior, UiAnchor.BottomRight, -24, ui.btn_add_warrior_ads);
-        control.AddButton("btn_fight", UiTexts.Fight, UiLayout.At(UiAnchor.Bottom, 0, 22, 260, 104), ui.btn_fight, UiColors.Fight, fontSize: 40);
+        control.AddButton("btn_fight", UiTexts.Fight, UiLayout.At(UiAnchor.Bottom, 0, 14, 260, 90), ui.btn_fight, UiColors.Fight, fontSize: 40);
     }
 
     private static (SceneObject button, Label price) BuyButton(SceneObject parent, string name, string title, UiAnchor corner, float x, Action onClick)
     {
-        var button = parent.AddButton(name, "", UiLayout.At(corner, x, 22, 260, 104), onClick, UiColors.Buy).Object;
-        button.AddLabel("title", title, UiLayout.At(UiAnchor.Top, 0, -8, 240, 40), fontSize: 28, color: UiColors.Text, bold: true);
-        var row = button.AddGroup("price", UiLayout.At(UiAnchor.Bottom, 0, 10, 200, 44)).Object;
+        var button = parent.AddButton(name, "", UiLayout.At(corner, x, 14, 260, 90), onClick, UiColors.Buy).Object;
+        button.AddLabel("title", title, UiLayout.At(UiAnchor.Top, 0, -6, 240, 36), fontSize: 28, color: UiColors.Text, bold: true);
+        var row = button.AddGroup("price", UiLayout.At(UiAnchor.Bottom, 0, 6, 200, 42)).Object;
         row.AddImage("coin", UiLayout.At(UiAnchor.Left, 20, 0, 32, 32), UiColors.Coin, shape: ImageShape.Circle);
         var price = row.AddLabel("txt_coin", "0", UiLayout.At(UiAnchor.Left, 60, 0, 130, 44), fontSize: 30, color: UiColors.Title,
             alignment: TextAlignment.MiddleLeft, bold: true);
@@ -50,7 +50,7 @@ internal static class HudBuilder
 
     private static SceneObject FreeButton(SceneObject parent, string name, string title, UiAnchor corner, float x, Action onClick)
     {
-        var button = parent.AddButton(name, "", UiLayout.At(corner, x, 22, 260, 104), onClick, UiColors.Free).Object;
+        var button = parent.AddButton(name, "", UiLayout.At(corner, x, 14, 260, 90), onClick, UiColors.Free).Object;
         button.AddLabel("title", title, UiLayout.At(UiAnchor.Top, 0, -10, 240, 44), fontSize: 28, color: UiColors.Text, bold: true);
         button.AddLabel("hint", UiTexts.Free, UiLayout.At(UiAnchor.Bottom, 0, 12, 240, 34), fontSize: 22, color: UiColors.Muted);
         button.SetActive(false);
