@@ -8,17 +8,17 @@ namespace Tierbound.Game;
 /// </summary>
 public static class LevelLayout
 {
-    /// <summary>Distance from the field's centre line to the enemy's front row.</summary>
+    /// <summary>Where the enemy's front row usually stands, from the field's centre line; the board's own rows end at about −3.</summary>
     public const float FrontZ = 5f;
 
-    public static List<(UnitSpec unit, Vector3 position)> Place(LevelFormation formation, IReadOnlyList<UnitSpec> units)
+    public static List<(UnitSpec unit, Vector3 position)> Place(LevelFormation formation, IReadOnlyList<UnitSpec> units, float front = FrontZ)
     {
         var placed = new List<(UnitSpec, Vector3)>();
         var melee = units.Where(u => u.kind == UnitKind.Monster).OrderByDescending(u => u.tier).ToList();
         var ranged = units.Where(u => u.kind == UnitKind.Warrior).OrderByDescending(u => u.tier).ToList();
         int topTier = units.Count == 0 ? 1 : units.Max(u => u.tier);
         float spacing = 1.9f * UnitModels.ScaleOf(topTier);
-        float z = FrontZ;
+        float z = front;
         z = PlaceRows(formation, melee, spacing, z, placed);
         if (melee.Count > 0) z += spacing * 0.4f;
         PlaceRows(formation == LevelFormation.Wedge ? LevelFormation.Line : formation, ranged, spacing, z, placed);

@@ -1,7 +1,7 @@
 namespace Tierbound.Game;
 
-/// <summary>What a level object holds: its enemy units, how they stand, and the scenery around the field.</summary>
-public sealed record LevelPlan(int number, LevelScenery scenery, LevelFormation formation, IReadOnlyList<UnitSpec> units)
+/// <summary>What a level object holds: its enemy units, how they stand (from the row at <see cref="front"/> backwards), and the scenery around the field.</summary>
+public sealed record LevelPlan(int number, LevelScenery scenery, LevelFormation formation, IReadOnlyList<UnitSpec> units, float front = LevelLayout.FrontZ)
 {
     public double Strength => ArmyStrength.Of(units);
 

@@ -11,39 +11,41 @@ namespace Tierbound.Game;
 public static class Levels
 {
     // Level 1 falls to the starting monster alone; level 2 to that monster and one bought archer.
-    private static readonly (LevelScenery scenery, LevelFormation formation, string roster)[] Authored =
+    private static readonly (LevelScenery scenery, LevelFormation formation, string roster, float front)[] Authored =
     [
-        (LevelScenery.Meadow, LevelFormation.Line, "w1"),
-        (LevelScenery.Meadow, LevelFormation.Line, "w1x2"),
-        (LevelScenery.Meadow, LevelFormation.Line, "m3x3 m2 w3 w2"),
-        (LevelScenery.Meadow, LevelFormation.Wedge, "m3x5 m2 w3x2 w1"),
-        (LevelScenery.Desert, LevelFormation.Block, "m3x6 m2x2 w3x3"),
-        (LevelScenery.Desert, LevelFormation.Line, "m4x4 w4x2 w1"),
-        (LevelScenery.Desert, LevelFormation.Flanks, "m4x4 m3x2 w4x2"),
-        (LevelScenery.Desert, LevelFormation.Wedge, "m4x5 m3 w4x2 w2 w1"),
-        (LevelScenery.Swamp, LevelFormation.Block, "m4x6 m2 w4x2 w3 w1"),
-        (LevelScenery.Swamp, LevelFormation.Line, "m4x6 m3 m2 w4x3"),
-        (LevelScenery.Swamp, LevelFormation.Flanks, "m4x7 m1 w4x3 w1"),
-        (LevelScenery.Swamp, LevelFormation.Wedge, "m4x8 m3 m1 w4x4 w1"),
-        (LevelScenery.Snow, LevelFormation.Line, "m4x9 m3 w4x4 w2"),
-        (LevelScenery.Snow, LevelFormation.Block, "m4x10 m1 w4x4 w3 w1"),
-        (LevelScenery.Snow, LevelFormation.Wedge, "m4x10 m3 m2 w4x5 w1"),
-        (LevelScenery.Snow, LevelFormation.Flanks, "m4x11 m2 w4x5 w2 w1"),
-        (LevelScenery.Snow, LevelFormation.Line, "m4x11 m3 m2 w4x5 w3"),
-        (LevelScenery.Volcano, LevelFormation.Block, "m4x12 m2x2 w4x6"),
-        (LevelScenery.Volcano, LevelFormation.Wedge, "m4x13 m1 w4x6"),
-        (LevelScenery.Volcano, LevelFormation.Line, "m4x13 m3 w4x6 w3 w1"),
-        (LevelScenery.Volcano, LevelFormation.Flanks, "m4x14 w4x7"),
-        (LevelScenery.Volcano, LevelFormation.Block, "m4x14 m3 m1 w4x7 w1"),
-        (LevelScenery.Meadow, LevelFormation.Wedge, "m4x15 m1 w4x7"),
-        (LevelScenery.Meadow, LevelFormation.Line, "m4x15 m3 w4x7 w1"),
-        (LevelScenery.Desert, LevelFormation.Flanks, "m4x16 w4x8"),
-        (LevelScenery.Desert, LevelFormation.Block, "m5x8 m4 m3 w5x4 w2"),
-        (LevelScenery.Swamp, LevelFormation.Wedge, "m5x9 m2 w5x4 w1"),
-        (LevelScenery.Snow, LevelFormation.Line, "m5x9 m4 w5x4 w3"),
-        (LevelScenery.Volcano, LevelFormation.Flanks, "m5x9 m4 m2x2 w5x4 w4"),
-        (LevelScenery.Volcano, LevelFormation.Block, "m5x10 m2 w5x4 w3"),
+        (LevelScenery.Meadow, LevelFormation.Line, "w1", Front),
+        (LevelScenery.Meadow, LevelFormation.Line, "w1x2", 1f), // two scouts close by: the monster alone cannot reach both in time
+        (LevelScenery.Meadow, LevelFormation.Line, "m3x3 m2 w3 w2", Front),
+        (LevelScenery.Meadow, LevelFormation.Wedge, "m3x5 m2 w3x2 w1", Front),
+        (LevelScenery.Desert, LevelFormation.Block, "m3x6 m2x2 w3x3", Front),
+        (LevelScenery.Desert, LevelFormation.Line, "m4x4 w4x2 w1", Front),
+        (LevelScenery.Desert, LevelFormation.Flanks, "m4x4 m3x2 w4x2", Front),
+        (LevelScenery.Desert, LevelFormation.Wedge, "m4x5 m3 w4x2 w2 w1", Front),
+        (LevelScenery.Swamp, LevelFormation.Block, "m4x6 m2 w4x2 w3 w1", Front),
+        (LevelScenery.Swamp, LevelFormation.Line, "m4x6 m3 m2 w4x3", Front),
+        (LevelScenery.Swamp, LevelFormation.Flanks, "m4x7 m1 w4x3 w1", Front),
+        (LevelScenery.Swamp, LevelFormation.Wedge, "m4x8 m3 m1 w4x4 w1", Front),
+        (LevelScenery.Snow, LevelFormation.Line, "m4x9 m3 w4x4 w2", Front),
+        (LevelScenery.Snow, LevelFormation.Block, "m4x10 m1 w4x4 w3 w1", Front),
+        (LevelScenery.Snow, LevelFormation.Wedge, "m4x10 m3 m2 w4x5 w1", Front),
+        (LevelScenery.Snow, LevelFormation.Flanks, "m4x11 m2 w4x5 w2 w1", Front),
+        (LevelScenery.Snow, LevelFormation.Line, "m4x11 m3 m2 w4x5 w3", Front),
+        (LevelScenery.Volcano, LevelFormation.Block, "m4x12 m2x2 w4x6", Front),
+        (LevelScenery.Volcano, LevelFormation.Wedge, "m4x13 m1 w4x6", Front),
+        (LevelScenery.Volcano, LevelFormation.Line, "m4x13 m3 w4x6 w3 w1", Front),
+        (LevelScenery.Volcano, LevelFormation.Flanks, "m4x14 w4x7", Front),
+        (LevelScenery.Volcano, LevelFormation.Block, "m4x14 m3 m1 w4x7 w1", Front),
+        (LevelScenery.Meadow, LevelFormation.Wedge, "m4x15 m1 w4x7", Front),
+        (LevelScenery.Meadow, LevelFormation.Line, "m4x15 m3 w4x7 w1", Front),
+        (LevelScenery.Desert, LevelFormation.Flanks, "m4x16 w4x8", Front),
+        (LevelScenery.Desert, LevelFormation.Block, "m5x8 m4 m3 w5x4 w2", Front),
+        (LevelScenery.Swamp, LevelFormation.Wedge, "m5x9 m2 w5x4 w1", Front),
+        (LevelScenery.Snow, LevelFormation.Line, "m5x9 m4 w5x4 w3", Front),
+        (LevelScenery.Volcano, LevelFormation.Flanks, "m5x9 m4 m2x2 w5x4 w4", Front),
+        (LevelScenery.Volcano, LevelFormation.Block, "m5x10 m2 w5x4 w3", Front),
     ];
+
+    private const float Front = LevelLayout.FrontZ;
 
     public static int AuthoredCount => Authored.Length;
 
@@ -79,8 +81,8 @@ public static class Levels
 
     private static LevelPlan FromTable(int index)
     {
-        var (scenery, formation, roster) = Authored[index];
-        return new LevelPlan(index + 1, scenery, formation, LevelPlan.ParseRoster(roster));
+        var (scenery, formation, roster, front) = Authored[index];
+        return new LevelPlan(index + 1, scenery, formation, LevelPlan.ParseRoster(roster), front);
     }
 
     /// <summary>Builds the level object: scenery, the enemy units in formation facing the board, and the roster naming them.</summary>
@@ -93,7 +95,7 @@ public static class Levels
             LevelSceneryBuilder.Build(rt, root, plan.scenery, plan.number);
             var army = root.CreateChild("army");
             var roster = root.AddComponent<ManageLevel>();
-            foreach (var (unit, position) in LevelLayout.Place(plan.formation, plan.units))
+            foreach (var (unit, position) in LevelLayout.Place(plan.formation, plan.units, plan.front))
             {
                 var model = UnitModels.Build(rt, unit.kind, unit.tier, is_enemy: true, army);
                 model.Transform.LocalPosition = position;

@@ -61,6 +61,14 @@ public sealed class BattleScene : IDisposable
         return scene;
     }
 
+    /// <summary>Wraps a host whose battle scene has just been (re)started.</summary>
+    public static BattleScene Attach(GameTestHost host)
+    {
+        var scene = new BattleScene(host);
+        scene.UseAuthoredLevel();
+        return scene;
+    }
+
     /// <summary>
     /// Until the scene's level list is the game's own, swaps the stand-in level for the real level of
     /// the stored level; once the scene clones the real level objects this does nothing.
