@@ -62,17 +62,18 @@ public sealed partial class GameController : Behaviour
 
     public void UpdateVolume(float volume) => MusicVolume = volume;
 
-    /// <summary>Creates the object of the stored level; a level past the last template replays the last one.</summary>
+    /// <summary>
+    /// Creates the object of the stored level. Past the last template the game goes on with the
+    /// generated levels; a level below 0 (only a stray "previous" can store one) plays the first.
+    /// </summary>
     public void get_actual_level()
     {
         int level = GameManager.instance.getlevel();
-        if (levels_list.Count == 0)
+        if (level < 0)
         {
-            Log.Error("no level templates in the battle scene");
-            return;
+            Log.Warning($"level {level} has no level object; playing the first level");
+            level = 0;
         }
-        int index = Math.Clamp(level, 0, levels_list.Count - 1);
-        if (index != level) Log.Warning($"level {level} has no template; playing level {index} instead");
-        Instantiate(levels_list[index]);
+        Instantiate(level < levels_list.Count ? levels_list[level] : Levels.TemplateFor(level));
     }
 }

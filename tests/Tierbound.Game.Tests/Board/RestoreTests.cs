@@ -51,4 +51,19 @@ public sealed class RestoreTests
         Assert.Equal((0, 0), probe.Stored(4));
         probe.Check();
     }
+
+    [Theory]
+    [InlineData(3, "level_4", false)]
+    [InlineData(45, "level_46", false)]  // past the authored levels the game goes on with generated ones
+    [InlineData(-1, "level_1", true)]
+    public void The_stored_level_picks_the_level_object(int stored, string expected, bool warns)
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], s => s.SetInt(PrefKeys.Level, stored)));
+
+        var level = Assert.Single(host.Runtime.RootObjects, o => o.GetComponent<ManageLevel>() is not null);
+        Assert.Equal(expected, level.Name);
+        Assert.NotEmpty(host.Find<Enemies>().list_active_monsters.Cast<object>().Concat(host.Find<Enemies>().list_active_warriors));
+        Assert.Equal(warns, host.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.StartsWith("level ")));
+        Assert.Equal(stored, host.StoredInt(PrefKeys.Level));
+    }
 }
