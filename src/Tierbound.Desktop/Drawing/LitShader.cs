@@ -6,18 +6,22 @@ using EngineColor = Tierbound.Engine.Color;
 namespace Tierbound.Desktop.Drawing;
 
 /// <summary>
-/// One variant of the lit shader (plain or instanced) with its uniform locations and the raylib
-/// material that carries it into DrawMesh.
+/// One variant of the lit shader (see <see cref="ShaderFeatures"/>) with its uniform locations and
+/// the raylib material that carries it into DrawMesh.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _pointLights, _pointColors, _pointCount;
-    private readonly int _fog, _fogColor, _patternOn, _patternColor, _patternTransform, _emission, _unlit;
+    private readonly int _fog, _fogColor, _patternColor, _patternTransform, _emission;
     private Material _material;
 
-    public LitShader(bool instanced)
+    public LitShader(ShaderFeatures features)
     {
-        string defines = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "");
+        Features = features;
+        bool instanced = features.HasFlag(ShaderFeatures.Instanced);
+        string defines = "#version 330\n" + string.Concat(Enum.GetValues<ShaderFeatures>()
+            .Where(f => f != ShaderFeatures.None && features.HasFlag(f))
+            .Select(f => $"#define {Define(f)}\n"));
         var shader = Raylib.LoadShaderFromMemory(defines + Source("lit.vs"), defines + Source("lit.fs"));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile; see the log above");
         // raylib 5.5 feeds instance matrices through the model-matrix location, as a vertex attribute.
@@ -32,16 +36,15 @@ internal sealed unsafe class LitShader : IDisposable
         _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
         _fog = Raylib.GetShaderLocation(shader, "fog");
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        _patternOn = Raylib.GetShaderLocation(shader, "patternOn");
         _patternColor = Raylib.GetShaderLocation(shader, "patternColor");
         _patternTransform = Raylib.GetShaderLocation(shader, "patternTransform");
         _emission = Raylib.GetShaderLocation(shader, "emission");
-        _unlit = Raylib.GetShaderLocation(shader, "unlit");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         DefaultTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
+    public ShaderFeatures Features { get; }
     public Material Material => _material;
     public Shader Shader => _material.Shader;
     public Texture2D DefaultTexture { get; }
@@ -53,7 +56,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(s, _lightColor, lighting.SunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, _ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, _viewPosition, lighting.ViewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, _fog, lighting.Fog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(s, _fog, new Vector2(lighting.Fog.X, lighting.Fog.Y), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(s, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, _pointCount, lighting.PointCount, ShaderUniformDataType.Int);
         if (lighting.PointCount > 0)
@@ -69,7 +72,6 @@ internal sealed unsafe class LitShader : IDisposable
         var s = Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = mask ?? DefaultTexture;
-        Raylib.SetShaderValue(s, _patternOn, mask is null ? 0 : 1, ShaderUniformDataType.Int);
         if (mask is not null)
         {
             Raylib.SetShaderValue(s, _patternColor, ToVector(m.PatternColor), ShaderUniformDataType.Vec4);
@@ -78,8 +80,16 @@ internal sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(s, _patternTransform, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         }
         Raylib.SetShaderValue(s, _emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, _unlit, m.Unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
+
+    private static string Define(ShaderFeatures f) => f switch
+    {
+        ShaderFeatures.Instanced => "INSTANCED",
+        ShaderFeatures.Pattern => "PATTERN",
+        ShaderFeatures.Fog => "FOG",
+        ShaderFeatures.PointLights => "POINTS",
+        _ => "UNLIT",
+    };
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp(MathF.Round(c.R * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.G * 255), 0, 255),

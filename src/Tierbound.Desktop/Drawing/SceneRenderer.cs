@@ -14,11 +14,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>From this many copies of one mesh and look, an instanced draw beats separate ones.</summary>
     public const int InstancingThreshold = 4;
 
-    private readonly LitShader _plain = new(instanced: false);
-    private readonly LitShader _instanced = new(instanced: true);
+    private readonly LitShaders _shaders = new();
     private readonly MeshCache _meshes = new();
     private readonly PatternTiles _patterns = new();
-    private readonly Dictionary<BatchKey, List<Matrix4x4>> _batches = new();
+    private readonly Dictionary<BatchKey, Batch> _batches = new();
+    private readonly List<Batch> _ordered = new();
     private readonly List<Transparent> _transparent = new();
     private Matrix4x4[] _scratch = new Matrix4x4[64];
     private SceneLighting _lighting = new()
@@ -36,8 +36,13 @@ internal sealed class SceneRenderer : IDisposable
         var (x, y, w, h) = camera.PixelRect;
         if (settings.SkyGradient)
         {
+            // Opaque, so no blending: on a software rasteriser every full-screen pass counts.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV((int)x, (int)y, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h),
                 LitShader.ToRaylib(settings.SkyTop), LitShader.ToRaylib(settings.SkyBottom));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             return;
         }
         var color = LitShader.ToRaylib(camera.Background.WithAlpha(1f));
@@ -61,7 +66,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Collect(Runtime runtime, Frustum frustum, Vector3 eye)
     {
-        foreach (var list in _batches.Values) list.Clear();
+        foreach (var batch in _batches.Values)
+        {
+            batch.Worlds.Clear();
+            batch.Nearest = float.MaxValue;
+        }
         _transparent.Clear();
         var renderers = runtime.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -77,14 +86,16 @@ internal sealed class SceneRenderer : IDisposable
             }
             Stats.Drawn++;
             var look = r.material is { } m ? MaterialKey.Of(m) : MaterialKey.Default;
+            float distance = Vector3.DistanceSquared(eye, bounds.Center);
             if (look.IsTransparent)
             {
-                _transparent.Add(new Transparent(Vector3.DistanceSquared(eye, bounds.Center), r.Mesh!, look, world));
+                _transparent.Add(new Transparent(distance, r.Mesh!, look, world));
                 continue;
             }
             var key = new BatchKey(r.Mesh!, look);
-            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new List<Matrix4x4>();
-            batch.Add(world);
+            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch(key);
+            batch.Worlds.Add(world);
+            batch.Nearest = Math.Min(batch.Nearest, distance);
         }
     }
 
@@ -115,36 +126,46 @@ internal sealed class SceneRenderer : IDisposable
             points++;
         }
         _lighting.PointCount = points;
-        _plain.SetScene(_lighting);
-        _instanced.SetScene(_lighting);
+        _shaders.BeginFrame(_lighting);
     }
 
     private void DrawOpaque()
     {
-        foreach (var (key, worlds) in _batches)
+        // Near batches first, so the depth test spares the shading of what they hide; and no
+        // blending, which would read back every covered sample for nothing.
+        _ordered.Clear();
+        foreach (var batch in _batches.Values)
+            if (batch.Worlds.Count > 0) _ordered.Add(batch);
+        _ordered.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
+        Rlgl.DisableColorBlend();
+        foreach (var batch in _ordered)
         {
-            if (worlds.Count == 0) continue;
+            var key = batch.Key;
+            var worlds = batch.Worlds;
             var gpu = _meshes.Get(key.Mesh);
             var mask = _patterns.For(key.Look.Pattern);
             if (worlds.Count >= InstancingThreshold)
             {
                 if (_scratch.Length < worlds.Count) _scratch = new Matrix4x4[Math.Max(worlds.Count, _scratch.Length * 2)];
                 for (int i = 0; i < worlds.Count; i++) _scratch[i] = ViewMatrices.ForRaylib(worlds[i]);
-                _instanced.SetMaterial(key.Look, mask);
-                Raylib.DrawMeshInstanced(gpu.Mesh, _instanced.Material, _scratch, worlds.Count);
+                var shader = Shader(key.Look, mask, ShaderFeatures.Instanced);
+                shader.SetMaterial(key.Look, mask);
+                Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, _scratch, worlds.Count);
                 Stats.DrawCalls++;
             }
             else
             {
-                _plain.SetMaterial(key.Look, mask);
+                var shader = Shader(key.Look, mask, ShaderFeatures.None);
+                shader.SetMaterial(key.Look, mask);
                 foreach (var world in worlds)
                 {
-                    Raylib.DrawMesh(gpu.Mesh, _plain.Material, ViewMatrices.ForRaylib(world));
+                    Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(world));
                     Stats.DrawCalls++;
                 }
             }
             Stats.Triangles += gpu.Triangles * worlds.Count;
         }
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawTransparent()
@@ -156,13 +177,18 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var t in _transparent)
         {
             var gpu = _meshes.Get(t.Mesh);
-            _plain.SetMaterial(t.Look, _patterns.For(t.Look.Pattern));
-            Raylib.DrawMesh(gpu.Mesh, _plain.Material, ViewMatrices.ForRaylib(t.World));
+            var mask = _patterns.For(t.Look.Pattern);
+            var shader = Shader(t.Look, mask, ShaderFeatures.None);
+            shader.SetMaterial(t.Look, mask);
+            Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(t.World));
             Stats.DrawCalls++;
             Stats.Triangles += gpu.Triangles;
         }
         Rlgl.EnableDepthMask();
     }
+
+    private LitShader Shader(in MaterialKey look, Texture2D? mask, ShaderFeatures extra) =>
+        _shaders.Get(extra | _shaders.SceneFeatures | (mask is null ? 0 : ShaderFeatures.Pattern) | (look.Unlit ? ShaderFeatures.Unlit : 0));
 
     private static Vector3 Rgb(Tierbound.Engine.Color c) => new(c.R, c.G, c.B);
 
@@ -170,11 +196,17 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _patterns.Dispose();
-        _plain.Dispose();
-        _instanced.Dispose();
+        _shaders.Dispose();
     }
 
     private readonly record struct BatchKey(EngineMesh Mesh, MaterialKey Look);
+
+    private sealed class Batch(BatchKey key)
+    {
+        public BatchKey Key { get; } = key;
+        public List<Matrix4x4> Worlds { get; } = new();
+        public float Nearest;
+    }
 
     private readonly record struct Transparent(float DistanceSquared, EngineMesh Mesh, MaterialKey Look, Matrix4x4 World);
 }

@@ -37,9 +37,16 @@ public static class HostCommandLine
                 r.AddError($"--privacy-url expects an http or https address, not \"{text}\"");
         });
 
+        // Measures the real scene drawn in the real window; not for players, so it stays out of --help.
+        var bench = new Option<int?>("--bench-render") { Description = "Measure this many unthrottled frames and print the figures", HelpName = "FRAMES", Hidden = true };
+        bench.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-render expects a number of frames of 1 or more");
+        });
+
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl,
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench,
         };
         root.Validators.Add(r =>
         {
@@ -62,6 +69,7 @@ public static class HostCommandLine
                 QuitAfter = parsed.GetValue(quitAfter),
                 DeveloperMode = parsed.GetValue(dev),
                 PrivacyUrl = parsed.GetValue(privacyUrl),
+                BenchFrames = parsed.GetValue(bench),
             };
             var game = describe(options);
             if (parsed.GetValue(listScenes))

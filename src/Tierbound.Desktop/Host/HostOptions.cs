@@ -14,4 +14,7 @@ public sealed record HostOptions
     public double? QuitAfter { get; init; }
     public bool DeveloperMode { get; init; }
     public string? PrivacyUrl { get; init; }
+
+    /// <summary>Frames to measure in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
+    public int? BenchFrames { get; init; }
 }

@@ -25,6 +25,7 @@ internal sealed class HostSession : IDisposable
     private bool _screenshotTaken;
     private bool _shortcutShot;
     private bool _disposed;
+    private readonly RenderBenchmark? _bench;
 
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
     {
@@ -53,6 +54,7 @@ internal sealed class HostSession : IDisposable
             configure?.Invoke(_runtime);
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
+            if (options.BenchFrames is { } frames) _bench = new RenderBenchmark(frames, _runtime.Scenes.ActiveSceneName);
         }
         catch
         {
@@ -89,6 +91,11 @@ internal sealed class HostSession : IDisposable
             }
             Raylib.EndDrawing();
 
+            if (_bench is not null && _bench.FramePresented(_scene.Stats))
+            {
+                _bench.Print(Console.Out);
+                break;
+            }
             if (_options.QuitAfter is { } quit && gameSeconds >= quit) break;
         }
     }

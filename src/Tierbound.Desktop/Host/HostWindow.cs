@@ -14,18 +14,20 @@ internal sealed class HostWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Flags only count when set before the window exists.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // A benchmark measures the work of a frame, so it runs without vsync or a frame cap.
+        var vsync = options.BenchFrames is null ? ConfigFlags.VSyncHint : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             // Some X servers offer no multisampled visual; a plain window beats no window.
             log.Warning("no window with 4x multisampling could be opened; trying without it");
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync);
             Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("could not open a window; is a display available (DISPLAY set)?");
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.BenchFrames is null ? 60 : 0);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new HostWindow { _open = true };

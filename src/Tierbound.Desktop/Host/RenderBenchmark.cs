@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Tierbound.Desktop.Drawing;
+
+namespace Tierbound.Desktop.Host;
+
+/// <summary>
+/// Times whole frames (input, tick, drawing, present) of the real scene: the first frames are a
+/// warm-up, since the software renderer grows its buffers at a new load; then the median and the
+/// 95th percentile of the measured ones are printed as "name: value unit" lines.
+/// </summary>
+internal sealed class RenderBenchmark(int frames, string scene)
+{
+    public const int WarmUpFrames = 60;
+
+    private readonly List<double> _times = new(frames);
+    private readonly Stopwatch _clock = new();
+    private int _seen;
+    private RenderStats _stats;
+
+    /// <summary>Called once per presented frame; true when enough frames have been measured.</summary>
+    public bool FramePresented(RenderStats stats)
+    {
+        if (_seen++ >= WarmUpFrames) _times.Add(_clock.Elapsed.TotalMilliseconds);
+        _clock.Restart();
+        _stats = stats;
+        return _times.Count >= frames;
+    }
+
+    public void Print(TextWriter output)
+    {
+        var sorted = _times.Order().ToArray();
+        if (sorted.Length == 0) return;
+        string name = "render." + new string(scene.Select(c => char.IsLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_').ToArray());
+        output.WriteLine($"{name}.frame_median: {sorted[sorted.Length / 2]:0.00} ms");
+        output.WriteLine($"{name}.frame_p95: {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))]:0.00} ms");
+        output.WriteLine($"{name}.draw_calls: {_stats.DrawCalls} count");
+        output.WriteLine($"{name}.triangles: {_stats.Triangles} count");
+        output.WriteLine($"{name}.renderers_drawn: {_stats.Drawn} count");
+        output.WriteLine($"{name}.renderers_culled: {_stats.Culled} count");
+        output.WriteLine($"{name}.particles: {_stats.Particles} count");
+    }
+}
