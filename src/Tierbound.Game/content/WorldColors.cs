@@ -19,7 +19,7 @@ public static class WorldColors
     public static readonly Color MeadowTree = Color.FromHex(0x2F7A3A);
     public static readonly Color DesertHill = Color.FromHex(0xD9B36C);
     public static readonly Color DesertRock = Color.FromHex(0xA8774A);
-    public static readonly Color SnowHill = Color.FromHex(0xE8F0F8);
+    public static readonly Color SnowHill = Color.FromHex(0xCFDDEA);
     public static readonly Color SnowTree = Color.FromHex(0x2E5E4E);
     public static readonly Color MergeSpark = Color.FromHex(0xFFD84A);
     public static readonly Color PlaceDust = Color.FromHex(0xFFFFFF);

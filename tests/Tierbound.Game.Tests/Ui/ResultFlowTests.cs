@@ -1,0 +1,74 @@
+using Tierbound.Game.Tests.Board;
+using Tierbound.Game.Tests.Support;
+using static Tierbound.Game.Tests.Board.StoreSeed;
+
+namespace Tierbound.Game.Tests.Ui;
+
+public sealed class ResultFlowTests
+{
+    [Fact]
+    public void The_fight_button_hides_the_board_controls_and_sends_the_armies()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1), Warrior(4, 1)]));
+        var ui = UiManager.instance;
+        var monster = new BoardProbe(host).Slot(2).active_monster!;
+
+        host.Press("btn_fight");
+
+        Assert.False(ui.game_control.ActiveSelf);
+        Assert.False(ui.btn_cadre.ActiveSelf);
+        Assert.False(ui.btn_setting.ActiveSelf);
+        Assert.False(ui.btn_spinner.ActiveSelf);
+        Assert.False(ui.cadre_mesh.enabled);
+        Assert.True(ui.gamecontroller_script.game_run);
+        Assert.NotNull(monster.target);
+        Assert.True(monster.target!.Object.GetComponent<Monster>() is { is_enemy: true } || monster.target.Object.GetComponent<Warrior>() is { is_enemy: true });
+    }
+
+    [Fact]
+    public void A_win_stores_the_next_level_at_once_and_shows_the_earnings_after_its_delay()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], s => s.SetInt(PrefKeys.Level, 4)));
+        var ui = UiManager.instance;
+        var sounds = SoundProbe.Record(host);
+        ui.total_coin_in_level = 350;
+
+        ui.show_win();
+        host.Step();
+        Assert.Equal(5, host.StoredInt(PrefKeys.Level));
+        Assert.Equal(1, sounds.CountHeard("win"));
+        Assert.False(ui.winpanel.ActiveSelf);
+
+        host.StepSeconds(UiManager.WinDelay);
+        Assert.True(ui.winpanel.ActiveSelf);
+        Assert.False(ui.ingame.ActiveSelf);
+        Assert.Equal("+350M", ui.txt_earning_win.Text);
+        Assert.Equal("350", ui.winEarnings.Text);
+
+        host.Press("btn_next");
+        host.Step();
+        Assert.Equal(6, host.StoredInt(PrefKeys.Level));
+        Assert.Equal("7", UiManager.instance.level_nbr_txt.Text);
+        Assert.Equal(0, UiManager.instance.total_coin_in_level);
+    }
+
+    [Fact]
+    public void A_loss_keeps_the_level_and_retry_replays_it()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], s => s.SetInt(PrefKeys.Level, 2)));
+        var ui = UiManager.instance;
+
+        ui.show_lose();
+        host.StepSeconds(UiManager.LoseDelay - 0.1);
+        Assert.False(ui.lose_panel.ActiveSelf);
+        host.StepSeconds(0.2);
+        Assert.True(ui.lose_panel.ActiveSelf);
+        Assert.Equal("+0M", ui.txt_earning_lose.Text);
+
+        host.Press(ui.lose_panel.GetComponentsInChildren<Tierbound.Engine.Button>().Single(b => b.Object.Name == "btn_retry"));
+        host.Step();
+        Assert.NotSame(ui, UiManager.instance);
+        Assert.Equal(2, host.StoredInt(PrefKeys.Level));
+        new BoardProbe(host).Check();
+    }
+}
