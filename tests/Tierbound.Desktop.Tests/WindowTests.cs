@@ -31,6 +31,35 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
     }
 
     [Fact]
+    public void Fullscreen_fills_the_display_whatever_the_window_size()
+    {
+        if (Skipped()) return;
+        using var data = new TempFolder();
+        var shot = data.File("full.png");
+
+        var (code, _, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--window", "800x600", "--fullscreen", "--screenshot", shot, "--after", "0.5", "--quit-after", "1");
+
+        Assert.True(code == 0, stderr);
+        var png = PngPixels.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height)); // the test display's size
+    }
+
+    [Fact]
+    public void Render_benchmark_measures_the_scene_and_prints_one_figure_per_line()
+    {
+        if (Skipped()) return;
+        using var data = new TempFolder();
+
+        var (code, stdout, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--bench-render", "5");
+
+        Assert.True(code == 0, stderr);
+        var figures = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("render.")).ToList();
+        Assert.All(figures, l => Assert.Matches(@"^render\.demo\.[a-z_0-9]+: \d+(\.\d+)? (ms|count)$", l));
+        Assert.Contains(figures, l => l.StartsWith("render.demo.frame_median:"));
+        Assert.Contains(figures, l => l.StartsWith("render.demo.draw_calls:") && !l.EndsWith(" 0 count"));
+    }
+
+    [Fact]
     public void Clicking_the_demo_button_with_the_real_mouse_counts_in_the_store()
     {
         if (Skipped() || MissingXdotool()) return;
