@@ -72,6 +72,7 @@ public sealed class SceneTests
         Assert.Equal(["deploy", "button", "upgrade", "win", "lose", "arrow"], SoundManager.instance.sounds.Select(s => s.name));
         Assert.All(SoundManager.instance.sounds, s => Assert.NotNull(s.audio));
         Assert.True(board.Volume.Loop);
+        probe.Check();
     }
 
     [Fact]

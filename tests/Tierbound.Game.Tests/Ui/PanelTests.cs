@@ -33,6 +33,7 @@ public sealed class PanelTests
         host.Press("btn_close");
         Assert.False(ui.card_panel.ActiveSelf);
         Assert.True(ui.gamecontroller_script.game_run);
+        new BoardProbe(host).Check();
     }
 
     [Fact]

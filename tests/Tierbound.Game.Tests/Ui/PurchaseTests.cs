@@ -72,6 +72,7 @@ public sealed class PurchaseTests
         Assert.Equal(96, host.StoredInt(PrefKeys.Coin));
         Assert.Equal(132, host.StoredInt(PrefKeys.CoinMonster));
         AssertButtons(UiManager.instance, monsterBuy: false, warriorBuy: true);
+        new BoardProbe(host).Check();
     }
 
     [Fact]

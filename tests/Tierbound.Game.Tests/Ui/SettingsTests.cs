@@ -79,6 +79,7 @@ public sealed class SettingsTests
         Assert.Equal(0, sounds.CountHeard("button"));
         Assert.Equal(1, sounds.CountHeard("addmonstersound"));
         Assert.Equal(1, sounds.CountHeard("addworriorsound"));
+        new BoardProbe(host).Check();
     }
 
     [Fact]
@@ -100,6 +101,7 @@ public sealed class SettingsTests
         Assert.True(board.game_run);
         Assert.False(host.Runtime.Find("Canvas")!.Find("setting_panel")!.ActiveSelf);
         Assert.Equal(pulses, host.PulseCount);
+        new BoardProbe(host).Check();
     }
 
     private static void AssertLook(SceneObject toggle, bool on)
