@@ -37,12 +37,12 @@ public static class Levels
         (LevelScenery.Volcano, LevelFormation.Block, "m4x14 m3 m1 w4x7 w1", Front),
         (LevelScenery.Meadow, LevelFormation.Wedge, "m4x15 m1 w4x7", Front),
         (LevelScenery.Meadow, LevelFormation.Line, "m4x15 m3 w4x7 w1", Front),
-        (LevelScenery.Desert, LevelFormation.Flanks, "m4x16 w4x8", Front),
-        (LevelScenery.Desert, LevelFormation.Block, "m5x8 m4 m3 w5x4 w2", Front),
-        (LevelScenery.Swamp, LevelFormation.Wedge, "m5x9 m2 w5x4 w1", Front),
-        (LevelScenery.Snow, LevelFormation.Line, "m5x9 m4 w5x4 w3", Front),
+        (LevelScenery.Desert, LevelFormation.Flanks, "m4x17 w4x8", Front),
+        (LevelScenery.Desert, LevelFormation.Block, "m5x8 m2 m1 w5x4", Front),
+        (LevelScenery.Swamp, LevelFormation.Wedge, "m5x8 m4 m3 m1 w5x4 w3", Front),
+        (LevelScenery.Snow, LevelFormation.Line, "m5x9 m4 w5x4 w1x2", Front),
         (LevelScenery.Volcano, LevelFormation.Flanks, "m5x9 m4 m2x2 w5x4 w4", Front),
-        (LevelScenery.Volcano, LevelFormation.Block, "m5x10 m2 w5x4 w3", Front),
+        (LevelScenery.Volcano, LevelFormation.Block, "m5x10 m1 w5x4 w4", Front),
     ];
 
     private const float Front = LevelLayout.FrontZ;

@@ -120,9 +120,10 @@ public sealed class BattleScene : IDisposable
     /// <summary>Fights until one army is gone; true when the player won.</summary>
     public bool FightToTheEnd(int maxSeconds = 300)
     {
+        int wins = LogCount("you win");
         PressFight();
         Host.StepUntil(() => BattleOver, maxSeconds * 60);
-        return LogCount("you win") == 1;
+        return LogCount("you win") == wins + 1;
     }
 
     public void Step(int frames = 1) => Host.Step(frames);

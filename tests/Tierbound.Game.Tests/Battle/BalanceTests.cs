@@ -1,0 +1,51 @@
+using Xunit.Abstractions;
+
+namespace Tierbound.Game.Tests.Battle;
+
+public class BalanceTests(ITestOutputHelper output)
+{
+    private const int Levels30 = 30;
+    private const int MaxBattlesPerLevel = 4;
+
+    [Fact]
+    public void A_steady_player_clears_the_first_thirty_levels_a_few_battles_each()
+    {
+        using var player = new ScriptedPlayer(seed: 2024);
+        var table = new List<(int level, int battles, double strength)>();
+        output.WriteLine("level  battles  army strength  (one tier-1 monster = 1)");
+        while (player.Level < Levels30)
+        {
+            int level = player.Level, battles = 0;
+            bool won;
+            do
+            {
+                player.Prepare();
+                battles++;
+                won = player.Fight();
+                var strength = ArmyStrength.Of(player.Army);
+                if (won)
+                {
+                    table.Add((level + 1, battles, strength));
+                    output.WriteLine($"{level + 1,5}  {battles,7}  {strength,13:0.0}");
+                }
+                player.NextBattle(won);
+            } while (!won && battles < MaxBattlesPerLevel);
+            Assert.True(won, $"level {level + 1} was not won within {MaxBattlesPerLevel} battles");
+        }
+
+        Assert.Equal(Enumerable.Range(1, Levels30), table.Select(r => r.level));
+        for (int i = 1; i < table.Count; i++) Assert.True(table[i].strength >= table[i - 1].strength);
+        Assert.True(table[^1].strength > 100 * table[2].strength);
+        Assert.Contains(table.Skip(2), r => r.battles > 1); // some levels hold the player back for a battle
+    }
+
+    [Fact]
+    public void Past_the_first_level_the_starting_board_loses()
+    {
+        for (int level = 1; level < Levels30; level++)
+        {
+            using var scene = BattleScene.Start(level: level, seed: level);
+            Assert.False(scene.FightToTheEnd(), $"level {level + 1} fell to the starting board");
+        }
+    }
+}
