@@ -80,12 +80,36 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
     }
 
     [Fact]
-    public void F12_from_the_real_keyboard_saves_a_screenshot_into_the_data_folder()
+    public void Real_key_presses_reach_behaviours_even_a_tap_shorter_than_a_frame()
+    {
+        if (Skipped() || MissingXdotool()) return;
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(x.Display, "--data-dir", data.Path, "--quit-after", "6");
+        var window = FindWindow(game);
+        Xdo("mousemove", "--window", window, "100", "100");
+
+        Xdo("key", "space"); // down and up at once: both usually land before the next frame looks
+        Thread.Sleep(300);
+        Xdo("keydown", "space");
+        Thread.Sleep(150);
+        Xdo("keyup", "space");
+        Thread.Sleep(150);
+        Xdo("key", "a"); // another key: must not count
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        using var store = PreferenceStore.Open(data.Path, new EngineLog());
+        Assert.Equal(2, store.GetInt(DemoKeyCounter.KeysKey));
+    }
+
+    [Fact]
+    public void After_a_resize_F12_from_the_real_keyboard_saves_a_screenshot_of_the_new_size()
     {
         if (Skipped() || MissingXdotool()) return;
         using var data = new TempFolder();
         using var game = GameProcess.Start(x.Display, "--data-dir", data.Path, "--quit-after", "5");
         var window = FindWindow(game);
+        Xdo("windowsize", window, "1000", "500");
+        Thread.Sleep(500);
 
         // Real key events (XTEST) go to the window under the pointer when no window manager runs.
         Xdo("mousemove", "--window", window, "100", "100");
@@ -94,8 +118,9 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
         Xdo("keyup", "F12");
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
-        var shot = Assert.Single(Directory.GetFiles(data.Path, "screenshot-*.png"));
-        Assert.True(PngPixels.Load(shot).BrightnessVariance() > 200);
+        var shot = PngPixels.Load(Assert.Single(Directory.GetFiles(data.Path, "screenshot-*.png")));
+        Assert.Equal((1000, 500), (shot.Width, shot.Height));
+        Assert.True(shot.BrightnessVariance() > 200);
     }
 
     private bool Skipped()

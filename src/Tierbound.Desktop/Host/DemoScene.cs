@@ -6,7 +6,8 @@ namespace Tierbound.Desktop.Host;
 /// <summary>
 /// A small stand-in scene for seeing and testing the host before the game's scenes exist: a few
 /// primitives (red on +X, blue on +Z, so handedness shows), a sun, a camera, a HUD with a button
-/// that counts its clicks in the preference "demo_clicks", and a world-space bar.
+/// that counts its clicks in the preference "demo_clicks", a counter of Space presses, and a
+/// world-space bar.
 /// </summary>
 public sealed class DemoScene : Scene
 {
@@ -65,6 +66,7 @@ public sealed class DemoScene : Scene
         bar.AddBar("Bar", UiLayout.Fill, new Color(0.1f, 0.1f, 0.1f, 0.8f), new Color(0.3f, 0.85f, 0.35f), 0.7f);
 
         var hud = runtime.CreateCanvas("HUD");
+        hud.Object.AddComponent<DemoKeyCounter>();
         hud.AddLabel("Title", "Tierbound host demo", UiLayout.At(UiAnchor.TopLeft, 24, -16, 600, 48), 36, Color.White,
             TextAlignment.UpperLeft, bold: true).Shadow = true;
         var count = hud.AddLabel("Clicks", ClicksText(runtime), UiLayout.At(UiAnchor.TopRight, -24, -20, 400, 36), 26, Color.White,
