@@ -93,7 +93,6 @@ public sealed class GameManager : Behaviour
     {
         if (Prefs.HasKey(PrefKeys.FirstTime)) return;
         setLevel(0);
-        Prefs.SetInt(PrefKeys.FirstTime, 0);
         setcoin(Economy.StartCoins);
         set_count_active_warrior(1);
         set_count_active_monster(1);
@@ -104,6 +103,9 @@ public sealed class GameManager : Behaviour
         save_monster_details();
         save_warrior_details();
         set_save_monster(Economy.StartMonsterSlot, 1);
+        // The marker goes last: a kill part-way through the defaults leaves it missing, so the next
+        // start writes them all again instead of leaving a player with no coins or board.
+        Prefs.SetInt(PrefKeys.FirstTime, 0);
     }
 
     /// <summary>Forgets the first-start marker; the reloaded scene's own GameManager writes the defaults again.</summary>
