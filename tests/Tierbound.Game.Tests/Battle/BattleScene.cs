@@ -56,33 +56,11 @@ public sealed class BattleScene : IDisposable
                 store.SetInt(PrefKeys.WarriorSlot(i), unit is { kind: UnitKind.Warrior } w ? w.tier : 0);
             }
         });
-        var scene = new BattleScene(host);
-        scene.UseAuthoredLevel();
-        return scene;
+        return new BattleScene(host);
     }
 
     /// <summary>Wraps a host whose battle scene has just been (re)started.</summary>
-    public static BattleScene Attach(GameTestHost host)
-    {
-        var scene = new BattleScene(host);
-        scene.UseAuthoredLevel();
-        return scene;
-    }
-
-    /// <summary>
-    /// Until the scene's level list is the game's own, swaps the stand-in level for the real level of
-    /// the stored level; once the scene clones the real level objects this does nothing.
-    /// </summary>
-    private void UseAuthoredLevel()
-    {
-        var roster = Runtime.FindObjectOfType<ManageLevel>();
-        if (roster?.Object.Find("scenery") is not null) return;
-        if (roster is not null) Runtime.DestroyNow(roster.Object);
-        Enemies.list_active_monsters = new();
-        Enemies.list_active_warriors = new();
-        Runtime.Instantiate(Levels.TemplateFor(GameManager.instance.getlevel()));
-        Host.Step();
-    }
+    public static BattleScene Attach(GameTestHost host) => new(host);
 
     /// <summary>Empties both sides of the field, so a test stands exactly the units it needs.</summary>
     public void ClearArmies()
