@@ -16,5 +16,6 @@ internal static class GameStatics
         EngineStatics.Register(() => GameManager.instance = null!);
         EngineStatics.Register(() => UiManager.instance = null!);
         EngineStatics.Register(() => SoundManager.instance = null!);
+        EngineStatics.Register(() => ObjectActivationScript.instance = null!);
     }
 }

@@ -12,16 +12,9 @@ public static class GameScenes
     public const string Trailer = "Trailer";
 
     public static SceneList Create() => new(
-        () => new PlaceholderScene(Consent),
-        () => new PlaceholderScene(Story),
+        () => new ConsentScene(),
+        () => new StoryScene(),
         () => new MergMonsterGameplayScene(),
-        () => new PlaceholderScene(StoryShort),
-        () => new PlaceholderScene(Trailer));
-
-    /// <summary>An empty scene standing in until the real one is authored.</summary>
-    private sealed class PlaceholderScene(string name) : Scene
-    {
-        public override string Name => name;
-        public override void Build(Runtime runtime) => runtime.Create(name + " (empty)");
-    }
+        () => new StoryShortScene(),
+        () => new TrailerScene());
 }
