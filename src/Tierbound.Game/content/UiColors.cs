@@ -26,4 +26,15 @@ public static class UiColors
     public static readonly Color SwitchOff = Color.FromHex(0x8A3A3A);
     public static readonly Color MonsterPicture = Color.FromHex(0x7FB2F0);
     public static readonly Color WarriorPicture = Color.FromHex(0x9BE07A);
+    public static readonly Color WheelFrame = Color.FromHex(0x121826);
+    public static readonly Color WheelArrow = Color.White;
+
+    /// <summary>The colour of a prize-wheel zone: the higher the multiplier, the warmer.</summary>
+    public static Color Zone(int multiplier) => multiplier switch
+    {
+        2 => Color.FromHex(0x2F8CEB),
+        3 => Color.FromHex(0x3DBB5C),
+        4 => Color.FromHex(0xE8842F),
+        _ => Color.FromHex(0xE8492F),
+    };
 }

@@ -37,7 +37,9 @@ public static class UiTexts
     public const string Previous = "PREVIOUS";
     public const string NoThanks = "NO THANKS";
     public const string Earned = "EARNED";
+    public const string Reward = "REWARD";
 
+    public static string Multiplier(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
     public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);
     public static string MonsterName(int tier) => Monster + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string WarriorName(int tier) => Warrior + " " + tier.ToString(CultureInfo.InvariantCulture);

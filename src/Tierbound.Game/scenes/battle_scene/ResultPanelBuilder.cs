@@ -2,7 +2,7 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The battle's end panels (win, lose, retry) and the prize-wheel panel, each with its earnings text.</summary>
+/// <summary>The battle's end panels (win, lose, retry), each with its earnings text, and the prize-wheel panel after them.</summary>
 internal static class ResultPanelBuilder
 {
     public static void Build(SceneObject canvas, UiManager ui)
@@ -25,11 +25,7 @@ internal static class ResultPanelBuilder
         PanelKit.BottomButton(retryBox, "btn_retry", UiTexts.RetryButton, 0, ui.btn_retry, UiColors.Accept);
         ui.retry_panel = retry;
 
-        // The wheel itself lives on this panel; until it is built the panel shows the earnings and closes.
-        var (spinner, spinnerBox) = PanelKit.Overlay(canvas, "spinner_panel", 700, 480, UiTexts.WheelTitle);
-        ui.txt_earning_spinner = Earnings(spinnerBox, "txt_earning_spinner");
-        spinnerBox.AddButton("btn_close", UiTexts.Close, UiLayout.At(UiAnchor.TopRight, -16, -16, 120, 50), ui.btn_close_spinner_panel, UiColors.Close, fontSize: 22);
-        ui.spinner_panel = spinner;
+        SpinnerPanelBuilder.Build(canvas, ui);
     }
 
     private static Label Earnings(SceneObject box, string name)
