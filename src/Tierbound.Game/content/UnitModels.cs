@@ -88,7 +88,7 @@ public static class UnitModels
         monster.anim = anim;
         monster.agent = agent;
         monster.text_pref = CoinLabelTemplate.Instance;
-        (monster.canvas_parrent, monster.bar_field) = HealthBar(root, enemy, 2.1f * k);
+        (monster.canvas_parrent, monster.bar_field) = HealthBar(root, enemy, 2.35f * k);
         return root;
     }
 
@@ -141,7 +141,7 @@ public static class UnitModels
         warrior.arrows = arrows;
         warrior.arrow_animation = nocked;
         warrior.text_pref = CoinLabelTemplate.Instance;
-        (warrior.canvas_parrent, warrior.bar_field) = HealthBar(root, enemy, 1.95f * k);
+        (warrior.canvas_parrent, warrior.bar_field) = HealthBar(root, enemy, 2.1f * k);
         return root;
     }
 
