@@ -50,7 +50,7 @@ public sealed class StoryScene : Scene
     {
         var stage = rt.Create("stage_0");
         FlowModels.Star(stage, "falling_star", FlowAnimations.StarFall(new Vector3(-7, 8, 4), GiftAt + new Vector3(0, 1.6f, 0), 1.4f));
-        StoryUi.Caption(StoryUi.Canvas(rt, stage, 1), "caption", FlowTexts.StoryGift, 110);
+        StoryUi.Caption(StoryUi.Canvas(rt, stage, 1), "caption", FlowTexts.StoryGift, 30);
         stage.SetActive(false);
         return stage;
     }
@@ -60,7 +60,7 @@ public sealed class StoryScene : Scene
         var root = rt.Create("Btn");
         var canvas = StoryUi.Canvas(rt, root, 2);
         var button = StoryUi.ActionButton(canvas, "btn_open_gift", FlowTexts.OpenGift, destination.Cutscene2_on, FlowColors.Accept);
-        StoryUi.Caption(canvas, "caption", FlowTexts.StoryWhatInside, 110, button: button.Object);
+        StoryUi.Caption(canvas, "caption", FlowTexts.StoryWhatInside, 30, button: button.Object);
         StoryUi.TapPrompt(button.Object, "tap", UiLayout.At(UiAnchor.Bottom, 0, -50, 300, 44));
         root.SetActive(false);
         return root;
@@ -70,7 +70,7 @@ public sealed class StoryScene : Scene
     {
         var stage = rt.Create("stage_1");
         FlowModels.Monster(stage, "monster", OnTheGift, FlowAnimations.PopOut(), 1.3f);
-        StoryUi.Caption(StoryUi.Canvas(rt, stage, 1), "caption", FlowTexts.StoryMonster, 110);
+        StoryUi.Caption(StoryUi.Canvas(rt, stage, 1), "caption", FlowTexts.StoryMonster, 30);
         stage.SetActive(false);
         return stage;
     }
@@ -81,7 +81,7 @@ public sealed class StoryScene : Scene
         FlowModels.Monster(root, "monster", OnTheGift, FlowAnimations.Dance(), 1.3f);
         var canvas = StoryUi.Canvas(rt, root, 2);
         var button = StoryUi.ActionButton(canvas, "btn_to_battle", FlowTexts.ToBattle, destination.Cutscene_3on, FlowColors.Action);
-        StoryUi.Caption(canvas, "caption", FlowTexts.StoryReady, 110, button: button.Object);
+        StoryUi.Caption(canvas, "caption", FlowTexts.StoryReady, 30, button: button.Object);
         StoryUi.TapPrompt(button.Object, "tap", UiLayout.At(UiAnchor.Bottom, 0, -50, 300, 44));
         root.SetActive(false);
         return root;

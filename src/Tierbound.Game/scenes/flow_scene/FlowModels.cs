@@ -101,10 +101,10 @@ internal static class FlowModels
         var fx = obj.AddComponent<ParticleEffect>();
         fx.Looping = true;
         fx.Duration = 1f;
-        fx.RateOverTime = 70;
+        fx.RateOverTime = 40;
         fx.BurstCount = 60;
         fx.StartSpeed = new FloatRange(5f, 9f);
-        fx.StartSize = new FloatRange(0.12f, 0.24f);
+        fx.StartSize = new FloatRange(0.1f, 0.18f);
         fx.StartLifetime = new FloatRange(1.4f, 2.2f);
         fx.StartColor = FlowColors.Confetti;
         fx.StartColorMax = FlowColors.ConfettiAlt;

@@ -41,10 +41,10 @@ internal static class StoryUi
     public static Button ActionButton(SceneObject canvas, string name, string text, Action onClick, Color color) =>
         canvas.AddButton(name, text, UiLayout.At(UiAnchor.Bottom, 0, 56, 440, 100), onClick, color, fontSize: 40);
 
-    /// <summary>The skip control in the top-right corner, above everything else of the story.</summary>
+    /// <summary>The skip control in the bottom-right corner, above everything else of the story.</summary>
     public static Button SkipButton(Runtime rt, Action onClick)
     {
         var canvas = rt.CreateCanvas("skip_canvas", 20).Object;
-        return canvas.AddButton("btn_skip", FlowTexts.Skip, UiLayout.At(UiAnchor.TopRight, -28, -24, 190, 68), onClick, FlowColors.Skip, fontSize: 28);
+        return canvas.AddButton("btn_skip", FlowTexts.Skip, UiLayout.At(UiAnchor.BottomRight, -28, 24, 190, 68), onClick, FlowColors.Skip, fontSize: 28);
     }
 }
