@@ -26,6 +26,9 @@ public sealed class RenderSettings
     public float FogStart { get; set; } = 30f;
     public float FogEnd { get; set; } = 120f;
 
+    /// <summary>Model pictures the interface names by sprite; see <see cref="PortraitLibrary"/>.</summary>
+    public PortraitLibrary Portraits { get; } = new();
+
     /// <summary>Renderers on shown objects (the host still checks <see cref="Renderer.IsVisible"/>); no particular order.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers.Items;
 
