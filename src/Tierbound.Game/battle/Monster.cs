@@ -146,7 +146,21 @@ public sealed class Monster : Behaviour
         animate_monster("die");
     }
 
-    public void animate_monster(string name_anim) => anim.Play(name_anim);
+    /// <summary>
+    /// Plays a state on every call. A state that is already playing plays on from where it is, so a
+    /// fallen unit told to "die" again stays down and a retargeted runner keeps its stride.
+    /// </summary>
+    public void animate_monster(string name_anim)
+    {
+        var now = anim.GetCurrentAnimatorStateInfo(0);
+        if (!now.IsName(name_anim))
+        {
+            anim.Play(name_anim);
+            return;
+        }
+        float t = now.Loop ? now.NormalizedTime - MathF.Floor(now.NormalizedTime) : MathF.Min(now.NormalizedTime, 1f);
+        anim.Play(name_anim, 0, t);
+    }
 
     /// <summary>Pays this unit's <see cref="hit_coin"/> and shows "N$" floating over the struck unit for a second.</summary>
     public void instantiate_text_coin(Transform enemy, ObjectTemplate pref)

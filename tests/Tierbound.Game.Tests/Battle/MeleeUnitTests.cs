@@ -154,6 +154,8 @@ public class MeleeUnitTests
         Assert.True(attacker.agent.IsOn);
         Assert.True(attacker.anim.GetCurrentAnimatorStateInfo(0).IsName("run"));
         Assert.Equal(before, second.health);
+        var fallen = first.anim.GetCurrentAnimatorStateInfo(0); // told to "die" again by the routine: it stays down
+        Assert.True(fallen.IsName("die") && fallen.NormalizedTime >= 1f);
     }
 
     internal static int Health(Behaviour unit) => unit is Monster m ? m.health : ((Warrior)unit).health;
