@@ -26,7 +26,7 @@ public sealed class ResultFlowTests
     }
 
     [Fact]
-    public void A_win_stores_the_next_level_at_once_and_shows_the_earnings_after_its_delay()
+    public void A_win_stores_the_next_level_at_once_shows_the_earnings_after_its_delay_and_continue_plays_that_level()
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], s => s.SetInt(PrefKeys.Level, 4)));
         var ui = UiManager.instance;
@@ -45,10 +45,10 @@ public sealed class ResultFlowTests
         Assert.Equal("+350M", ui.txt_earning_win.Text);
         Assert.Equal("350", ui.winEarnings.Text);
 
-        host.Press("btn_next");
+        host.Press("btn_continue");
         host.Step();
-        Assert.Equal(6, host.StoredInt(PrefKeys.Level));
-        Assert.Equal("7", UiManager.instance.level_nbr_txt.Text);
+        Assert.Equal(5, host.StoredInt(PrefKeys.Level));
+        Assert.Equal("6", UiManager.instance.level_nbr_txt.Text);
         Assert.Equal(0, UiManager.instance.total_coin_in_level);
     }
 

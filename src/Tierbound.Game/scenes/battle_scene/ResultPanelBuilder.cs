@@ -10,7 +10,9 @@ internal static class ResultPanelBuilder
         var (win, winBox) = PanelKit.Overlay(canvas, "winpanel", 600, 420, UiTexts.Win);
         ui.txt_earning_win = Earnings(winBox, "txt_earning_win");
         ui.winEarnings = winBox.AddLabel("winEarnings", "0", UiLayout.At(UiAnchor.Center, 0, -40, 400, 44), fontSize: 30, color: UiColors.Muted);
-        PanelKit.BottomButton(winBox, "btn_next", UiTexts.Next, -110, ui.btn_next, UiColors.Accept);
+        // The win has already stored the next level, so continuing replays the stored level; binding
+        // btn_next here would skip a level with every win.
+        PanelKit.BottomButton(winBox, "btn_continue", UiTexts.Next, -110, ui.btn_retry, UiColors.Accept);
         PanelKit.BottomButton(winBox, "btn_spin", UiTexts.Wheel, 110, ui.show_spinner, UiColors.Free);
         ui.winpanel = win;
 
