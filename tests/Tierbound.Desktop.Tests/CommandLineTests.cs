@@ -45,6 +45,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Without_a_display_the_game_fails_in_one_line_instead_of_crashing()
+    {
+        using var data = new TempFolder();
+        var (code, _, stderr) = GameProcess.Run(null, "--data-dir", data.Path, "--quit-after", "1");
+        Assert.Equal(1, code);
+        Assert.Contains("no display", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("tierbound:")));
+    }
+
+    [Fact]
     public void A_store_that_cannot_be_opened_is_a_crash_logged_with_its_stack_and_left_in_place()
     {
         using var data = new TempFolder();

@@ -34,6 +34,7 @@ public sealed class GameProcess : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove(Engine.DataFolder.EnvironmentVariable);
         return new GameProcess(Process.Start(start)!);
     }
@@ -41,10 +42,24 @@ public sealed class GameProcess : IDisposable
     /// <summary>Runs the game to its end and returns what it said.</summary>
     public static (int exitCode, string stdout, string stderr) Run(string? display, params string[] args)
     {
-        using var game = Start(display, args);
-        int code = game.WaitForExit(TimeSpan.FromSeconds(60));
-        return (code, game.StandardOutput, game.StandardError);
+        for (int attempt = 1; ; attempt++)
+        {
+            using var game = Start(display, args);
+            int code = game.WaitForExit(TimeSpan.FromSeconds(60));
+            if (attempt < MaxAttempts && game.LostTheDisplay(code)) continue;
+            return (code, game.StandardOutput, game.StandardError);
+        }
     }
+
+    public const int MaxAttempts = 3;
+
+    /// <summary>
+    /// A loaded Xvfb now and then drops a new client's connection; GLFW then reports it cannot open
+    /// the display and raylib, which does not check, crashes. That is the test machine, not the game,
+    /// so such a start is tried again.
+    /// </summary>
+    public bool LostTheDisplay(int exitCode) =>
+        exitCode == 139 && StandardOutput.Contains("Failed to open display", StringComparison.Ordinal);
 
     public int Id => _process.Id;
     public bool HasExited => _process.HasExited;

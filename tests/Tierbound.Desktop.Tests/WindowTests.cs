@@ -52,7 +52,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
 
         var (code, stdout, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--bench-render", "5");
 
-        Assert.True(code == 0, stderr);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
         var figures = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("render.")).ToList();
         Assert.All(figures, l => Assert.Matches(@"^render\.demo\.[a-z_0-9]+: \d+(\.\d+)? (ms|count)$", l));
         Assert.Contains(figures, l => l.StartsWith("render.demo.frame_median:"));
@@ -64,8 +64,8 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
     {
         if (Skipped() || MissingXdotool()) return;
         using var data = new TempFolder();
-        using var game = GameProcess.Start(x.Display, "--data-dir", data.Path, "--quit-after", "8");
-        var window = FindWindow(game);
+        var (game, window) = StartWithWindow("--data-dir", data.Path, "--quit-after", "8");
+        using var owned = game;
 
         // The window is 1280 x 720, the canvas's reference size, so canvas units are pixels.
         var b = DemoScene.ButtonLayout;
@@ -84,8 +84,8 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
     {
         if (Skipped() || MissingXdotool()) return;
         using var data = new TempFolder();
-        using var game = GameProcess.Start(x.Display, "--data-dir", data.Path, "--quit-after", "6");
-        var window = FindWindow(game);
+        var (game, window) = StartWithWindow("--data-dir", data.Path, "--quit-after", "6");
+        using var owned = game;
         Xdo("mousemove", "--window", window, "100", "100");
 
         Xdo("key", "space"); // down and up at once: both usually land before the next frame looks
@@ -106,8 +106,8 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
     {
         if (Skipped() || MissingXdotool()) return;
         using var data = new TempFolder();
-        using var game = GameProcess.Start(x.Display, "--data-dir", data.Path, "--quit-after", "5");
-        var window = FindWindow(game);
+        var (game, window) = StartWithWindow("--data-dir", data.Path, "--quit-after", "5");
+        using var owned = game;
         Xdo("windowsize", window, "1000", "500");
         Thread.Sleep(500);
 
@@ -137,7 +137,24 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
         return true;
     }
 
-    private string FindWindow(GameProcess game)
+    /// <summary>Starts the game and waits for its window; a start that lost the display is tried again.</summary>
+    private (GameProcess game, string window) StartWithWindow(params string[] args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var game = GameProcess.Start(x.Display, args);
+            var window = FindWindow(game);
+            if (window is not null) return (game, window);
+            int code = game.HasExited ? game.WaitForExit(TimeSpan.FromSeconds(5)) : -1;
+            bool retry = attempt < GameProcess.MaxAttempts && game.LostTheDisplay(code);
+            var report = $"the game window did not appear (exit {code}); stdout:\n{game.StandardOutput}\nstderr:\n{game.StandardError}";
+            game.Dispose();
+            if (!retry) throw new InvalidOperationException(report);
+            output.WriteLine("the display dropped the game's connection; starting it again");
+        }
+    }
+
+    private string? FindWindow(GameProcess game)
     {
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < deadline && !game.HasExited)
@@ -151,7 +168,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
             }
             Thread.Sleep(200);
         }
-        throw new InvalidOperationException($"the game window did not appear; stderr:\n{game.StandardError}");
+        return null;
     }
 
     private void Click(string window, int px, int py)

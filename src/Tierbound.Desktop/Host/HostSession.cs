@@ -42,7 +42,7 @@ internal sealed class HostSession : IDisposable
         });
         try
         {
-            _window = HostWindow.Open(options, _runtime.Log);
+            _window = HostWindow.Open(options);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             _scene = new SceneRenderer();
             _ui = new UiRenderer(_runtime.Log);

@@ -10,23 +10,18 @@ internal sealed class HostWindow : IDisposable
 
     private HostWindow() { }
 
-    public static HostWindow Open(HostOptions options, Tierbound.Engine.EngineLog log)
+    public static HostWindow Open(HostOptions options)
     {
+        // raylib crashes the process when its window cannot be made, so the display is checked first,
+        // where a missing one can still be reported in words.
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Flags only count when set before the window exists.
-        // A benchmark measures the work of a frame, so it runs without vsync or a frame cap.
+        // Flags only count when set before the window exists. GLFW takes the closest visual it finds,
+        // so a display without multisampled visuals still gets a window, only without the smoothing.
         var vsync = options.BenchFrames is null ? ConfigFlags.VSyncHint : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some X servers offer no multisampled visual; a plain window beats no window.
-            log.Warning("no window with 4x multisampling could be opened; trying without it");
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync);
-            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        }
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("could not open a window; is a display available (DISPLAY set)?");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetTargetFPS(options.BenchFrames is null ? 60 : 0);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
