@@ -3,7 +3,7 @@ using Tierbound.Engine;
 namespace Tierbound.Desktop.Devices;
 
 /// <summary>A desktop has no rumble motor: a heavy-impact pulse becomes a short, small shake of the main camera.</summary>
-internal static class HapticShake
+public static class HapticShake
 {
     public const float Amplitude = 0.08f;
     public const float Duration = 0.15f;
