@@ -52,9 +52,3 @@ public sealed class XServer : IDisposable
         _xvfb.Dispose();
     }
 }
-
-[CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<XServer>
-{
-    public const string Name = "window";
-}

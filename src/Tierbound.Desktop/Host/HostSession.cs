@@ -102,11 +102,9 @@ internal sealed class HostSession : IDisposable
 
     private void DrawFrame()
     {
-        var camera = Camera.Main(_runtime);
-        if (camera is null) Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
-        else
+        Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
+        if (Camera.Main(_runtime) is { } camera)
         {
-            Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
             SceneRenderer.DrawBackground(_runtime, camera);
             _scene.Draw(_runtime, camera);
         }
