@@ -59,8 +59,9 @@ public sealed class MergMonsterGameplayScene : Scene
         board.effect_player = effects;
 
         var slots = rt.Create("board");
-        var highlight = new Material(WorldColors.Highlight, "slot highlight") { Unlit = true };
+        var highlight = WorldBuilder.HighlightMaterial();
+        var mergeHint = new Material(WorldColors.MergeHint, "merge hint") { Unlit = true };
         for (int i = 0; i < BattleLayout.Rows * BattleLayout.Columns; i++)
-            board.list_cadres.Add(SlotBuilder.Build(rt, slots, i, highlight));
+            board.list_cadres.Add(SlotBuilder.Build(rt, slots, i, highlight, mergeHint));
     }
 }

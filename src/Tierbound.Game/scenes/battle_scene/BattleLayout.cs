@@ -18,8 +18,10 @@ public static class BattleLayout
     /// <summary>Centre of the row nearest the camera; rows go on toward the enemy.</summary>
     public const float FrontRowZ = -7.2f;
 
-    public static readonly Vector3 CameraPosition = new(0, 13f, -16.5f);
-    public static readonly Vector3 CameraLookAt = new(0, 0, -1f);
+    // High and steep enough (about 45°) that the board's back rows stand clear of its front rows,
+    // and far enough back that the enemy's ranks fit above the board in a 16:9 window.
+    public static readonly Vector3 CameraPosition = new(0, 17f, -17f);
+    public static readonly Vector3 CameraLookAt = new(0, 0, 0);
     public const float CameraFieldOfView = 50f;
 
     public static readonly Vector3 LightEuler = new(50, -30, 0);

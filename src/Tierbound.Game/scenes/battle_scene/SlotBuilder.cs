@@ -12,15 +12,24 @@ internal static class SlotBuilder
     /// <summary>Height of the slot's ray-cast box: low, so a press on a standing unit still lands on its slot.</summary>
     private const float ShapeHeight = 0.4f;
 
-    public static Cadre Build(Runtime rt, SceneObject board, int index, Material highlight)
+    /// <summary>The ring that marks a slot holding a unit equal to the one being dragged.</summary>
+    public const string MergeHintName = "merge_hint";
+
+    public static Cadre Build(Runtime rt, SceneObject board, int index, Material highlight, Material mergeHint)
     {
         var slot = board.CreateChild("cadre_" + index);
         slot.Layer = BattleLayout.BoardSlotLayer;
         slot.Transform.Position = BattleLayout.SlotPosition(index);
 
-        var glow = slot.AddComponent<Renderer>().Set(Mesh.Box(BattleLayout.Spacing * 0.92f, 0.04f, BattleLayout.Spacing * 0.92f), highlight);
+        // The highlight is the slot's own renderer; it stands a little above the tiles so its framed top shows.
+        var glow = slot.AddComponent<Renderer>().Set(Mesh.Box(BattleLayout.Spacing * 0.94f, 0.14f, BattleLayout.Spacing * 0.94f), highlight);
         glow.CastShadows = false;
         glow.enabled = false;
+        var hint = slot.CreateChild(MergeHintName);
+        hint.Transform.LocalPosition = new Vector3(0, WorldBuilder.TileTop + 0.03f, 0);
+        var ring = hint.AddComponent<Renderer>().Set(Mesh.Torus(BattleLayout.Spacing * 0.86f, 0.16f, 20), mergeHint);
+        ring.CastShadows = false;
+        hint.SetActive(false);
         var shape = slot.AddComponent<BoxCollider>();
         shape.Size = new Vector3(BattleLayout.Spacing, ShapeHeight, BattleLayout.Spacing);
         shape.Center = new Vector3(0, ShapeHeight / 2, 0);
