@@ -59,9 +59,10 @@ public sealed partial class UiManager
         Scenes.LoadScene(Scenes.ActiveSceneIndex);
     }
 
+    /// <summary>Back one level, never below the first: a level under 0 has no level object to play.</summary>
     public void btn_previous()
     {
-        Game.setLevel(Game.getlevel() - 1);
+        Game.setLevel(Math.Max(0, Game.getlevel() - 1));
         Scenes.LoadScene(Scenes.ActiveSceneIndex);
     }
 

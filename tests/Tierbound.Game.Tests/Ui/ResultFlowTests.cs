@@ -71,4 +71,24 @@ public sealed class ResultFlowTests
         Assert.Equal(2, host.StoredInt(PrefKeys.Level));
         new BoardProbe(host).Check();
     }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(1, 0)]
+    [InlineData(0, 0)]
+    public void Previous_goes_back_one_level_but_never_below_the_first(int level, int expected)
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], s => s.SetInt(PrefKeys.Level, level)));
+        var ui = UiManager.instance;
+        ui.show_lose();
+        host.StepSeconds(UiManager.LoseDelay + 0.1);
+
+        host.Press(ui.lose_panel.GetComponentsInChildren<Tierbound.Engine.Button>().Single(b => b.Object.Name == "btn_previous"));
+        host.Step();
+
+        Assert.NotSame(ui, UiManager.instance);
+        Assert.Equal(expected, host.StoredInt(PrefKeys.Level));
+        Assert.Equal((expected + 1).ToString(), UiManager.instance.level_nbr_txt.Text);
+        new BoardProbe(host).Check();
+    }
 }
