@@ -8,9 +8,7 @@ public static class UiTexts
     public const string Level = "LEVEL";
     public const string Monster = "MONSTER";
     public const string Warrior = "ARCHER";
-    public const string FreeMonster = "FREE MONSTER";
-    public const string FreeWarrior = "FREE ARCHER";
-    public const string Free = "watch & get";
+    public const string Free = "FREE";
     public const string Fight = "FIGHT!";
     public const string Cards = "CARDS";
     public const string Settings = "SETTINGS";
@@ -43,4 +41,6 @@ public static class UiTexts
     public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);
     public static string MonsterName(int tier) => Monster + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string WarriorName(int tier) => Warrior + " " + tier.ToString(CultureInfo.InvariantCulture);
+    public static string KindName(UnitKind kind) => kind == UnitKind.Monster ? Monster : Warrior;
+    public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

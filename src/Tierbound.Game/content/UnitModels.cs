@@ -20,6 +20,22 @@ public static class UnitModels
     public static ObjectTemplate Template(UnitKind kind, int tier, bool is_enemy) =>
         new($"{kind}_{tier}{(is_enemy ? "_enemy" : "")}", rt => Build(rt, kind, tier, is_enemy));
 
+    private static readonly Dictionary<(UnitKind, int), ObjectTemplate> Portraits = new();
+
+    /// <summary>The template a portrait of a player's unit is rendered from; one per kind and tier, so registering again changes nothing.</summary>
+    public static ObjectTemplate PortraitTemplate(UnitKind kind, int tier)
+    {
+        lock (Portraits)
+        {
+            if (!Portraits.TryGetValue((kind, tier), out var template))
+            {
+                template = Template(kind, tier, is_enemy: false);
+                Portraits.Add((kind, tier), template);
+            }
+            return template;
+        }
+    }
+
     /// <summary>Builds the model, active, at the origin (or under <paramref name="parent"/>).</summary>
     public static SceneObject Build(Runtime runtime, UnitKind kind, int tier, bool is_enemy, SceneObject? parent = null)
     {

@@ -41,9 +41,11 @@ public sealed class MergMonsterGameplayScene : Scene
         ui.cadre_mesh = grid;
         ui.confetti = confetti;
         ui.feedback_player = FeedbackBuilder.StrikeShake(rt, cam);
+        UnitPortraits.Register(rt.Rendering);
+        bool portraitsDrawn = rt.Rendering.Portraits.HostDraws;
         HudBuilder.Build(canvas, ui);
-        UnlockPanelBuilder.Build(canvas, ui);
-        CardPanelBuilder.Build(canvas, ui);
+        UnlockPanelBuilder.Build(canvas, ui, portraitsDrawn);
+        CardPanelBuilder.Build(canvas, ui, portraitsDrawn);
         SettingsPanelBuilder.Build(canvas, ui, board);
         ResultPanelBuilder.Build(canvas, ui);
 

@@ -5,55 +5,86 @@ namespace Tierbound.Game;
 /// <summary>The collection panel: a tab per kind with its underline, and one card per tier, locked beyond tier 1.</summary>
 internal static class CardPanelBuilder
 {
-    private const float CardWidth = 150, CardHeight = 190, Gap = 24;
+    private const float CardWidth = 160, CardHeight = 200, Gap = 22;
+    private const float Width = 1000, Height = 640;
 
-    public static void Build(SceneObject canvas, UiManager ui)
+    public static void Build(SceneObject canvas, UiManager ui, bool portraitsDrawn)
     {
-        var (panel, box) = PanelKit.Overlay(canvas, "card_panel", 1000, 640, UiTexts.Collection);
+        var (panel, box) = PanelKit.Overlay(canvas, "card_panel", Width, Height, UiTexts.Collection);
         ui.card_panel = panel;
 
-        box.AddButton("btn_tab_monsters", UiTexts.MonstersTab, UiLayout.At(UiAnchor.Top, -120, -84, 220, 54), ui.btn_show_monsters, UiColors.Tab, fontSize: 24);
-        box.AddButton("btn_tab_warriors", UiTexts.WarriorsTab, UiLayout.At(UiAnchor.Top, 120, -84, 220, 54), ui.btn_show_warriors, UiColors.Tab, fontSize: 24);
-        ui.line_monster = box.AddImage("line_monster", UiLayout.At(UiAnchor.Top, -120, -142, 220, 6), UiColors.Underline);
-        ui.line_warrior = box.AddImage("line_warrior", UiLayout.At(UiAnchor.Top, 120, -142, 220, 6), UiColors.Underline);
+        Tab(box, "btn_tab_monsters", UiTexts.MonstersTab, UnitKind.Monster, -135, ui.btn_show_monsters);
+        Tab(box, "btn_tab_warriors", UiTexts.WarriorsTab, UnitKind.Warrior, 135, ui.btn_show_warriors);
+        ui.line_monster = box.AddImage("line_monster", UiLayout.At(UiAnchor.Top, -135, -158, 230, 7), UiColors.Underline, shape: ImageShape.Rounded);
+        ui.line_warrior = box.AddImage("line_warrior", UiLayout.At(UiAnchor.Top, 135, -158, 230, 7), UiColors.Underline, shape: ImageShape.Rounded);
+        ui.line_monster.CornerRadius = ui.line_warrior.CornerRadius = 3;
         ui.line_warrior.enabled = false;
 
-        var monsters = box.AddGroup("scroll_monster", UiLayout.Centered(940, 420, 0, -40)).Object;
-        monsters.AddComponent<CardMonster>().list_monster_cards = Cards(monsters, UnitTiers.MonsterTiers, UiTexts.MonsterName, UiColors.MonsterPicture);
-        var warriors = box.AddGroup("scroll_warrior", UiLayout.Centered(940, 420, 0, -40)).Object;
-        warriors.AddComponent<CardWarrior>().list_warrior_cards = Cards(warriors, UnitTiers.WarriorTiers, UiTexts.WarriorName, UiColors.WarriorPicture);
+        var monsters = box.AddGroup("scroll_monster", UiLayout.Centered(940, 440, 0, -84)).Object;
+        monsters.AddComponent<CardMonster>().list_monster_cards = Cards(monsters, UnitKind.Monster, portraitsDrawn);
+        var warriors = box.AddGroup("scroll_warrior", UiLayout.Centered(940, 440, 0, -84)).Object;
+        warriors.AddComponent<CardWarrior>().list_warrior_cards = Cards(warriors, UnitKind.Warrior, portraitsDrawn);
         warriors.SetActive(false);
         ui.scroll_monster = monsters;
         ui.scroll_warrior = warriors;
 
-        box.AddButton("btn_close", UiTexts.Close, UiLayout.At(UiAnchor.TopRight, -16, -16, 120, 50), ui.btn_close_card_panel, UiColors.Close, fontSize: 22);
+        PanelKit.CloseButton(box, ui.btn_close_card_panel);
+    }
+
+    private static void Tab(SceneObject box, string name, string text, UnitKind kind, float x, Action onClick)
+    {
+        var (_, face) = PanelKit.Raised(box, name, UiLayout.At(UiAnchor.Top, x, -88, 240, 62), onClick, UiColors.Tab);
+        Icons.Kind(face, UiLayout.At(UiAnchor.Left, 14, 0, 44, 44), kind, UiColors.Tab);
+        PanelKit.Shadowed(face.AddLabel("Text", text, UiLayout.Stretch(64, 0, 10, 0), fontSize: 26, color: UiColors.Text, bold: true));
     }
 
     /// <summary>
-    /// Card k is tier k + 1: its own image is the picture (off while locked), and its children are
-    /// the name strip, the name, the tier badge and, fourth, the lock cover.
+    /// Card k is tier k + 1. Its own image is the picture (the unit's portrait on the tier's colour),
+    /// off while locked. Its children: the stand-in art for a host without portraits, the name strip,
+    /// the tier badge and, fourth, the lock cover.
     /// </summary>
-    private static List<SceneObject> Cards(SceneObject list, int count, Func<int, string> name, Color picture)
+    private static List<SceneObject> Cards(SceneObject list, UnitKind kind, bool portraitsDrawn)
     {
+        int count = UnitTiers.MaxTier(kind);
         var cards = new List<SceneObject>();
+        float rowWidth = 5 * CardWidth + 4 * Gap;
         for (int k = 0; k < count; k++)
         {
             int tier = k + 1;
             int row = k / 5, column = k % 5;
-            float x = 16 + column * (CardWidth + Gap) + (count < 10 && row == 1 ? (CardWidth + Gap) / 2 : 0);
-            float y = -8 - row * (CardHeight + Gap);
-            var image = list.AddImage("card_" + tier, UiLayout.At(UiAnchor.TopLeft, x, y, CardWidth, CardHeight), picture, sprite: name(tier), shape: ImageShape.Rounded);
-            var card = image.Object;
-            card.AddImage("strip", UiLayout.At(UiAnchor.Bottom, 0, 0, CardWidth, 40), UiColors.Card);
-            card.AddLabel("name", name(tier), UiLayout.At(UiAnchor.Bottom, 0, 0, CardWidth, 40), fontSize: 18, color: UiColors.Text, bold: true);
-            card.AddLabel("tier", tier.ToString(System.Globalization.CultureInfo.InvariantCulture), UiLayout.At(UiAnchor.Top, 0, -30, CardWidth, 80),
-                fontSize: 56, color: UiColors.Panel, bold: true);
-            var cover = card.AddImage("lock", UiLayout.Fill, UiColors.Lock, shape: ImageShape.Rounded).Object;
-            cover.AddLabel("mark", UiTexts.Locked, UiLayout.Fill, fontSize: 72, color: UiColors.Muted, bold: true);
-            if (k > 0) image.enabled = false;
-            else cover.SetActive(false);
+            int inRow = Math.Min(5, count - row * 5);
+            // A short last row is centred under the full one.
+            float x = (940 - rowWidth) / 2 + column * (CardWidth + Gap) + (5 - inRow) * (CardWidth + Gap) / 2;
+            float y = -10 - row * (CardHeight + Gap);
+            var picture = list.AddImage("card_" + tier, UiLayout.At(UiAnchor.TopLeft, x, y, CardWidth, CardHeight), CardColor(kind, tier),
+                sprite: UnitPortraits.Key(kind, tier), shape: ImageShape.Rounded);
+            picture.CornerRadius = 18;
+            var card = picture.Object;
+
+            var art = card.AddGroup("art", UiLayout.Stretch(0, 0, 0, 40)).Object;
+            art.AddImage("glow", UiLayout.Centered(120, 120, 0, -4), UiColors.Text.WithAlpha(0.22f), shape: ImageShape.Circle);
+            Icons.Kind(art, UiLayout.Centered(96, 96, 0, -4), kind, CardColor(kind, tier));
+            art.SetActive(!portraitsDrawn);
+
+            var strip = card.AddImage("strip", UiLayout.At(UiAnchor.Bottom, 0, 0, CardWidth, 42), UiColors.CardStrip, shape: ImageShape.Rounded);
+            strip.CornerRadius = 14;
+            strip.Object.AddLabel("name", UiTexts.KindName(kind), UiLayout.Fill, fontSize: 19, color: UiColors.Text, bold: true);
+
+            var badge = card.AddImage("tier", UiLayout.At(UiAnchor.TopLeft, 8, -8, 50, 50), UiColors.Title, shape: ImageShape.Circle);
+            badge.Object.AddLabel("number", UiTexts.Number(tier), UiLayout.Fill, fontSize: 30, color: UiColors.Ink, bold: true);
+
+            var cover = card.AddImage("lock", UiLayout.Fill, UiColors.Lock, shape: ImageShape.Rounded);
+            cover.CornerRadius = 18;
+            Icons.Padlock(cover.Object, UiLayout.Centered(70, 70, 0, 18), UiColors.Lock);
+            cover.Object.AddLabel("mark", UiTexts.Tier(tier), UiLayout.At(UiAnchor.Bottom, 0, 24, CardWidth, 34), fontSize: 22, color: UiColors.Muted, bold: true);
+
+            if (k > 0) picture.enabled = false;
+            else cover.Object.SetActive(false);
             cards.Add(card);
         }
         return cards;
     }
+
+    /// <summary>Cards take the colour of the tier's trimmings, lightened, so the collection reads as a ladder of colours.</summary>
+    internal static Color CardColor(UnitKind kind, int tier) => Color.Lerp(UnitColors.TierTrim(tier), UiColors.PictureOf(kind), 0.35f);
 }

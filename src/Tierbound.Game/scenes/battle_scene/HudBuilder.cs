@@ -2,58 +2,97 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The in-game HUD: level and balance along the top with the panel buttons, buying and fighting along the bottom.</summary>
+/// <summary>
+/// The in-game HUD: the balance and the level in pills along the top with the three panel buttons,
+/// buying and fighting along the bottom. No bar spans the top, so the far enemy ranks show between the pills.
+/// </summary>
 internal static class HudBuilder
 {
+    private const float BuyWidth = 292, BuyHeight = 100, Margin = 18;
+
     public static void Build(SceneObject canvas, UiManager ui)
     {
         var ingame = canvas.AddGroup("ingame", UiLayout.Fill).Object;
         ui.ingame = ingame;
 
-        var top = ingame.AddImage("top_bar", UiLayout.TopStrip(84), UiColors.Bar).Object;
-        var coins = top.AddGroup("balance", UiLayout.At(UiAnchor.Left, 24, 0, 260, 60)).Object;
-        coins.AddImage("coin", UiLayout.At(UiAnchor.Left, 0, 0, 44, 44), UiColors.Coin, shape: ImageShape.Circle);
-        ui.txt_mmoney = coins.AddLabel("txt_mmoney", "0", UiLayout.At(UiAnchor.Left, 56, 0, 200, 56), fontSize: 36,
-            color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true);
+        var top = ingame.AddGroup("top_bar", UiLayout.TopStrip(110)).Object;
+        var coins = top.AddImage("balance", UiLayout.At(UiAnchor.TopLeft, Margin, -14, 250, 64), UiColors.Pill, shape: ImageShape.Rounded);
+        coins.CornerRadius = 32;
+        Icons.Coin(coins.Object, UiLayout.At(UiAnchor.Left, 6, 0, 54, 54));
+        ui.txt_mmoney = PanelKit.Shadowed(coins.Object.AddLabel("txt_mmoney", "0", UiLayout.At(UiAnchor.Left, 70, 0, 172, 60), fontSize: 36,
+            color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true));
 
-        var level = top.AddGroup("level", UiLayout.At(UiAnchor.Center, 0, 0, 240, 80)).Object;
-        level.AddLabel("caption", UiTexts.Level, UiLayout.At(UiAnchor.Top, 0, -4, 240, 28), fontSize: 22, color: UiColors.Muted, bold: true);
-        ui.level_nbr_txt = level.AddLabel("level_nbr_txt", "1", UiLayout.At(UiAnchor.Bottom, 0, 2, 240, 48), fontSize: 40,
-            color: UiColors.Title, bold: true);
+        var level = top.AddImage("level", UiLayout.At(UiAnchor.Top, 0, -12, 230, 68), UiColors.LevelBadge, shape: ImageShape.Rounded);
+        level.CornerRadius = 34;
+        level.Object.AddImage("shine", UiLayout.Stretch(6, 5, 6, 34), UiColors.Text.WithAlpha(0.14f), shape: ImageShape.Rounded).CornerRadius = 16;
+        PanelKit.Shadowed(level.Object.AddLabel("caption", UiTexts.Level, UiLayout.At(UiAnchor.Left, 14, 0, 110, 60), fontSize: 24,
+            color: UiColors.Text, alignment: TextAlignment.MiddleRight, bold: true));
+        ui.level_nbr_txt = PanelKit.Shadowed(level.Object.AddLabel("level_nbr_txt", "1", UiLayout.At(UiAnchor.Right, -12, 0, 86, 60), fontSize: 40,
+            color: UiColors.Title, alignment: TextAlignment.MiddleLeft, bold: true));
 
-        ui.btn_setting = top.AddButton("btn_setting", UiTexts.Settings, UiLayout.At(UiAnchor.Right, -20, 0, 150, 58), ui.btn_open_setting,
-            UiColors.Round, fontSize: 20).Object;
-        ui.btn_cadre = top.AddButton("btn_cadre", UiTexts.Cards, UiLayout.At(UiAnchor.Right, -186, 0, 130, 58), ui.btn_open_card_panel,
-            UiColors.Round, fontSize: 20).Object;
-        ui.btn_spinner = top.AddButton("btn_spinner", UiTexts.Wheel, UiLayout.At(UiAnchor.Right, -332, 0, 110, 58), ui.btn_open_spinner_panel,
-            UiColors.Round, fontSize: 20).Object;
+        ui.btn_setting = TopButton(top, "btn_setting", UiTexts.Settings, 0, ui.btn_open_setting, face => Icons.Gear(face, IconSpot, UiColors.Text, UiColors.Round));
+        ui.btn_cadre = TopButton(top, "btn_cadre", UiTexts.Cards, 1, ui.btn_open_card_panel, face => Icons.Cards(face, IconSpot));
+        ui.btn_spinner = TopButton(top, "btn_spinner", UiTexts.Wheel, 2, ui.btn_open_spinner_panel, face => Icons.Wheel(face, IconSpot));
 
-        var control = ingame.AddGroup("game_control", UiLayout.BottomStrip(110)).Object;
+        var control = ingame.AddGroup("game_control", UiLayout.BottomStrip(130)).Object;
         ui.game_control = control;
-        (ui.btn_monster_, ui.txt_coin_monster) = BuyButton(control, "btn_monster_", UiTexts.Monster, UiAnchor.BottomLeft, 24, ui.btn_add_monster);
-        ui.btn_monster_ads = FreeButton(control, "btn_monster_ads", UiTexts.FreeMonster, UiAnchor.BottomLeft, 24, ui.btn_add_monster_ads);
-        (ui.btn_warrior_, ui.txt_coin_warrior) = BuyButton(control, "btn_warrior_", UiTexts.Warrior, UiAnchor.BottomRight, -24, ui.btn_add_warrior);
-        ui.btn_warrior_ads = FreeButton(control, "btn_warrior_ads", UiTexts.FreeWarrior, UiAnchor.BottomRight, -24, ui.btn_add_warrior_ads);
-        control.AddButton("btn_fight", UiTexts.Fight, UiLayout.At(UiAnchor.Bottom, 0, 14, 260, 90), ui.btn_fight, UiColors.Fight, fontSize: 40);
+        (ui.btn_monster_, ui.txt_coin_monster) = BuyButton(control, "btn_monster_", UnitKind.Monster, UiAnchor.BottomLeft, Margin, ui.btn_add_monster);
+        ui.btn_monster_ads = FreeButton(control, "btn_monster_ads", UnitKind.Monster, UiAnchor.BottomLeft, Margin, ui.btn_add_monster_ads);
+        (ui.btn_warrior_, ui.txt_coin_warrior) = BuyButton(control, "btn_warrior_", UnitKind.Warrior, UiAnchor.BottomRight, -Margin, ui.btn_add_warrior);
+        ui.btn_warrior_ads = FreeButton(control, "btn_warrior_ads", UnitKind.Warrior, UiAnchor.BottomRight, -Margin, ui.btn_add_warrior_ads);
+        FightButton(control, ui.btn_fight);
     }
 
-    private static (SceneObject button, Label price) BuyButton(SceneObject parent, string name, string title, UiAnchor corner, float x, Action onClick)
+    private static readonly UiLayout IconSpot = UiLayout.At(UiAnchor.Top, 0, -8, 50, 50);
+
+    /// <summary>Square panel buttons from the right edge inwards: an icon over a caption.</summary>
+    private static SceneObject TopButton(SceneObject top, string name, string caption, int fromRight, Action onClick, Action<SceneObject> icon)
     {
-        var button = parent.AddButton(name, "", UiLayout.At(corner, x, 14, 260, 90), onClick, UiColors.Buy).Object;
-        button.AddLabel("title", title, UiLayout.At(UiAnchor.Top, 0, -6, 240, 36), fontSize: 28, color: UiColors.Text, bold: true);
-        var row = button.AddGroup("price", UiLayout.At(UiAnchor.Bottom, 0, 6, 200, 42)).Object;
-        row.AddImage("coin", UiLayout.At(UiAnchor.Left, 20, 0, 32, 32), UiColors.Coin, shape: ImageShape.Circle);
-        var price = row.AddLabel("txt_coin", "0", UiLayout.At(UiAnchor.Left, 60, 0, 130, 44), fontSize: 30, color: UiColors.Title,
+        const float size = 88, gap = 10;
+        var (button, face) = PanelKit.Raised(top, name, UiLayout.At(UiAnchor.TopRight, -Margin - fromRight * (size + gap), -10, size, size + 6),
+            onClick, UiColors.Round);
+        icon(face);
+        PanelKit.Shadowed(face.AddLabel("caption", caption, UiLayout.At(UiAnchor.Bottom, 0, 4, size, 24), fontSize: 15, color: UiColors.Text, bold: true));
+        return button.Object;
+    }
+
+    private static (SceneObject button, Label price) BuyButton(SceneObject parent, string name, UnitKind kind, UiAnchor corner, float x, Action onClick)
+    {
+        var (button, face) = PanelKit.Raised(parent, name, UiLayout.At(corner, x, 14, BuyWidth, BuyHeight), onClick, UiColors.Buy);
+        Icons.Kind(face, UiLayout.At(UiAnchor.Left, 12, 0, 74, 74), kind, UiColors.Buy);
+        PanelKit.Shadowed(face.AddLabel("title", UiTexts.KindName(kind), UiLayout.At(UiAnchor.TopLeft, 96, -6, 186, 40), fontSize: 28,
+            color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true));
+        var pill = face.AddImage("price", UiLayout.At(UiAnchor.BottomLeft, 96, 9, 176, 42), UiColors.Pill, shape: ImageShape.Rounded);
+        pill.CornerRadius = 21;
+        Icons.Coin(pill.Object, UiLayout.At(UiAnchor.Left, 5, 0, 34, 34));
+        var price = pill.Object.AddLabel("txt_coin", "0", UiLayout.At(UiAnchor.Left, 46, 0, 126, 42), fontSize: 28, color: UiColors.Title,
             alignment: TextAlignment.MiddleLeft, bold: true);
-        return (button, price);
+        return (button.Object, price);
     }
 
-    private static SceneObject FreeButton(SceneObject parent, string name, string title, UiAnchor corner, float x, Action onClick)
+    /// <summary>The free placement: green, a play badge on the unit's icon and a big FREE tag where the price would be.</summary>
+    private static SceneObject FreeButton(SceneObject parent, string name, UnitKind kind, UiAnchor corner, float x, Action onClick)
     {
-        var button = parent.AddButton(name, "", UiLayout.At(corner, x, 14, 260, 90), onClick, UiColors.Free).Object;
-        button.AddLabel("title", title, UiLayout.At(UiAnchor.Top, 0, -10, 240, 44), fontSize: 28, color: UiColors.Text, bold: true);
-        button.AddLabel("hint", UiTexts.Free, UiLayout.At(UiAnchor.Bottom, 0, 12, 240, 34), fontSize: 22, color: UiColors.Muted);
-        button.SetActive(false);
-        return button;
+        var (button, face) = PanelKit.Raised(parent, name, UiLayout.At(corner, x, 14, BuyWidth, BuyHeight), onClick, UiColors.Free);
+        Icons.Kind(face, UiLayout.At(UiAnchor.Left, 12, 0, 74, 74), kind, UiColors.Free);
+        Icons.Play(face, UiLayout.At(UiAnchor.BottomLeft, 62, 8, 32, 32), UiColors.Text, UiColors.Free);
+        PanelKit.Shadowed(face.AddLabel("title", UiTexts.KindName(kind), UiLayout.At(UiAnchor.TopLeft, 96, -6, 186, 40), fontSize: 28,
+            color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true));
+        var tag = face.AddImage("free", UiLayout.At(UiAnchor.BottomLeft, 96, 9, 176, 42), UiColors.FreeTag, shape: ImageShape.Rounded);
+        tag.CornerRadius = 21;
+        tag.Object.AddLabel("hint", UiTexts.Free, UiLayout.Fill, fontSize: 30, color: UiColors.FreeTagText, bold: true);
+        button.Object.SetActive(false);
+        return button.Object;
+    }
+
+    private static void FightButton(SceneObject parent, Action onClick)
+    {
+        var (_, face) = PanelKit.Raised(parent, "btn_fight", UiLayout.At(UiAnchor.Bottom, 0, 14, 300, 92), onClick, UiColors.Fight);
+        face.AddImage("shine", UiLayout.Stretch(8, 6, 8, 46), UiColors.Text.WithAlpha(0.16f), shape: ImageShape.Rounded).CornerRadius = 16;
+        Icons.Sword(face, UiLayout.At(UiAnchor.Left, 22, 0, 60, 60));
+        Icons.Sword(face, UiLayout.At(UiAnchor.Right, -22, 0, 60, 60));
+        var text = face.AddLabel("Text", UiTexts.Fight, UiLayout.Stretch(70, 0, 70, 0), fontSize: 44, color: UiColors.Text, bold: true);
+        text.Outline = true;
+        text.OutlineColor = UiColors.Fight.Scaled(0.5f);
     }
 }

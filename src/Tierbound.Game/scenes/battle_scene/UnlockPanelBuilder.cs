@@ -5,33 +5,55 @@ namespace Tierbound.Game;
 /// <summary>The two unlock panels, each with one announcement per tier from 2 up, all authored off.</summary>
 internal static class UnlockPanelBuilder
 {
-    public static void Build(SceneObject canvas, UiManager ui)
+    private const float Width = 640, Height = 540;
+
+    public static void Build(SceneObject canvas, UiManager ui, bool portraitsDrawn)
     {
-        var (monsterPanel, monsterBox) = PanelKit.Overlay(canvas, "new_character_monster_panel", 600, 460, UiTexts.NewMonster);
-        monsterPanel.AddComponent<NewCharacterMonster>().list_monsters =
-            Announcements(monsterBox, UnitTiers.MonsterTiers, UiTexts.MonsterName, UiColors.MonsterPicture);
-        PanelKit.BottomButton(monsterBox, "btn_close", UiTexts.Close, -110, ui.btn_close_new_character_monster_panel, UiColors.Close);
-        PanelKit.BottomButton(monsterBox, "btn_close_ads", UiTexts.Claim, 110, ui.btn_close_new_character_monster_panel_with_Ads, UiColors.Accept);
+        var (monsterPanel, monsterBox) = PanelKit.Overlay(canvas, "new_character_monster_panel", Width, Height, UiTexts.NewMonster);
+        monsterPanel.AddComponent<NewCharacterMonster>().list_monsters = Announcements(monsterBox, UnitKind.Monster, portraitsDrawn);
+        PanelKit.BottomButton(monsterBox, "btn_close", UiTexts.Close, -120, ui.btn_close_new_character_monster_panel, UiColors.Close);
+        ClaimButton(monsterBox, ui.btn_close_new_character_monster_panel_with_Ads);
         ui.new_character_monster_panel = monsterPanel;
 
-        var (warriorPanel, warriorBox) = PanelKit.Overlay(canvas, "new_character_warrior_panel", 600, 460, UiTexts.NewWarrior);
-        warriorPanel.AddComponent<NewCharacterWarrior>().list_warriors =
-            Announcements(warriorBox, UnitTiers.WarriorTiers, UiTexts.WarriorName, UiColors.WarriorPicture);
-        PanelKit.BottomButton(warriorBox, "btn_close", UiTexts.Close, -110, ui.btn_close_new_character_warrior_panel, UiColors.Close);
-        PanelKit.BottomButton(warriorBox, "btn_close_ads", UiTexts.Claim, 110, ui.btn_close_new_character_warrior_panel_with_ad, UiColors.Accept);
+        var (warriorPanel, warriorBox) = PanelKit.Overlay(canvas, "new_character_warrior_panel", Width, Height, UiTexts.NewWarrior);
+        warriorPanel.AddComponent<NewCharacterWarrior>().list_warriors = Announcements(warriorBox, UnitKind.Warrior, portraitsDrawn);
+        PanelKit.BottomButton(warriorBox, "btn_close", UiTexts.Close, -120, ui.btn_close_new_character_warrior_panel, UiColors.Close);
+        ClaimButton(warriorBox, ui.btn_close_new_character_warrior_panel_with_ad);
         ui.new_character_warrior_panel = warriorPanel;
     }
 
-    /// <summary>Entry k announces tier k + 2; later tiers are drawn over earlier ones if both are shown.</summary>
-    private static List<SceneObject> Announcements(SceneObject box, int topTier, Func<int, string> name, Color picture)
+    private static void ClaimButton(SceneObject box, Action onClick)
+    {
+        var (_, face) = PanelKit.Raised(box, "btn_close_ads", UiLayout.At(UiAnchor.Bottom, 120, 24, 210, 70), onClick, UiColors.Accept);
+        Icons.Play(face, UiLayout.At(UiAnchor.Left, 14, 0, 38, 38), UiColors.Text, UiColors.Accept);
+        PanelKit.Shadowed(face.AddLabel("Text", UiTexts.Claim, UiLayout.Stretch(56, 0, 8, 0), fontSize: 28, color: UiColors.Text, bold: true));
+    }
+
+    /// <summary>
+    /// Entry k announces tier k + 2: the portrait in a burst of light, the tier and the name. Each
+    /// entry has an opaque backing, so a later tier shown in the same scene covers an earlier one.
+    /// </summary>
+    private static List<SceneObject> Announcements(SceneObject box, UnitKind kind, bool portraitsDrawn)
     {
         var list = new List<SceneObject>();
-        for (int tier = 2; tier <= topTier; tier++)
+        for (int tier = 2; tier <= UnitTiers.MaxTier(kind); tier++)
         {
-            var entry = box.AddGroup("tier_" + tier, UiLayout.Centered(400, 270, 0, 10)).Object;
-            entry.AddImage("picture", UiLayout.At(UiAnchor.Top, 0, 0, 190, 190), picture, sprite: name(tier), shape: ImageShape.Rounded);
-            entry.AddLabel("tier", UiTexts.Tier(tier), UiLayout.At(UiAnchor.Top, 0, -62, 190, 60), fontSize: 40, color: UiColors.Panel, bold: true);
-            entry.AddLabel("name", name(tier), UiLayout.At(UiAnchor.Bottom, 0, 10, 400, 60), fontSize: 34, color: UiColors.Text, bold: true);
+            var entry = box.AddGroup("tier_" + tier, UiLayout.Centered(Width - 40, 340, 0, 22)).Object;
+            entry.AddImage("backing", UiLayout.Fill, UiColors.Panel.WithAlpha(1), shape: ImageShape.Rounded);
+            entry.AddImage("burst", UiLayout.At(UiAnchor.Top, 0, 6, 260, 260), UiColors.Burst, shape: ImageShape.Circle);
+            entry.AddImage("burst_inner", UiLayout.At(UiAnchor.Top, 0, -24, 200, 200), UiColors.Burst, shape: ImageShape.Circle);
+            var color = CardPanelBuilder.CardColor(kind, tier);
+            var picture = entry.AddImage("picture", UiLayout.At(UiAnchor.Top, 0, -34, 180, 180), color, sprite: UnitPortraits.Key(kind, tier),
+                shape: ImageShape.Circle);
+            if (!portraitsDrawn) Icons.Kind(picture.Object, UiLayout.Centered(112, 112), kind, color);
+            entry.AddLabel("star_l", "★", UiLayout.At(UiAnchor.Top, -170, -100, 60, 60), fontSize: 44, color: UiColors.Title, bold: true);
+            entry.AddLabel("star_r", "★", UiLayout.At(UiAnchor.Top, 170, -100, 60, 60), fontSize: 44, color: UiColors.Title, bold: true);
+
+            var badge = entry.AddImage("tier", UiLayout.At(UiAnchor.Top, 0, -196, 150, 44), UiColors.Title, shape: ImageShape.Rounded);
+            badge.CornerRadius = 22;
+            badge.Object.AddLabel("text", UiTexts.Tier(tier), UiLayout.Fill, fontSize: 28, color: UiColors.Ink, bold: true);
+            PanelKit.Shadowed(entry.AddLabel("name", UiTexts.KindName(kind), UiLayout.At(UiAnchor.Bottom, 0, 30, 500, 56), fontSize: 40,
+                color: UiColors.Text, bold: true));
             entry.SetActive(false);
             list.Add(entry);
         }
