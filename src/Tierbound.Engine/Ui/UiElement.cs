@@ -33,6 +33,12 @@ public sealed class UiElement : Component
     /// <summary>Whether pointer hit tests can land on this element (when it carries a graphic or a control).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Marks a modal pop-up: while it is shown, the host darkens the whole screen just before drawing
+    /// it, so everything drawn earlier (the world, the HUD, other canvases) recedes behind it.
+    /// </summary>
+    public bool DimsBehind { get; set; }
+
     /// <summary>Scale about the pivot; it is the object's transform scale, so effects that punch a transform punch the UI too.</summary>
     public Vector2 LocalScale
     {
