@@ -43,4 +43,7 @@ public static class UiTexts
     public static string WarriorName(int tier) => Warrior + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string KindName(UnitKind kind) => kind == UnitKind.Monster ? Monster : Warrior;
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    public static string TooltipTitle(UnitKind kind, int tier) => KindName(kind) + " · " + Tier(tier);
+    public static string TooltipStats(int health, int damage) => "♥ " + Number(health) + "   DAMAGE " + Number(damage);
+    public static string TooltipCoins(int coins) => "+" + Number(coins) + " COINS A HIT";
 }

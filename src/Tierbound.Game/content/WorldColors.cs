@@ -12,9 +12,9 @@ public static class WorldColors
 
     public static readonly Color Platform = Color.FromHex(0x7A5634);
     public static readonly Color PlatformRim = Color.FromHex(0x5C3F26);
-    public static readonly Color TileLight = Color.FromHex(0xF1E3B8);
-    public static readonly Color TileDark = Color.FromHex(0xDCC58E);
-    public static readonly Color Highlight = Color.FromHex(0xFFE14A, 0.55f);
+    public static readonly Color TileLight = Color.FromHex(0xE8D6A2);
+    public static readonly Color TileDark = Color.FromHex(0xCCB27A);
+    public static readonly Color Highlight = Color.FromHex(0xFFB21E, 0.9f);
     public static readonly Color HighlightFrame = Color.FromHex(0xFFFFFF, 0.95f);
     public static readonly Color MergeHint = Color.FromHex(0x5CFFB0);
 

@@ -65,5 +65,9 @@ public sealed class MergMonsterGameplayScene : Scene
         var mergeHint = new Material(WorldColors.MergeHint, "merge hint") { Unlit = true };
         for (int i = 0; i < BattleLayout.Rows * BattleLayout.Columns; i++)
             board.list_cadres.Add(SlotBuilder.Build(rt, slots, i, highlight, mergeHint));
+
+        DeskExtrasBuilder.MergeHints(rt, board, mergeHint);
+        DeskExtrasBuilder.Tooltip(rt, board, ui);
+        DeskExtrasBuilder.Shortcuts(rt, ui);
     }
 }

@@ -1,0 +1,42 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// Keys for players at a desk: B buys a monster, W an archer, Space starts the fight and Esc
+/// closes the open panel. A key presses the button a click would reach: one that is shown,
+/// interactable and on top where it is drawn, so a covered or hidden button is never pressed and
+/// every rule of the button itself still applies.
+/// </summary>
+public sealed class DeskShortcuts : Behaviour
+{
+    /// <summary>The monster's buy and free buttons; at most one of them is shown at a time.</summary>
+    public List<Button> monster_buttons = new();
+    public List<Button> warrior_buttons = new();
+    public Button fight_button = null!;
+
+    /// <summary>The close button of every panel Esc may close.</summary>
+    public List<Button> close_buttons = new();
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.B)) PressFirst(monster_buttons);
+        if (Input.GetKeyDown(Key.W)) PressFirst(warrior_buttons);
+        if (Input.GetKeyDown(Key.Space)) PressFirst([fight_button]);
+        // Only the topmost panel's close button is on top at its centre, so one press closes one panel.
+        if (Input.GetKeyDown(Key.Escape)) PressFirst(close_buttons);
+    }
+
+    private void PressFirst(IReadOnlyList<Button> buttons)
+    {
+        foreach (var button in buttons)
+            if (Reachable(button))
+            {
+                button.Click();
+                return;
+            }
+    }
+
+    private bool Reachable(Button button) =>
+        button is { IsDestroyed: false, IsInteractable: true } && Runtime.Ui.ControlAt(button.Element.GetScreenRect().Center) == button;
+}
