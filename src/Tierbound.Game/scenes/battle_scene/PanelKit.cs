@@ -14,7 +14,9 @@ internal static class PanelKit
 
     public static (SceneObject root, SceneObject box) Overlay(SceneObject parent, string name, float width, float height, string title)
     {
-        var root = parent.AddPanel(name, UiLayout.Fill, UiColors.Dim).Object;
+        // Clear, yet it takes the pointer; the host darkens the whole screen behind it.
+        var root = parent.AddPanel(name, UiLayout.Fill, Color.Clear).Object;
+        root.GetComponent<UiElement>()!.DimsBehind = true;
         root.AddImage("frame", UiLayout.Centered(width + 12, height + 12), UiColors.PanelEdge, shape: ImageShape.Rounded).CornerRadius = 32;
         var boxImage = root.AddPanel("box", UiLayout.Centered(width, height), UiColors.Panel, ImageShape.Rounded);
         boxImage.CornerRadius = 28;

@@ -12,7 +12,9 @@ internal static class ConsentPanelBuilder
 
     public static SceneObject Build(SceneObject canvas, UserConsentManager gate)
     {
-        var panel = canvas.AddPanel("TermsPanel", UiLayout.Fill, FlowColors.Dim).Object;
+        // Clear, yet it takes the pointer; the host darkens the whole screen behind it.
+        var panel = canvas.AddPanel("TermsPanel", UiLayout.Fill, Color.Clear).Object;
+        panel.GetComponent<UiElement>()!.DimsBehind = true;
         var edge = panel.AddPanel("edge", UiLayout.Centered(BoxWidth + 8, BoxHeight + 8), FlowColors.PanelEdge, ImageShape.Rounded);
         edge.CornerRadius = 28;
         var box = panel.AddPanel("box", UiLayout.Centered(BoxWidth, BoxHeight), FlowColors.Panel, ImageShape.Rounded);
