@@ -21,7 +21,9 @@ public sealed class CommandLineTests
     {
         var (code, stdout, _) = GameProcess.Run(null, "--list-scenes");
         Assert.Equal(0, code);
-        Assert.Contains("0: Demo", stdout);
+        Assert.Contains("0: Consent", stdout);
+        Assert.Contains("1: Story", stdout);
+        Assert.Contains("2: Merg_Monster_Gameplay", stdout);
     }
 
     [Theory]

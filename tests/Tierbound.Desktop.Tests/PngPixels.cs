@@ -21,6 +21,7 @@ public sealed unsafe class PngPixels
 
     public static PngPixels Load(string path)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         if (image.Width == 0) throw new InvalidDataException($"{path} is not a readable image");
         try
@@ -51,17 +52,43 @@ public sealed unsafe class PngPixels
         return sumSq / _pixels.Length - mean * mean;
     }
 
-    /// <summary>Counts the pixels matching a test, in the left and the right half.</summary>
-    public (int left, int right) CountByHalf(Func<Color, bool> match)
+    /// <summary>The share (0 to 1) of the pixels inside a screen rect that pass a test.</summary>
+    public double Share(Tierbound.Engine.UiRect rect, Func<Color, bool> match)
     {
-        int left = 0, right = 0;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                if (match(this[x, y]))
-                {
-                    if (x < Width / 2) left++;
-                    else right++;
-                }
-        return (left, right);
+        var (x0, y0, x1, y1) = Clip(rect);
+        int hits = 0, all = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                all++;
+                if (match(this[x, y])) hits++;
+            }
+        return all == 0 ? 0 : hits / (double)all;
     }
+
+    /// <summary>Mean difference per channel (0 to 255) between two shots of one size, inside a screen rect.</summary>
+    public double MeanDifference(PngPixels other, Tierbound.Engine.UiRect rect)
+    {
+        if ((other.Width, other.Height) != (Width, Height)) throw new ArgumentException("the shots differ in size");
+        var (x0, y0, x1, y1) = Clip(rect);
+        double sum = 0;
+        int all = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                Color a = this[x, y], b = other[x, y];
+                sum += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+                all += 3;
+            }
+        return all == 0 ? 0 : sum / all;
+    }
+
+    /// <summary>Whether a pixel is within <paramref name="tolerance"/> per channel of a colour of the game's (its alpha ignored).</summary>
+    public static bool Near(Color pixel, Tierbound.Engine.Color colour, int tolerance) =>
+        Math.Abs(pixel.R - colour.R * 255) <= tolerance && Math.Abs(pixel.G - colour.G * 255) <= tolerance
+        && Math.Abs(pixel.B - colour.B * 255) <= tolerance;
+
+    private (int, int, int, int) Clip(Tierbound.Engine.UiRect r) =>
+        (Math.Clamp((int)r.X, 0, Width), Math.Clamp((int)r.Y, 0, Height),
+         Math.Clamp((int)MathF.Ceiling(r.Right), 0, Width), Math.Clamp((int)MathF.Ceiling(r.Bottom), 0, Height));
 }

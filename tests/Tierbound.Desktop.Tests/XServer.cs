@@ -45,6 +45,22 @@ public sealed class XServer : IDisposable
 
     public string? SkipReason { get; }
 
+    /// <summary>True (with the reason printed) when a window test cannot run here: no display, or no xdotool for real input.</summary>
+    public bool Unavailable(Xunit.Abstractions.ITestOutputHelper output, bool needsInput = false)
+    {
+        if (Display is null)
+        {
+            output.WriteLine("SKIPPED: " + SkipReason);
+            return true;
+        }
+        if (needsInput && Tools.Find("xdotool") is null)
+        {
+            output.WriteLine("SKIPPED: xdotool is not installed (apt-get install xdotool)");
+            return true;
+        }
+        return false;
+    }
+
     public void Dispose()
     {
         if (_xvfb is null) return;

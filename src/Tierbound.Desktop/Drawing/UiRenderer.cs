@@ -16,9 +16,12 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>A held button shrinks a little about its centre, so a press reads as a press.</summary>
     public const float PressedScale = 0.95f;
 
+    /// <summary>What a modal pop-up darkens the screen with.</summary>
+    public static readonly EngineColor Backdrop = new(0, 0, 0, 0.6f);
+
     private readonly FontLibrary _fonts;
     private readonly TextDrawer _text;
-    private readonly List<UiElement> _elements = new();
+    private readonly List<UiDrawItem> _items = new();
 
     public UiRenderer(EngineLog log)
     {
@@ -26,33 +29,64 @@ internal sealed class UiRenderer : IDisposable
         _text = new TextDrawer(_fonts);
     }
 
-    public void Draw(Runtime runtime)
+    public void Draw(Runtime runtime, PortraitStudio? portraits = null)
     {
         var pressed = runtime.Ui.Pressed is { State: SelectionState.Pressed } p ? p : null;
         UiRect pressedRect = pressed?.Element.GetScreenRect() ?? default;
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in runtime.Ui.CanvasesInDrawOrder)
         {
-            canvas.CollectElementsInDrawOrder(_elements);
-            foreach (var element in _elements)
+            canvas.CollectDrawList(_items);
+            foreach (var (element, screenRect, pixelScale) in _items)
             {
-                var rect = element.GetScreenRect();
+                if (element.DimsBehind) DrawBackdrop(runtime.Screen);
+                var rect = screenRect;
                 if (rect.Width <= 0 || rect.Height <= 0) continue;
-                if (pressed is not null && IsWithin(element.Object, pressed.Object)) rect = ScaleAbout(rect, pressedRect.Center, PressedScale);
-                float pixelsPerUnit = element.Size.Y > 1e-4f ? rect.Height / element.Size.Y : canvas.PixelsPerUnit;
+                float pixelsPerUnit = pixelScale;
+                if (pressed is not null && IsWithin(element.Object, pressed.Object))
+                {
+                    rect = ScaleAbout(rect, pressedRect.Center, PressedScale);
+                    pixelsPerUnit *= PressedScale;
+                }
                 foreach (var component in element.Object.Components)
                 {
                     if (component is not Graphic { enabled: true } graphic) continue;
-                    var color = LitShader.ToRaylib(Multiply(graphic.Color, TintOf(graphic, element)));
-                    if (color.A == 0) continue;
-                    if (graphic is EngineImage image) DrawImage(image, rect, pixelsPerUnit, color);
-                    else if (graphic is Label label) _text.Draw(label, rect, label.FontSize * pixelsPerUnit, color);
+                    var tint = Multiply(graphic.Color, TintOf(graphic, element));
+                    var color = LitShader.ToRaylib(tint);
+                    if (graphic is EngineImage image)
+                    {
+                        if (color.A > 0) DrawImage(image, rect, pixelsPerUnit, color);
+                        if (portraits is not null && PortraitLibrary.IsPortrait(image.Sprite) && portraits.TryGet(image.Sprite!, out var picture))
+                            DrawPortrait(picture, rect, tint.A);
+                    }
+                    else if (graphic is Label label && color.A > 0) _text.Draw(label, rect, label.FontSize * pixelsPerUnit, color);
                 }
             }
         }
-        _elements.Clear();
+        _items.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The darkening behind a modal pop-up: the whole window, whatever the canvas covers.</summary>
+    private static void DrawBackdrop(Screen screen) =>
+        Raylib.DrawRectangle(0, 0, screen.Width, screen.Height, LitShader.ToRaylib(Backdrop));
+
+    /// <summary>
+    /// A portrait fitted inside the rect, centred, keeping its square shape; untinted but for the
+    /// image's own fade. Its texture holds colour already weighted by coverage, hence the blend mode.
+    /// </summary>
+    private static void DrawPortrait(Texture2D picture, UiRect rect, float alpha)
+    {
+        if (alpha <= 0) return;
+        float side = Math.Min(rect.Width, rect.Height);
+        var dest = new Rectangle(rect.Center.X - side / 2, rect.Center.Y - side / 2, side, side);
+        // Render textures are stored bottom-up.
+        var source = new Rectangle(0, 0, picture.Width, -picture.Height);
+        byte a = (byte)Math.Clamp(MathF.Round(alpha * 255), 0, 255);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(picture, source, dest, Vector2.Zero, 0, new Raylib_cs.Color(a, a, a, a));
+        Raylib.EndBlendMode();
     }
 
     private static EngineColor TintOf(Graphic graphic, UiElement element)

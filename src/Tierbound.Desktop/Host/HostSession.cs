@@ -20,6 +20,7 @@ internal sealed class HostSession : IDisposable
     private readonly Runtime _runtime;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly PortraitStudio _portraits;
     private readonly DeviceFeed _devices = new();
     private readonly RaylibAudioDevice? _audio;
     private bool _screenshotTaken;
@@ -30,16 +31,26 @@ internal sealed class HostSession : IDisposable
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
     {
         _options = options;
+        // The pictures' own world comes before the game's: making a world resets the game's statics.
+        _portraits = new PortraitStudio(sinks);
         // The store opens first: a data folder that cannot hold it fails before any window appears.
-        _runtime = new Runtime(new RuntimeOptions
+        try
         {
-            DataFolder = options.DataFolder,
-            Scenes = scenes,
-            ScreenWidth = options.WindowWidth,
-            ScreenHeight = options.WindowHeight,
-            DeveloperMode = options.DeveloperMode,
-            LogSinks = sinks,
-        });
+            _runtime = new Runtime(new RuntimeOptions
+            {
+                DataFolder = options.DataFolder,
+                Scenes = scenes,
+                ScreenWidth = options.WindowWidth,
+                ScreenHeight = options.WindowHeight,
+                DeveloperMode = options.DeveloperMode,
+                LogSinks = sinks,
+            });
+        }
+        catch
+        {
+            _portraits.Dispose();
+            throw;
+        }
         try
         {
             _window = HostWindow.Open(options);
@@ -76,6 +87,7 @@ internal sealed class HostSession : IDisposable
             _runtime.Tick(dt);
             _audio?.Update();
 
+            _portraits.Update(_runtime, _scene);
             Raylib.BeginDrawing();
             DrawFrame();
             double gameSeconds = _runtime.Time.RealTimeSinceStart;
@@ -108,7 +120,7 @@ internal sealed class HostSession : IDisposable
             SceneRenderer.DrawBackground(_runtime, camera);
             _scene.Draw(_runtime, camera);
         }
-        _ui.Draw(_runtime);
+        _ui.Draw(_runtime, _portraits);
     }
 
     private void HandleShortcuts()
@@ -124,6 +136,7 @@ internal sealed class HostSession : IDisposable
         _disposed = true;
         _runtime.Dispose();
         _audio?.Dispose();
+        _portraits.Dispose();
         _ui.Dispose();
         _scene.Dispose();
         _window.Dispose();
@@ -136,6 +149,7 @@ internal sealed class HostSession : IDisposable
         _disposed = true;
         // Fields may still be unset when the constructor itself failed.
         _audio?.Dispose();
+        _portraits?.Dispose();
         _window?.Dispose();
     }
 }

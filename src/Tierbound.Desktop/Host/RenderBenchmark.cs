@@ -6,7 +6,8 @@ namespace Tierbound.Desktop.Host;
 /// <summary>
 /// Times whole frames (input, tick, drawing, present) of the real scene: the first frames are a
 /// warm-up, since the software renderer grows its buffers at a new load; then the median and the
-/// 95th percentile of the measured ones are printed as "name: value unit" lines.
+/// 95th percentile of the measured ones are printed as "name: value unit" lines, with the time from
+/// the process's start to its first presented frame and the most memory the process ever held.
 /// </summary>
 internal sealed class RenderBenchmark(int frames, string scene)
 {
@@ -16,10 +17,16 @@ internal sealed class RenderBenchmark(int frames, string scene)
     private readonly Stopwatch _clock = new();
     private int _seen;
     private RenderStats _stats;
+    private double _startup = -1;
 
     /// <summary>Called once per presented frame; true when enough frames have been measured.</summary>
     public bool FramePresented(RenderStats stats)
     {
+        if (_seen == 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            _startup = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        }
         if (_seen++ >= WarmUpFrames) _times.Add(_clock.Elapsed.TotalMilliseconds);
         _clock.Restart();
         _stats = stats;
@@ -38,5 +45,9 @@ internal sealed class RenderBenchmark(int frames, string scene)
         output.WriteLine($"{name}.renderers_drawn: {_stats.Drawn} count");
         output.WriteLine($"{name}.renderers_culled: {_stats.Culled} count");
         output.WriteLine($"{name}.particles: {_stats.Particles} count");
+        output.WriteLine($"{name}.startup_to_first_frame: {_startup:0} ms");
+        using var self = Process.GetCurrentProcess();
+        // On Linux this is the resident high-water mark (VmHWM).
+        output.WriteLine($"{name}.peak_rss: {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
     }
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+using Tierbound.Engine;
+using EngineColor = Tierbound.Engine.Color;
+
+namespace Tierbound.Desktop.Drawing;
+
+/// <summary>
+/// Renders the pictures of the portrait library: each template once, cloned into a world of its
+/// own so the scene never sees the clone, lit by the scene's sun and ambient light and framed by a
+/// small camera, into a square texture with a transparent background. New pictures are rendered
+/// when the library's version changes; the UI pass then draws them over their images.
+/// </summary>
+internal sealed class PortraitStudio : IDisposable
+{
+    public const int Size = 256;
+
+    /// <summary>The camera looks at the model's front (+Z) from a little to its right and above.</summary>
+    private static readonly Vector3 ViewFrom = Vector3.Normalize(new Vector3(0.4f, 0.35f, 1f));
+    private const float FieldOfView = 28f;
+    private const float Margin = 1.08f;
+
+    private readonly Runtime _world;
+    private readonly Camera _camera;
+    private readonly Light _sun;
+    private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
+    private int _version = -1;
+
+    /// <summary>
+    /// Must be made before the game's own runtime: a new runtime resets the game's statics, which
+    /// would wipe the singletons of a world already running.
+    /// </summary>
+    public PortraitStudio(IReadOnlyList<ILogSink> sinks)
+    {
+        _world = new Runtime(new RuntimeOptions { ScreenWidth = Size, ScreenHeight = Size, LogSinks = sinks });
+        var camera = _world.Create("Portrait Camera");
+        _camera = camera.AddComponent<Camera>();
+        _camera.FieldOfView = FieldOfView;
+        _sun = _world.Create("Portrait Sun").AddComponent<Light>();
+    }
+
+    public int Count => _pictures.Count;
+
+    public bool TryGet(string key, out Texture2D texture)
+    {
+        if (_pictures.TryGetValue(key, out var picture))
+        {
+            texture = picture.Texture.Texture;
+            return true;
+        }
+        texture = default;
+        return false;
+    }
+
+    /// <summary>Renders what the library gained or changed since the last call; call outside any other texture or 3D mode.</summary>
+    public void Update(Runtime game, SceneRenderer renderer)
+    {
+        var library = game.Rendering.Portraits;
+        if (library.Version == _version) return;
+        _version = library.Version;
+        foreach (var key in library.Keys.ToArray())
+        {
+            if (!library.TryGet(key, out var template)) continue;
+            if (_pictures.TryGetValue(key, out var known) && ReferenceEquals(known.Template, template)) continue;
+            var texture = known?.Texture ?? Raylib.LoadRenderTexture(Size, Size);
+            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            if (Render(game, template, texture, renderer)) _pictures[key] = new Picture(template, texture);
+            else
+            {
+                if (known is null) Raylib.UnloadRenderTexture(texture);
+                else _pictures.Remove(key);
+                game.Log.Warning($"portrait {key}: the template {template.Name} has nothing to draw");
+            }
+        }
+    }
+
+    private bool Render(Runtime game, ObjectTemplate template, RenderTexture2D target, SceneRenderer renderer)
+    {
+        Light(game);
+        SceneObject? clone = null;
+        try
+        {
+            clone = _world.Instantiate(template);
+            if (!Frame()) return false;
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            renderer.Draw(_world, _camera);
+            Raylib.EndTextureMode();
+            return true;
+        }
+        finally
+        {
+            if (clone is not null) _world.DestroyNow(clone);
+        }
+    }
+
+    /// <summary>The scene's sun and ambient light, so a picture looks like the model does on the board.</summary>
+    private void Light(Runtime game)
+    {
+        _world.Rendering.AmbientLight = game.Rendering.AmbientLight;
+        if (game.Rendering.MainLight is { } sun)
+        {
+            _sun.Transform.Rotation = sun.Transform.Rotation;
+            _sun.Color = sun.Color;
+            _sun.Intensity = sun.Intensity;
+        }
+        else
+        {
+            _sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+            _sun.Color = EngineColor.White;
+            _sun.Intensity = 1f;
+        }
+    }
+
+    /// <summary>Places the camera so every corner of the model's bounds fits the view; false when nothing is shown.</summary>
+    private bool Frame()
+    {
+        Bounds? all = null;
+        foreach (var r in _world.Rendering.Renderers)
+        {
+            if (!r.IsVisible) continue;
+            var b = r.Bounds;
+            all = all is { } a ? a.Encapsulate(b) : b;
+        }
+        if (all is not { } box) return false;
+
+        var center = box.Center;
+        var forward = -ViewFrom;
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        float distance = 0.1f;
+        foreach (var corner in Corners(box))
+        {
+            var d = corner - center;
+            // A corner nearer the camera needs more distance than its offset alone says.
+            float toward = Vector3.Dot(d, ViewFrom);
+            float needed = Math.Max(MathF.Abs(Vector3.Dot(d, right)), MathF.Abs(Vector3.Dot(d, up))) / tan + toward;
+            distance = Math.Max(distance, needed);
+        }
+        distance *= Margin;
+        _camera.Transform.Position = center + ViewFrom * distance;
+        _camera.Transform.LookAt(center);
+        _camera.NearClip = Math.Max(0.01f, distance * 0.05f);
+        _camera.FarClip = distance * 4f;
+        return true;
+    }
+
+    private static IEnumerable<Vector3> Corners(Bounds b)
+    {
+        for (int i = 0; i < 8; i++)
+            yield return new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pictures.Values) Raylib.UnloadRenderTexture(p.Texture);
+        _pictures.Clear();
+        _world.Dispose();
+    }
+
+    private sealed record Picture(ObjectTemplate Template, RenderTexture2D Texture);
+}

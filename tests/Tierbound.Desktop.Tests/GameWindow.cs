@@ -1,0 +1,156 @@
+using Xunit.Abstractions;
+
+namespace Tierbound.Desktop.Tests;
+
+/// <summary>
+/// The game running in its window on the test display, driven with real X input through xdotool:
+/// pointer clicks and drags, key taps, and F12 screenshots read back from the data folder.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly string _display;
+    private readonly string _dataFolder;
+
+    private GameWindow(GameProcess game, string window, string display, string dataFolder)
+    {
+        Game = game;
+        Id = window;
+        _display = display;
+        _dataFolder = dataFolder;
+    }
+
+    public GameProcess Game { get; }
+    public string Id { get; }
+
+    /// <summary>
+    /// Starts the game on its data folder and waits for its window and first frames; a start that
+    /// lost the display (see <see cref="GameProcess.LostTheDisplay"/>) is tried again.
+    /// </summary>
+    public static GameWindow Start(string display, ITestOutputHelper output, string dataFolder, params string[] args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var game = GameProcess.Start(display, ["--data-dir", dataFolder, .. args]);
+            var window = FindWindow(display, game);
+            if (window is not null) return new GameWindow(game, window, display, dataFolder);
+            int code = game.HasExited ? game.WaitForExit(TimeSpan.FromSeconds(5)) : -1;
+            bool retry = attempt < GameProcess.MaxAttempts && game.LostTheDisplay(code);
+            var report = $"the game window did not appear (exit {code}); stdout:\n{game.StandardOutput}\nstderr:\n{game.StandardError}";
+            game.Dispose();
+            if (!retry) throw new InvalidOperationException(report);
+            output.WriteLine("the display dropped the game's connection; starting it again");
+        }
+    }
+
+    private static string? FindWindow(string display, GameProcess game)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            var (code, text) = Tools.Run(display, "xdotool", "search", "--pid", game.Id.ToString(), "--name", "^Tierbound$");
+            var id = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => l.All(char.IsDigit));
+            if (code == 0 && id is not null)
+            {
+                Thread.Sleep(500); // let the first frames run so the interface has laid out
+                return id;
+            }
+            Thread.Sleep(200);
+        }
+        return null;
+    }
+
+    /// <summary>A click held like a finger would, so press and release land in different frames.</summary>
+    public void Click((int x, int y) at)
+    {
+        MoveTo(at);
+        Thread.Sleep(150);
+        Xdo("mousedown", "1");
+        Thread.Sleep(120);
+        Xdo("mouseup", "1");
+        Thread.Sleep(150);
+    }
+
+    /// <summary>Presses at one point, moves to the other in small steps a few frames apart, and releases there.</summary>
+    public void Drag((int x, int y) from, (int x, int y) to, int steps = 12)
+    {
+        MoveTo(from);
+        Thread.Sleep(150);
+        Xdo("mousedown", "1");
+        Thread.Sleep(200);
+        for (int i = 1; i <= steps; i++)
+        {
+            MoveTo((from.x + (to.x - from.x) * i / steps, from.y + (to.y - from.y) * i / steps));
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(200);
+        Xdo("mouseup", "1");
+        Thread.Sleep(150);
+    }
+
+    public void MoveTo((int x, int y) at) => Xdo("mousemove", "--window", Id, at.x.ToString(), at.y.ToString());
+
+    /// <summary>A key held for a moment. Without a window manager, keys go to the window under the pointer.</summary>
+    public void Key(string key, int holdMs = 120)
+    {
+        Xdo("keydown", key);
+        Thread.Sleep(holdMs);
+        Xdo("keyup", key);
+    }
+
+    /// <summary>Presses F12 and returns the screenshot the game saved for it.</summary>
+    public PngPixels Screenshot()
+    {
+        var before = Shots().ToHashSet();
+        Key("F12");
+        string? shot = null;
+        Until(() => (shot = Shots().FirstOrDefault(s => !before.Contains(s))) is not null, "the F12 screenshot");
+        // Written in one go by the game, but give the writer a moment to close the file.
+        for (int i = 0; ; i++)
+        {
+            try
+            {
+                return PngPixels.Load(shot!);
+            }
+            catch (InvalidDataException) when (i < 20)
+            {
+                Thread.Sleep(100);
+            }
+        }
+    }
+
+    /// <summary>Takes screenshots until one passes the test; fails after the time limit.</summary>
+    public PngPixels ScreenshotUntil(Func<PngPixels, bool> shows, string what, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var shot = Screenshot();
+            if (shows(shot)) return shot;
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"the game never showed {what} within {seconds} s");
+            Thread.Sleep(250);
+        }
+    }
+
+    /// <summary>Waits for a condition the running game brings about (a value in its store, a file); fails after the time limit.</summary>
+    public void Until(Func<bool> condition, string what, double seconds = 20)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (Game.HasExited) throw new InvalidOperationException($"the game exited while waiting for {what}; stderr:\n{Game.StandardError}");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"{what} did not happen within {seconds} s");
+            Thread.Sleep(100);
+        }
+    }
+
+    private IEnumerable<string> Shots() => Directory.GetFiles(_dataFolder, "screenshot-*.png");
+
+    private void Xdo(params string[] args)
+    {
+        var (code, text) = Tools.Run(_display, "xdotool", args);
+        if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {text}");
+    }
+
+    /// <summary>Ends the game if it still runs; everything it stored is already on disk.</summary>
+    public void Dispose() => Game.Dispose();
+}
