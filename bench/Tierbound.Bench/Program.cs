@@ -8,6 +8,7 @@ var groups = new (string Name, string[] Suites)[]
     ("services", ["PhysicsBenchmarks", "AnimationBenchmarks"]),
     ("board", ["BoardBenchmarks"]),
     ("battle", ["BattleBenchmarks"]),
+    ("render", ["RenderBenchmarks"]),
 };
 
 var wanted = args.Length == 0 ? groups.Select(g => g.Name).ToArray() : args;

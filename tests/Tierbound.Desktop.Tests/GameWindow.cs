@@ -97,19 +97,31 @@ public sealed class GameWindow : IDisposable
         Xdo("keyup", key);
     }
 
-    /// <summary>Presses F12 and returns the screenshot the game saved for it.</summary>
+    /// <summary>Presses F12 and returns the screenshot the game saved for it (pressing again if a press went unseen).</summary>
     public PngPixels Screenshot()
     {
         var before = Shots().ToHashSet();
-        Key("F12");
         string? shot = null;
-        Until(() => (shot = Shots().FirstOrDefault(s => !before.Contains(s))) is not null, "the F12 screenshot");
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (shot is null)
+        {
+            Key("F12");
+            var retry = DateTime.UtcNow.AddSeconds(3);
+            while (shot is null && DateTime.UtcNow < retry)
+            {
+                if (Game.HasExited) throw new InvalidOperationException($"the game exited while waiting for a screenshot; stderr:\n{Game.StandardError}");
+                Thread.Sleep(100);
+                shot = Shots().FirstOrDefault(s => !before.Contains(s));
+            }
+            if (shot is null && DateTime.UtcNow > deadline)
+                throw new TimeoutException($"no F12 screenshot within 20 s; the game said:\n{Game.StandardOutput}\n{Game.StandardError}");
+        }
         // Written in one go by the game, but give the writer a moment to close the file.
         for (int i = 0; ; i++)
         {
             try
             {
-                return PngPixels.Load(shot!);
+                return PngPixels.Load(shot);
             }
             catch (InvalidDataException) when (i < 20)
             {

@@ -30,6 +30,8 @@ internal sealed class FontLibrary : IDisposable
     ];
 
     private readonly bool _ownsRegular, _ownsBold;
+    private readonly Texture2D _shapesTexture;
+    private readonly Rectangle _shapesSource;
 
     public FontLibrary(EngineLog log)
     {
@@ -39,6 +41,30 @@ internal sealed class FontLibrary : IDisposable
         if (boldPath is not null && boldPath != regularPath) (Bold, _ownsBold) = Load(boldPath, log);
         else Bold = Regular;
         if (!_ownsRegular) log.Warning("no DejaVu, Noto or Liberation Sans font found; text uses raylib's built-in font");
+        _shapesTexture = Raylib.GetShapesTexture();
+        _shapesSource = Raylib.GetShapesTextureRectangle();
+        if (_ownsBold || _ownsRegular) DrawShapesFromAtlas(Bold);
+    }
+
+    /// <summary>
+    /// Shapes take their white from the bold atlas (raylib leaves 3 × 3 white texels in its
+    /// bottom-right corner), so shapes and bold text share a texture and batch into few draw calls:
+    /// a software renderer pays tens of microseconds for each one.
+    /// </summary>
+    private static void DrawShapesFromAtlas(Font font)
+    {
+        var texture = font.Texture;
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            int x = texture.Width - 2, y = texture.Height - 2;
+            var texel = Raylib.GetImageColor(image, x, y);
+            if (texel is { R: 255, G: 255, B: 255, A: 255 }) Raylib.SetShapesTexture(texture, new Rectangle(x, y, 1, 1));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public Font Regular { get; }
@@ -91,6 +117,7 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        Raylib.SetShapesTexture(_shapesTexture, _shapesSource);
         if (_ownsBold) Raylib.UnloadFont(Bold);
         if (_ownsRegular) Raylib.UnloadFont(Regular);
     }

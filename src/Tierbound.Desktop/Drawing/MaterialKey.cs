@@ -14,4 +14,7 @@ internal readonly record struct MaterialKey(
         m.Color, m.Pattern, m.PatternColor, m.PatternScale, m.TextureOffset, m.TextureScale, m.EmissionColor, m.Unlit);
 
     public bool IsTransparent => Color.A < 0.999f;
+
+    /// <summary>Alpha that rounds to 0 in an 8-bit frame buffer: blended, it leaves every pixel as it was.</summary>
+    public bool IsInvisible => Color.A < 0.5f / 255f;
 }

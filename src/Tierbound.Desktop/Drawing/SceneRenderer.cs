@@ -11,8 +11,11 @@ namespace Tierbound.Desktop.Drawing;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    /// <summary>From this many copies of one mesh and look, an instanced draw beats separate ones.</summary>
-    public const int InstancingThreshold = 4;
+    /// <summary>
+    /// From this many copies of one mesh and look, one instanced draw replaces separate ones. A
+    /// software renderer pays tens of microseconds for every draw call, so even a pair is worth it.
+    /// </summary>
+    public const int InstancingThreshold = 2;
 
     private readonly LitShaders _shaders = new();
     private readonly MeshCache _meshes = new();
@@ -29,23 +32,11 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats;
 
-    /// <summary>Clears the camera's part of the screen with the scene's background or sky.</summary>
+    /// <summary>Clears the camera's part of the screen with its background; a sky gradient comes later, behind the solid scene.</summary>
     public static void DrawBackground(Runtime runtime, Camera camera)
     {
-        var settings = runtime.Rendering;
         var (x, y, w, h) = camera.PixelRect;
-        if (settings.SkyGradient)
-        {
-            // Opaque, so no blending: on a software rasteriser every full-screen pass counts.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawRectangleGradientV((int)x, (int)y, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h),
-                LitShader.ToRaylib(settings.SkyTop), LitShader.ToRaylib(settings.SkyBottom));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            return;
-        }
-        var color = LitShader.ToRaylib(camera.Background.WithAlpha(1f));
+        var color = LitShader.ToRaylib((runtime.Rendering.SkyGradient ? runtime.Rendering.SkyBottom : camera.Background).WithAlpha(1f));
         if (x <= 0 && y <= 0 && w >= runtime.Screen.Width && h >= runtime.Screen.Height) Raylib.ClearBackground(color);
         else Raylib.DrawRectangle((int)x, (int)y, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h), color);
     }
@@ -59,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
         using (new View3D(view, camera, runtime.Screen))
         {
             DrawOpaque();
+            SkyPass.Draw(runtime.Rendering, view);
             Stats.Particles = ParticleRenderer.Draw(runtime, camera);
             DrawTransparent();
         }
@@ -77,6 +69,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.IsVisible) continue;
+            var look = r.material is { } m ? MaterialKey.Of(m) : MaterialKey.Default;
+            // Fully see-through (faded out, or a look switched off by its alpha): drawing it changes no pixel.
+            if (look.IsInvisible) continue;
             var world = r.Transform.LocalToWorld;
             var bounds = r.LocalBounds.Transformed(world);
             if (!frustum.Intersects(bounds.Center, bounds.Extents.Length()))
@@ -85,7 +80,6 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             Stats.Drawn++;
-            var look = r.material is { } m ? MaterialKey.Of(m) : MaterialKey.Default;
             float distance = Vector3.DistanceSquared(eye, bounds.Center);
             if (look.IsTransparent)
             {

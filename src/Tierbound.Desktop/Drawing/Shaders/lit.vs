@@ -24,13 +24,16 @@ void main()
     mat3 m = mat3(model);
     mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
     vec3 normal = cofactor * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
-    gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+    // The vertex goes to world space once and on through the view: two matrix-vector products,
+    // where mvp * model * v would multiply two matrices for every vertex.
+    vec4 world = model * vec4(vertexPosition, 1.0);
+    gl_Position = mvp * world;
 #else
-    mat4 model = matModel;
+    vec4 world = matModel * vec4(vertexPosition, 1.0);
     vec3 normal = mat3(matNormal) * vertexNormal;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 #endif
-    fragWorldPos = (model * vec4(vertexPosition, 1.0)).xyz;
+    fragWorldPos = world.xyz;
     fragNormal = normal;
     fragTexCoord = vertexTexCoord;
 }
