@@ -6,11 +6,15 @@ namespace Tierbound.Game;
 /// <summary>
 /// The procedural clips of the unit models, one controller per kind and tier (clip lengths come from
 /// <see cref="UnitTiers"/>). Tracks move the parts under the model's "body" pivot, never the model's
-/// own object, which its agent moves.
+/// own object, which its agent moves; the body's scale is the tier's drawn size, so clips that
+/// squash it scale from there.
 /// </summary>
 public static class UnitAnimations
 {
     private static readonly Dictionary<(UnitKind, int), AnimatorController> Cache = new();
+
+    /// <summary>How many swings of the "fly" dangle play before a picked unit settles back to idle.</summary>
+    public const float FlyCycles = 2.5f;
 
     public static AnimatorController For(UnitKind kind, int tier)
     {
@@ -30,50 +34,88 @@ public static class UnitAnimations
 
     private static AnimatorController MonsterController(UnitStats s)
     {
+        float k = UnitModels.LookScale(UnitKind.Monster, s.tier);
+        bool wings = MonsterLooks.HasWings(s.tier), tail = MonsterLooks.HasTail(s.tier);
         var c = new AnimatorController($"monster_{s.tier}");
-        c.AddState("idle", new AnimationClip("idle", s.idle_seconds)
-            .Procedural("body", PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.04f * Wave(t), 0))));
 
-        c.AddState("run", new AnimationClip("run", s.run_seconds)
+        // Breathing: a slow squash and stretch, arms swaying a little.
+        var idle = new AnimationClip("idle", s.idle_seconds)
+            .Procedural("body", PoseChannels.Scale, t => PartPose.Scaled(new Vector3(k * (1 + 0.03f * Wave(t)), k * (1 - 0.03f * Wave(t)), k)))
+            .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(6 * Wave(t), 0, -4)))
+            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-6 * Wave(t), 0, 4)));
+        Flap(idle, wings, 1, 10);
+        Wag(idle, tail, 1, 12);
+        c.AddState("idle", idle);
+
+        // A bouncing waddle with the arms pumping; the body leans into the run.
+        var run = new AnimationClip("run", s.run_seconds)
             .Procedural("body", PoseChannels.Position | PoseChannels.Rotation,
-                t => PartPose.At(new Vector3(0, 0.12f * MathF.Abs(Wave(t)), 0)).WithRotation(new Vector3(12, 0, 4 * Wave(t))))
-            .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(35 * Wave(t), 0, 0)))
-            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-35 * Wave(t), 0, 0))));
+                t => PartPose.At(new Vector3(0, 0.18f * k * MathF.Abs(Wave(t)), 0)).WithRotation(new Vector3(14, 0, 7 * Wave(t))))
+            .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(45 * Wave(t), 0, -8)))
+            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-45 * Wave(t), 0, 8)));
+        Flap(run, wings, 2, 25);
+        Wag(run, tail, 2, 25);
+        c.AddState("run", run);
 
-        // The club comes down at the end of each cycle, when the strike routine deals its damage.
-        c.AddState("hit", new AnimationClip("hit", s.hit_seconds)
-            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(Swing(t, s.release_at), 0, 0)))
+        // The weapon comes down at the end of each cycle, when the strike routine deals its damage.
+        var hit = new AnimationClip("hit", s.hit_seconds)
+            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(Swing(t, s.release_at), 0, 8)))
+            .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-20 - Swing(t, s.release_at) * 0.15f, 0, -10)))
             .Procedural("body", PoseChannels.Rotation | PoseChannels.Position,
-                t => PartPose.Turned(new Vector3(Swing(t, s.release_at) * 0.12f + 10, 0, 0)).WithPosition(Vector3.Zero)));
+                t => PartPose.Turned(new Vector3(Swing(t, s.release_at) * 0.12f + 12, 0, 0)).WithPosition(new Vector3(0, 0, 0.08f * k * Lunge(t, s.release_at))));
+        Flap(hit, wings, 1, 18);
+        c.AddState("hit", hit);
 
         c.AddState("die", new AnimationClip("die", s.die_seconds, loop: false)
             .Procedural("body", PoseChannels.All, t => PartPose.Turned(new Vector3(0, 0, 90 * Ease(t)))
-                .WithPosition(new Vector3(0, -0.25f * Ease(t), 0)).WithScale(new Vector3(1, 1 - 0.3f * Ease(t), 1))));
+                .WithPosition(new Vector3(0, -0.2f * k * Ease(t), 0)).WithScale(new Vector3(k, k * (1 - 0.3f * Ease(t)), k))));
 
-        c.AddState("win", new AnimationClip("win", s.win_seconds)
+        // Jumping for joy, spinning, arms up.
+        var win = new AnimationClip("win", s.win_seconds)
             .Procedural("body", PoseChannels.Position | PoseChannels.Rotation,
-                t => PartPose.At(new Vector3(0, 0.5f * MathF.Abs(Wave(t * 0.5f)), 0)).WithRotation(new Vector3(0, 360 * t, 0)))
-            .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-150, 0, -20)))
-            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-150, 0, 20))));
+                t => PartPose.At(new Vector3(0, 0.55f * k * MathF.Abs(Wave(t * 0.5f)), 0)).WithRotation(new Vector3(0, 360 * t, 0)))
+            .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-150, 0, -25 + 10 * Wave(t))))
+            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-150, 0, 25 - 10 * Wave(t))));
+        Flap(win, wings, 2, 30);
+        c.AddState("win", win);
 
-        // The board plays "fly" on a picked-up unit: a dangling wiggle.
-        c.AddState("fly", new AnimationClip("fly", 0.8f)
+        // The board plays "fly" on a picked-up unit: lifted off its tile, dangling and kicking,
+        // then it settles back to idle so a unit put down again does not hang in the air.
+        var fly = new AnimationClip("fly", 0.8f)
             .Procedural("body", PoseChannels.Rotation | PoseChannels.Position,
-                t => PartPose.Turned(new Vector3(0, 0, 10 * Wave(t))).WithPosition(new Vector3(0, 0.1f * Wave(t), 0))));
+                t => PartPose.Turned(new Vector3(-8, 0, 12 * Wave(t))).WithPosition(new Vector3(0, 0.45f * k + 0.08f * Wave(t * 2), 0)))
+            .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-120 + 25 * Wave(t), 0, -20)))
+            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-120 - 25 * Wave(t), 0, 20)));
+        Flap(fly, wings, 2, 35);
+        Wag(fly, tail, 2, 30);
+        var flying = c.AddState("fly", fly);
+        flying.AddTransition(c.BaseLayer.FindState("idle")!).WithExitTime(FlyCycles).WithDuration(0.25f);
         return c;
     }
 
     private static AnimatorController WarriorController(UnitStats s)
     {
+        float k = UnitModels.LookScale(UnitKind.Warrior, s.tier);
+        bool wings = ArcherLooks.HasWings(s.tier);
         var c = new AnimatorController($"warrior_{s.tier}");
-        c.AddState("idle", new AnimationClip("idle", s.idle_seconds)
-            .Procedural("body", PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.03f * Wave(t), 0))));
+        var bowHand = ArcherLooks.BowHand;
+        var drawHand = ArcherLooks.DrawHand;
 
-        // Draw, release at release_at (the arrow leaves with fight_arrow), recover; one arrow per cycle.
+        var idle = new AnimationClip("idle", s.idle_seconds)
+            .Procedural("body", PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.03f * k * Wave(t), 0)))
+            .Procedural("body/bow_arm", PoseChannels.Position, t => PartPose.At(bowHand + new Vector3(0, 0.02f * Wave(t), 0)));
+        Flap(idle, wings, 1, 8);
+        c.AddState("idle", idle);
+
+        // Draw: the string hand pulls the nocked arrow back to full draw at the release point, where
+        // fight_arrow sends the shot; the hand snaps forward and the bow kicks. One arrow per cycle.
         var hit = new AnimationClip("hit", s.hit_seconds)
-            .Procedural("body/bow_arm", PoseChannels.Position, t => PartPose.At(BowArm + new Vector3(0, 0, -0.18f * Draw(t, s.release_at))))
+            .Procedural("body/draw_arm", PoseChannels.Position,
+                t => PartPose.At(drawHand + new Vector3(0, 0.02f * Draw(t, s.release_at), -ArcherLooks.DrawLength * Draw(t, s.release_at))))
+            .Procedural("body/bow_arm", PoseChannels.Position | PoseChannels.Rotation,
+                t => PartPose.At(bowHand + new Vector3(0, 0, 0.06f * Kick(t, s.release_at))).WithRotation(new Vector3(-6 * Kick(t, s.release_at), 0, 0)))
             .Procedural("body", PoseChannels.Rotation | PoseChannels.Position,
-                t => PartPose.Turned(new Vector3(-4 * Draw(t, s.release_at), 0, 0)).WithPosition(Vector3.Zero));
+                t => PartPose.Turned(new Vector3(-5 * Draw(t, s.release_at), -10 * Draw(t, s.release_at), 0)).WithPosition(Vector3.Zero));
         hit.AddEvent(AnimationEvent.AtNormalized(0.05f, nameof(Warrior.active_arrow)));
         hit.AddEvent(AnimationEvent.AtNormalized(s.release_at, nameof(Warrior.Play_Sound_VFX)));
         hit.AddEvent(AnimationEvent.AtNormalized(s.release_at, nameof(Warrior.fight_arrow)));
@@ -81,24 +123,44 @@ public static class UnitAnimations
 
         c.AddState("die", new AnimationClip("die", s.die_seconds, loop: false)
             .Procedural("body", PoseChannels.All, t => PartPose.Turned(new Vector3(-90 * Ease(t), 0, 0))
-                .WithPosition(new Vector3(0, -0.2f * Ease(t), 0)).WithScale(new Vector3(1, 1 - 0.3f * Ease(t), 1))));
+                .WithPosition(new Vector3(0, -0.15f * k * Ease(t), 0)).WithScale(new Vector3(k, k * (1 - 0.3f * Ease(t)), k))));
 
-        c.AddState("win", new AnimationClip("win", s.win_seconds)
-            .Procedural("body", PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.45f * MathF.Abs(Wave(t * 0.5f)), 0)))
-            .Procedural("body/bow_arm", PoseChannels.Position, t => PartPose.At(BowArm + new Vector3(0, 0.5f, 0))));
+        var win = new AnimationClip("win", s.win_seconds)
+            .Procedural("body", PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.45f * k * MathF.Abs(Wave(t * 0.5f)), 0)))
+            .Procedural("body/bow_arm", PoseChannels.Position, t => PartPose.At(bowHand + new Vector3(-0.1f, 0.55f, -0.15f)))
+            .Procedural("body/draw_arm", PoseChannels.Position, t => PartPose.At(drawHand + new Vector3(-0.45f, 0.4f + 0.1f * Wave(t), 0)));
+        Flap(win, wings, 2, 30);
+        c.AddState("win", win);
         return c;
     }
 
-    /// <summary>Where the bow hand rests, relative to the body pivot.</summary>
-    internal static readonly Vector3 BowArm = new(0.32f, 1.0f, 0.25f);
+    // Wings beat about their pivots' forward axis, mirrored; a tail wags side to side.
+    private static void Flap(AnimationClip clip, bool wings, int beats, float degrees)
+    {
+        if (!wings) return;
+        clip.Procedural("body/wing_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(0, -15, ModelKit.WingRaise + degrees * Wave(t * beats))));
+        clip.Procedural("body/wing_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(0, 15, -ModelKit.WingRaise - degrees * Wave(t * beats))));
+    }
 
-    // Club angle: raised slowly, brought down fast just before the end of the cycle.
+    private static void Wag(AnimationClip clip, bool tail, int beats, float degrees)
+    {
+        if (tail) clip.Procedural("body/tail", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(0, degrees * Wave(t * beats), 0)));
+    }
+
+    // Weapon angle: raised slowly behind the head, brought down fast just before the end of the cycle.
     private static float Swing(float t, float downAt) =>
-        t < downAt ? -110 * (t / downAt) : -110 + 130 * ((t - downAt) / (1 - downAt));
+        t < downAt ? -130 * Ease(t / downAt) : -130 + 160 * ((t - downAt) / (1 - downAt));
+
+    // The body steps into the blow as the weapon comes down.
+    private static float Lunge(float t, float downAt) => t < downAt ? -0.5f * (t / downAt) : -0.5f + 1.5f * ((t - downAt) / (1 - downAt));
 
     // Bow draw: 0 at rest, 1 fully drawn at the release, back to 0 quickly after.
     private static float Draw(float t, float releaseAt) =>
-        t < releaseAt ? t / releaseAt : MathF.Max(0, 1 - (t - releaseAt) / 0.15f);
+        t < releaseAt ? Ease(t / releaseAt) : MathF.Max(0, 1 - (t - releaseAt) / 0.12f);
+
+    // The bow's kick at the release, dying away.
+    private static float Kick(float t, float releaseAt) =>
+        t < releaseAt ? 0 : MathF.Max(0, 1 - (t - releaseAt) / 0.2f);
 
     private static float Ease(float t) => 1 - (1 - t) * (1 - t);
 }

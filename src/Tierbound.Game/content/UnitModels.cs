@@ -1,20 +1,17 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
 /// <summary>
-/// Builds the model of a unit of a tier for one side from primitives: its fighting behaviour with
-/// the tier's values, a health bar on a world canvas, an animator with the unit's clips, an agent for
-/// melee units and an arrow pool for archers. Tiers grow and gain trimmings; sides differ in colour.
-/// Kept to about ten parts, because every board slot carries one model of every tier.
+/// Builds the model of a unit of a tier for one side: its body from primitives (see
+/// <see cref="MonsterLooks"/> and <see cref="ArcherLooks"/>) under an animated "body" pivot, its
+/// fighting behaviour with the tier's values, a health bar with a tier badge on a world canvas, an
+/// animator with the unit's clips, an agent for melee units and an arrow pool for archers.
 /// </summary>
 public static class UnitModels
 {
     public const int ArrowPoolSize = 3;
-
-    private static readonly ConditionalWeakTable<Runtime, Dictionary<Color, Material>> Materials = new();
 
     /// <summary>A template of the model, for level objects and anything else that clones units.</summary>
     public static ObjectTemplate Template(UnitKind kind, int tier, bool is_enemy) =>
@@ -22,14 +19,17 @@ public static class UnitModels
 
     private static readonly Dictionary<(UnitKind, int), ObjectTemplate> Portraits = new();
 
-    /// <summary>The template a portrait of a player's unit is rendered from; one per kind and tier, so registering again changes nothing.</summary>
+    /// <summary>
+    /// The template a portrait of a player's unit is rendered from: the body alone, no behaviour, bar
+    /// or arrows, feet at the origin and facing +Z. One per kind and tier, so registering again changes nothing.
+    /// </summary>
     public static ObjectTemplate PortraitTemplate(UnitKind kind, int tier)
     {
         lock (Portraits)
         {
             if (!Portraits.TryGetValue((kind, tier), out var template))
             {
-                template = Template(kind, tier, is_enemy: false);
+                template = new ObjectTemplate($"{kind}_{tier}_portrait", rt => BuildLook(rt, kind, tier, enemy: false, parent: null).root);
                 Portraits.Add((kind, tier), template);
             }
             return template;
@@ -53,45 +53,42 @@ public static class UnitModels
         }
     }
 
-    /// <summary>Overall size of a tier: tier 1 is 1, tier 10 nearly twice as tall.</summary>
+    /// <summary>Spacing of a tier in formations and the size of its agent: tier 1 is 1, tier 10 nearly twice that.</summary>
     public static float ScaleOf(int tier) => 0.9f + 0.1f * tier;
+
+    /// <summary>
+    /// Drawn size of a tier, from 0.88 at tier 1 to 1.36 at the top. It grows less than the spacing so
+    /// that high tiers stand clear of their neighbours on the board; they grow by their parts instead.
+    /// </summary>
+    public static float LookScale(UnitKind kind, int tier)
+    {
+        int top = UnitTiers.MaxTier(kind);
+        return 0.88f + 0.48f * (Math.Clamp(tier, 1, top) - 1) / (top - 1);
+    }
+
+    private static (SceneObject root, SceneObject body, float top, SceneObject? nocked) BuildLook(Runtime rt, UnitKind kind, int tier, bool enemy, SceneObject? parent)
+    {
+        var root = rt.Create(kind == UnitKind.Monster ? $"monster_{tier}" : $"warrior_{tier}", parent);
+        root.Tag = enemy ? "enemy" : "Player";
+        var body = root.CreateChild("body");
+        float k = LookScale(kind, tier);
+        body.Transform.LocalScale = new Vector3(k);
+        var kit = new ModelKit(rt);
+        if (kind == UnitKind.Monster) return (root, body, MonsterLooks.Build(kit, body, tier, enemy) * k, null);
+        var (top, nocked) = ArcherLooks.Build(kit, body, tier, enemy);
+        return (root, body, top * k, nocked);
+    }
 
     private static SceneObject BuildMonster(Runtime rt, UnitStats s, bool enemy, SceneObject? parent)
     {
-        var root = rt.Create($"monster_{s.tier}", parent);
-        root.Tag = enemy ? "enemy" : "Player";
-        float k = ScaleOf(s.tier);
-        var body = root.CreateChild("body");
-        body.Transform.LocalScale = new Vector3(k);
-
-        var skin = Mat(rt, enemy ? UnitColors.EnemySkin : UnitColors.PlayerSkin);
-        var main = Mat(rt, enemy ? UnitColors.EnemyBody : UnitColors.PlayerBody);
-        var trim = Mat(rt, UnitColors.TierTrim(s.tier));
-
-        Part(body, "torso", Mesh.Ellipsoid(new Vector3(1.0f, 1.1f, 0.85f), 12), main, new Vector3(0, 0.75f, 0));
-        Part(body, "head", Mesh.Sphere(0.7f, 12), skin, new Vector3(0, 1.5f, 0.05f));
-        Part(body, "eyes", Mesh.Box(0.46f, 0.11f, 0.08f), Mat(rt, enemy ? UnitColors.EnemyEyes : UnitColors.PlayerEyes), new Vector3(0, 1.55f, 0.36f));
-        Part(body, "arm_l", Mesh.Capsule(0.24f, 0.8f, 8), main, new Vector3(-0.6f, 0.8f, 0));
-        var arm = body.CreateChild("arm_r");
-        arm.Transform.LocalPosition = new Vector3(0.62f, 1.05f, 0);
-        // The weapon grows with the tier: a club, then a mace, then a great spike.
-        float w = 0.18f + 0.025f * s.tier;
-        var weapon = s.tier <= 3 ? Mesh.Box(w, 0.9f, w) : s.tier <= 6 ? Mesh.Cylinder(w * 1.4f, 1.0f, 8) : Mesh.Cone(w * 2f, 1.2f, 8);
-        Part(arm, "club", weapon, trim, new Vector3(0, -0.35f, 0.25f)).Transform.LocalEulerAngles = new Vector3(70, 0, 0);
-        if (s.tier >= 2) Part(body, "spikes", Mesh.Cone(0.45f, 0.5f, 6), trim, new Vector3(0, 1.05f, -0.42f)).Transform.LocalEulerAngles = new Vector3(-60, 0, 0);
-        if (s.tier >= 4)
-        {
-            Part(body, "horn_l", Mesh.Cone(0.16f, 0.42f, 6), trim, new Vector3(-0.24f, 1.9f, 0.02f)).Transform.LocalEulerAngles = new Vector3(0, 0, 25);
-            Part(body, "horn_r", Mesh.Cone(0.16f, 0.42f, 6), trim, new Vector3(0.24f, 1.9f, 0.02f)).Transform.LocalEulerAngles = new Vector3(0, 0, -25);
-        }
-        if (s.tier >= 7) Part(body, "crown", Mesh.Torus(0.5f, 0.12f, 12), Mat(rt, UnitColors.Gold), new Vector3(0, 1.82f, 0.05f));
+        var (root, _, top, _) = BuildLook(rt, UnitKind.Monster, s.tier, enemy, parent);
 
         var anim = root.AddComponent<Animator>();
         anim.Controller = UnitAnimations.For(UnitKind.Monster, s.tier);
         var agent = root.AddComponent<PathAgent>();
         agent.Speed = s.speed;
         // Radii stay below half the arrival distance, so two units can always get close enough to strike.
-        agent.Radius = 0.45f * k;
+        agent.Radius = 0.45f * ScaleOf(s.tier);
         agent.enabled = false;
 
         var monster = root.AddComponent<Monster>();
@@ -104,40 +101,23 @@ public static class UnitModels
         monster.anim = anim;
         monster.agent = agent;
         monster.text_pref = CoinLabelTemplate.Instance;
-        (monster.canvas_parrent, monster.bar_field) = HealthBar(root, enemy, 2.35f * k);
+        (monster.canvas_parrent, monster.bar_field) = HealthBar(root, s.tier, enemy, top + 0.35f);
         return root;
     }
 
     private static SceneObject BuildWarrior(Runtime rt, UnitStats s, bool enemy, SceneObject? parent)
     {
-        var root = rt.Create($"warrior_{s.tier}", parent);
-        root.Tag = enemy ? "enemy" : "Player";
-        float k = ScaleOf(s.tier);
-        var body = root.CreateChild("body");
-        body.Transform.LocalScale = new Vector3(k);
+        var (root, _, top, nocked) = BuildLook(rt, UnitKind.Warrior, s.tier, enemy, parent);
+        var kit = new ModelKit(rt);
+        float k = LookScale(UnitKind.Warrior, s.tier);
 
-        var skin = Mat(rt, enemy ? UnitColors.EnemySkin : UnitColors.PlayerSkin);
-        var main = Mat(rt, enemy ? UnitColors.EnemyBody : UnitColors.PlayerBody);
-        var trim = Mat(rt, UnitColors.TierTrim(s.tier));
-
-        Part(body, "torso", Mesh.Cylinder(0.55f, 0.95f, 10), main, new Vector3(0, 0.6f, 0));
-        Part(body, "head", Mesh.Sphere(0.46f, 12), skin, new Vector3(0, 1.3f, 0));
-        Part(body, "hood", Mesh.Cone(0.56f, 0.34f + 0.03f * s.tier, 10), trim, new Vector3(0, 1.58f, -0.02f));
-        var bowArm = body.CreateChild("bow_arm");
-        bowArm.Transform.LocalPosition = UnitAnimations.BowArm;
-        // The bow stands upright in front of the archer; its arc widens with the tier.
-        Part(bowArm, "bow", Mesh.Torus(0.7f + 0.03f * s.tier, 0.06f, 12), Mat(rt, s.tier >= 5 ? UnitColors.TierTrim(s.tier) : UnitColors.Bow), new Vector3(0, 0, 0.05f))
-            .Transform.LocalEulerAngles = new Vector3(0, 90, 90);
-        var nocked = Part(bowArm, "arrow_animation", Mesh.Box(0.05f, 0.05f, 0.75f), Mat(rt, UnitColors.Arrow), new Vector3(-0.05f, 0, 0.1f));
-        if (s.tier >= 3) Part(body, "quiver", Mesh.Cylinder(0.18f, 0.6f, 6), trim, new Vector3(-0.15f, 0.9f, -0.32f)).Transform.LocalEulerAngles = new Vector3(-15, 0, 0);
-        if (s.tier >= 6) Part(body, "cape", Mesh.Box(0.6f, 0.8f, 0.05f), trim, new Vector3(0, 0.75f, -0.3f));
-        if (s.tier >= 8) Part(body, "crown", Mesh.Torus(0.36f, 0.09f, 12), Mat(rt, UnitColors.Gold), new Vector3(0, 1.5f, 0));
-
+        // The pool waits on the bow; each arrow leaves from there.
         var arrows = new SceneObject[ArrowPoolSize];
-        var arrowStart = (UnitAnimations.BowArm + new Vector3(0, 0, 0.3f)) * k;
+        var arrowStart = (ArcherLooks.BowHand + new Vector3(0, 0, 0.3f)) * k;
         for (int i = 0; i < arrows.Length; i++)
         {
-            var arrow = Part(root, $"arrow_{i}", Mesh.Box(0.06f, 0.06f, 0.7f), Mat(rt, UnitColors.Arrow), arrowStart);
+            var arrow = kit.Part(root, $"arrow_{i}", Mesh.Box(0.06f, 0.06f, 0.7f), UnitColors.Arrow, arrowStart, leaf: false);
+            kit.Part(arrow, "tip", Mesh.Cone(0.12f, 0.18f, 4), UnitColors.ArrowTip, new Vector3(0, 0, 0.42f), new Vector3(90, 0, 0));
             arrow.AddComponent<Weapon>();
             arrow.SetActive(false);
             arrows[i] = arrow;
@@ -155,39 +135,26 @@ public static class UnitModels
         warrior.is_enemy = enemy;
         warrior.anim = anim;
         warrior.arrows = arrows;
-        warrior.arrow_animation = nocked;
+        warrior.arrow_animation = nocked!;
         warrior.text_pref = CoinLabelTemplate.Instance;
-        (warrior.canvas_parrent, warrior.bar_field) = HealthBar(root, enemy, 2.1f * k);
+        (warrior.canvas_parrent, warrior.bar_field) = HealthBar(root, s.tier, enemy, top + 0.3f);
         return root;
     }
 
-    private static (SceneObject canvas, Image fill) HealthBar(SceneObject root, bool enemy, float height)
+    /// <summary>The bar over the unit, with a round badge of its tier at its left end.</summary>
+    private static (SceneObject canvas, Image fill) HealthBar(SceneObject root, int tier, bool enemy, float height)
     {
-        var canvas = root.CreateWorldCanvas("health_bar", new Vector2(70, 9), new Vector3(0, height, 0), sortOrder: 1);
+        var canvas = root.CreateWorldCanvas("health_bar", new Vector2(96, 20), new Vector3(0, height, 0), sortOrder: 1);
         canvas.ReceivesPointer = false;
         canvas.ScaleWithDistance = true;
         canvas.ReferenceDistance = 14f;
-        var fill = canvas.Object.AddBar("bar", UiLayout.Fill, UnitColors.BarBack, enemy ? UnitColors.EnemyBar : UnitColors.PlayerBar);
+        var trim = UnitColors.TierTrim(tier);
+        var badge = canvas.Object.AddImage("tier", UiLayout.At(UiAnchor.Left, 0, 0, 20, 20), trim, shape: ImageShape.Circle);
+        // Dark digits on the light trims, white on the others: readable without an outline, which would cost a text pass per unit.
+        bool light = 0.3f * trim.R + 0.59f * trim.G + 0.11f * trim.B > 0.62f;
+        badge.Object.AddLabel("number", tier.ToString(System.Globalization.CultureInfo.InvariantCulture), UiLayout.Fill,
+            fontSize: 14, color: light ? UnitColors.EyeBand : Color.White, bold: true);
+        var fill = canvas.Object.AddBar("bar", UiLayout.At(UiAnchor.Right, 0, 0, 72, 9), UnitColors.BarBack, enemy ? UnitColors.EnemyBar : UnitColors.PlayerBar);
         return (canvas.Object, fill);
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var part = parent.CreateChild(name);
-        part.Transform.LocalPosition = position;
-        part.AddComponent<Renderer>().Set(mesh, material);
-        return part;
-    }
-
-    // Models of one world share their materials, so the host can batch equal parts.
-    private static Material Mat(Runtime rt, Color color)
-    {
-        var table = Materials.GetOrCreateValue(rt);
-        if (!table.TryGetValue(color, out var material))
-        {
-            material = new Material(color, "unit");
-            table.Add(color, material);
-        }
-        return material;
     }
 }

@@ -23,7 +23,6 @@ public static class WorldColors
 
     public static readonly Color MeadowField = Color.FromHex(0x74B84E);
     public static readonly Color MeadowFieldDark = Color.FromHex(0x62A443);
-    public static readonly Color MeadowSkirt = Color.FromHex(0x4F8F3A);
     public static readonly Color MeadowPath = Color.FromHex(0xC9A86B);
     public static readonly Color MeadowTree = Color.FromHex(0x3E9A45);
     public static readonly Color MeadowTreeLight = Color.FromHex(0x6CC24A);
@@ -35,7 +34,6 @@ public static class WorldColors
 
     public static readonly Color DesertField = Color.FromHex(0xE2BE7A);
     public static readonly Color DesertFieldDark = Color.FromHex(0xD8B26A);
-    public static readonly Color DesertSkirt = Color.FromHex(0xCFA45E);
     public static readonly Color DesertPath = Color.FromHex(0xC8955A);
     public static readonly Color DesertDune = Color.FromHex(0xD9AE62);
     public static readonly Color DesertRock = Color.FromHex(0xB5764A);
@@ -44,7 +42,6 @@ public static class WorldColors
 
     public static readonly Color SnowField = Color.FromHex(0xD9E6F2);
     public static readonly Color SnowFieldDark = Color.FromHex(0xC2D4E6);
-    public static readonly Color SnowSkirt = Color.FromHex(0xBCCFE2);
     public static readonly Color SnowPath = Color.FromHex(0xAFC4DA);
     public static readonly Color SnowTree = Color.FromHex(0x2E6E58);
     public static readonly Color SnowCap = Color.FromHex(0xEEF4FA);

@@ -15,10 +15,11 @@ internal static class SceneryBuilder
     private const float EdgeFar = 17f;
     private const float ZFirst = -13f;
     private const float ZLast = 28f;
+    private const float FieldWidth = 80f, FieldDepth = 70f, FieldCentreZ = 8f;
 
     public static SceneObject Meadow(SceneObject holder)
     {
-        var bg = Background(holder, "bg_meadow", WorldColors.MeadowField, WorldColors.MeadowFieldDark, WorldColors.MeadowSkirt, WorldColors.MeadowPath);
+        var bg = Background(holder, "bg_meadow", WorldColors.MeadowField, WorldColors.MeadowFieldDark, WorldColors.MeadowPath);
         var trunk = new Material(WorldColors.Trunk, "trunk");
         var crown = new Material(WorldColors.MeadowTree, "tree");
         var crownLight = new Material(WorldColors.MeadowTreeLight, "tree light");
@@ -31,18 +32,18 @@ internal static class SceneryBuilder
         ];
 
         var rand = new Scatter(11);
-        foreach (var (at, size) in rand.Edge(8, EdgeNear + 1.5f, EdgeFar))
+        foreach (var (at, size) in rand.Edge(6, EdgeNear + 1.5f, EdgeFar))
         {
             var tree = Prop(bg, "tree", at, size);
             Part(tree, Mesh.Cylinder(0.45f, 1.4f, 6), trunk, new Vector3(0, 0.7f, 0));
             Part(tree, Mesh.Sphere(2.4f, 8), rand.Next() < 0.5f ? crown : crownLight, new Vector3(0, 2.2f, 0));
             Part(tree, Mesh.Sphere(1.5f, 8), crown, new Vector3(0.6f, 2.9f, 0.2f));
         }
-        foreach (var (at, size) in rand.Edge(6, EdgeNear, EdgeFar))
+        foreach (var (at, size) in rand.Edge(4, EdgeNear, EdgeFar))
             Part(Prop(bg, "bush", at, size), Mesh.Ellipsoid(new Vector3(1.6f, 1.0f, 1.3f), 8), bush, new Vector3(0, 0.35f, 0));
         foreach (var (at, size) in rand.Edge(3, EdgeNear, EdgeFar))
             Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.5f, 0.8f, 1.1f), 6), rock, new Vector3(0, 0.25f, 0));
-        foreach (var (at, _) in rand.Edge(14, 7.5f, EdgeNear + 1f, zFirst: -11f, zLast: 3f))
+        foreach (var (at, _) in rand.Edge(7, 7.5f, EdgeNear + 1f, zFirst: -11f, zLast: 3f))
             Part(Prop(bg, "flower", at, 1f), Mesh.Sphere(0.28f, 6), flowers[rand.Index(flowers.Length)], new Vector3(0, 0.12f, 0));
 
         // A low fence on each side of the board, where the player's own ground ends.
@@ -50,8 +51,8 @@ internal static class SceneryBuilder
         {
             var row = bg.CreateChild("fence");
             row.Transform.LocalPosition = new Vector3(side * 8.6f, 0, -6f);
-            for (int i = 0; i < 6; i++)
-                Part(row, Mesh.Box(0.22f, 0.9f, 0.22f), fence, new Vector3(0, 0.45f, -5f + i * 2f));
+            for (int i = 0; i < 4; i++)
+                Part(row, Mesh.Box(0.22f, 0.9f, 0.22f), fence, new Vector3(0, 0.45f, -5f + i * 3.33f));
             Part(row, Mesh.Box(0.1f, 0.12f, 10.4f), fence, new Vector3(0, 0.7f, 0));
             Part(row, Mesh.Box(0.1f, 0.12f, 10.4f), fence, new Vector3(0, 0.35f, 0));
         }
@@ -60,16 +61,16 @@ internal static class SceneryBuilder
 
     public static SceneObject Desert(SceneObject holder)
     {
-        var bg = Background(holder, "bg_desert", WorldColors.DesertField, WorldColors.DesertFieldDark, WorldColors.DesertSkirt, WorldColors.DesertPath);
+        var bg = Background(holder, "bg_desert", WorldColors.DesertField, WorldColors.DesertFieldDark, WorldColors.DesertPath);
         var dune = new Material(WorldColors.DesertDune, "dune");
         var rock = new Material(WorldColors.DesertRock, "rock");
         var cactus = new Material(WorldColors.Cactus, "cactus");
         var bloom = new Material(WorldColors.CactusFlower, "cactus flower");
 
         var rand = new Scatter(23);
-        foreach (var (at, size) in rand.Edge(4, EdgeFar, EdgeFar + 4f))
+        foreach (var (at, size) in rand.Edge(3, EdgeFar, EdgeFar + 4f))
             Part(Prop(bg, "dune", at, size), Mesh.Ellipsoid(new Vector3(7f, 1.6f, 4.5f), 10), dune, Vector3.Zero);
-        foreach (var (at, size) in rand.Edge(6, EdgeNear + 1f, EdgeFar - 1f))
+        foreach (var (at, size) in rand.Edge(5, EdgeNear + 1f, EdgeFar - 1f))
         {
             var plant = Prop(bg, "cactus", at, size);
             Part(plant, Mesh.Capsule(0.6f, 2.6f, 8), cactus, new Vector3(0, 1.3f, 0));
@@ -77,7 +78,7 @@ internal static class SceneryBuilder
             Part(plant, Mesh.Capsule(0.32f, 0.9f, 6), cactus, new Vector3(-0.45f, 1.1f, 0));
             if (rand.Next() < 0.5f) Part(plant, Mesh.Sphere(0.3f, 6), bloom, new Vector3(0, 2.62f, 0));
         }
-        foreach (var (at, size) in rand.Edge(6, EdgeNear - 1f, EdgeFar))
+        foreach (var (at, size) in rand.Edge(4, EdgeNear - 1f, EdgeFar))
             Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.8f, 1.0f, 1.4f), 6), rock, new Vector3(0, 0.3f, 0));
         foreach (var (at, size) in rand.Edge(5, 7.5f, EdgeNear, zFirst: -11f, zLast: 3f))
             Part(Prop(bg, "pebble", at, size * 0.6f), Mesh.Ellipsoid(new Vector3(0.8f, 0.4f, 0.6f), 6), rock, new Vector3(0, 0.1f, 0));
@@ -86,7 +87,7 @@ internal static class SceneryBuilder
 
     public static SceneObject Snow(SceneObject holder)
     {
-        var bg = Background(holder, "bg_snow", WorldColors.SnowField, WorldColors.SnowFieldDark, WorldColors.SnowSkirt, WorldColors.SnowPath);
+        var bg = Background(holder, "bg_snow", WorldColors.SnowField, WorldColors.SnowFieldDark, WorldColors.SnowPath);
         var trunk = new Material(WorldColors.Trunk, "trunk");
         var pine = new Material(WorldColors.SnowTree, "pine");
         var cap = new Material(WorldColors.SnowCap, "snow cap");
@@ -94,7 +95,7 @@ internal static class SceneryBuilder
         var rock = new Material(WorldColors.SnowRock, "rock");
 
         var rand = new Scatter(37);
-        foreach (var (at, size) in rand.Edge(8, EdgeNear + 1.5f, EdgeFar))
+        foreach (var (at, size) in rand.Edge(6, EdgeNear + 1.5f, EdgeFar))
         {
             var tree = Prop(bg, "pine", at, size);
             Part(tree, Mesh.Cylinder(0.4f, 1.0f, 6), trunk, new Vector3(0, 0.5f, 0));
@@ -116,14 +117,15 @@ internal static class SceneryBuilder
         return Done(bg);
     }
 
-    /// <summary>The field, the land beyond it and the worn strip between the two armies.</summary>
-    private static SceneObject Background(SceneObject holder, string name, Color field, Color fieldDark, Color skirt, Color path)
+    /// <summary>The field and the worn strip between the two armies.</summary>
+    private static SceneObject Background(SceneObject holder, string name, Color field, Color fieldDark, Color path)
     {
         var bg = holder.CreateChild(name);
-        var ground = Part(bg, Mesh.Plane(BattleLayout.GroundWidth, BattleLayout.GroundDepth),
-            new Material(field, name + " field") { Pattern = TexturePattern.Noise, PatternColor = fieldDark, TextureScale = new Vector2(4, 4.4f) }, Vector3.Zero);
+        // One plane reaches past every edge of the view, so nothing has to be drawn under it.
+        var ground = Part(bg, Mesh.Plane(FieldWidth, FieldDepth),
+            new Material(field, name + " field") { Pattern = TexturePattern.Noise, PatternColor = fieldDark, TextureScale = new Vector2(8, 7) },
+            new Vector3(0, 0, FieldCentreZ));
         ground.GetComponent<Renderer>()!.CastShadows = false;
-        Part(bg, Mesh.Plane(160, 140), new Material(skirt, name + " skirt"), new Vector3(0, -0.03f, 10));
         Part(bg, Mesh.Plane(BattleLayout.GroundWidth, 4.6f),
             new Material(path, name + " strip") { Pattern = TexturePattern.Noise, PatternColor = fieldDark, TextureScale = new Vector2(8, 1) },
             new Vector3(0, 0.004f, 1.6f));
