@@ -46,6 +46,7 @@ internal sealed class ModelKit(Runtime rt)
     /// <summary>
     /// Two round eyes in one part: a single-sided quad facing +Z whose dot pattern (two dots across)
     /// is opaque while the rest of it is see-through, so only the eyes show on the face behind.
+    /// The see-through part keeps one step of alpha: a host may skip a surface whose colour is fully clear.
     /// </summary>
     public SceneObject Eyes(SceneObject parent, float width, Color eyes, Vector3 at, bool glow = false)
     {
@@ -53,7 +54,7 @@ internal sealed class ModelKit(Runtime rt)
         part.Transform.LocalPosition = at;
         part.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         part.Transform.LocalScale = new Vector3(width, 1, width * 0.5f);
-        part.AddComponent<Renderer>().Set(Mesh.Plane(1, 1), Mat(eyes.WithAlpha(0), glow, TexturePattern.Dots, eyes, new Vector2(2, 1)));
+        part.AddComponent<Renderer>().Set(Mesh.Plane(1, 1), Mat(eyes.WithAlpha(1f / 255f), glow, TexturePattern.Dots, eyes, new Vector2(2, 1)));
         return part;
     }
 
