@@ -40,11 +40,11 @@ public static class WorldColors
     public static readonly Color Cactus = Color.FromHex(0x4F9A4A);
     public static readonly Color CactusFlower = Color.FromHex(0xFF6FA8);
 
-    public static readonly Color SnowField = Color.FromHex(0xD9E6F2);
-    public static readonly Color SnowFieldDark = Color.FromHex(0xC2D4E6);
-    public static readonly Color SnowPath = Color.FromHex(0xAFC4DA);
+    public static readonly Color SnowField = Color.FromHex(0xC8D8E8);
+    public static readonly Color SnowFieldDark = Color.FromHex(0xB2C6DA);
+    public static readonly Color SnowPath = Color.FromHex(0xA2B7CE);
     public static readonly Color SnowTree = Color.FromHex(0x2E6E58);
-    public static readonly Color SnowCap = Color.FromHex(0xEEF4FA);
+    public static readonly Color SnowCap = Color.FromHex(0xE2EAF3);
     public static readonly Color Ice = Color.FromHex(0x8FD3FF);
     public static readonly Color SnowRock = Color.FromHex(0x8E9AAE);
 
