@@ -41,7 +41,8 @@ public static class BattleBenchmarks
         world.Fight();
         for (int i = 0; i < 360; i++) world.Runtime.Tick(Frame); // walk up and engage: the heavy part
         var samples = new List<double>();
-        for (int i = 0; i < 600 && world.Board.game_run; i++)
+        var controller = world.Board;
+        for (int i = 0; i < 600 && controller.game_run; i++)
         {
             long start = Stopwatch.GetTimestamp();
             world.Runtime.Tick(Frame);
@@ -64,16 +65,17 @@ public static class BattleBenchmarks
         for (int run = 0; run < 8; run++)
         {
             using var world = BattleWorld.Open(board, Levels.PlanFor(9), seed: run);
+            var controller = world.Board; // found once: the timing is of the battle, not of a scene search
             world.Fight();
             long start = Stopwatch.GetTimestamp();
             int frames = 0;
-            while (world.Board.game_run && frames < 60 * 300)
+            while (controller.game_run && frames < 60 * 300)
             {
                 world.Runtime.Tick(Frame);
                 frames++;
             }
             double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (world.Board.game_run) throw new InvalidOperationException("the level-10 battle did not end within five minutes of game time");
+            if (controller.game_run) throw new InvalidOperationException("the level-10 battle did not end within five minutes of game time");
             if (run > 0) speeds.Add(frames * Frame / wall); // the first battle pays for warming up the code
         }
         speeds.Sort();
