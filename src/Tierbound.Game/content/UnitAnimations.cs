@@ -128,7 +128,7 @@ public static class UnitAnimations
         var win = new AnimationClip("win", s.win_seconds)
             .Procedural("body", PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.45f * k * MathF.Abs(Wave(t * 0.5f)), 0)))
             .Procedural("body/bow_arm", PoseChannels.Position, t => PartPose.At(bowHand + new Vector3(-0.1f, 0.55f, -0.15f)))
-            .Procedural("body/draw_arm", PoseChannels.Position, t => PartPose.At(drawHand + new Vector3(-0.45f, 0.4f + 0.1f * Wave(t), 0)));
+            .Procedural("body/draw_arm", PoseChannels.Position, t => PartPose.At(drawHand + new Vector3(-0.74f, 0.3f + 0.12f * Wave(t), 0.1f)));
         Flap(win, wings, 2, 30);
         c.AddState("win", win);
         return c;
