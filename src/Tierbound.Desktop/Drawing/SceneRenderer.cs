@@ -54,6 +54,8 @@ internal sealed class SceneRenderer : IDisposable
             Stats.Particles = ParticleRenderer.Draw(runtime, camera);
             DrawTransparent();
         }
+        // The scene is complete: let the rasteriser fill it while the interface is laid out and drawn.
+        GlFlush.Now();
     }
 
     private void Collect(Runtime runtime, Frustum frustum, Vector3 eye)
