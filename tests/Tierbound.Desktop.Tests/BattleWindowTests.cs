@@ -48,6 +48,10 @@ public sealed class BattleWindowTests(XServer x, ITestOutputHelper output)
 
         game.Click(layout.Centre("btn_setting"));
         var settings = game.ScreenshotUntil(shot => shot.MeanDifference(board, settingsBox) > 25, "the settings panel");
+        // A pop-up darkens the whole screen behind it, the HUD's corner included.
+        var corner = new UiRect(0, 0, 300, 100);
+        Assert.True(settings.MeanBrightness(corner) < 0.7 * board.MeanBrightness(corner),
+            $"behind the panel the corner should be darker: {settings.MeanBrightness(corner):0} against {board.MeanBrightness(corner):0} before");
         Assert.Equal(1, store.Int(PrefKeys.Sound));
         game.Click(layout.Centre("btn_snd", "setting_panel"));
         game.Until(() => store.Int(PrefKeys.Sound) == 0, "the sound switch");

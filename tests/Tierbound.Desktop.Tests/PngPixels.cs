@@ -66,6 +66,22 @@ public sealed unsafe class PngPixels
         return all == 0 ? 0 : hits / (double)all;
     }
 
+    /// <summary>Mean brightness (0 to 255) inside a screen rect.</summary>
+    public double MeanBrightness(Tierbound.Engine.UiRect rect)
+    {
+        var (x0, y0, x1, y1) = Clip(rect);
+        double sum = 0;
+        int all = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = this[x, y];
+                sum += (p.R + p.G + p.B) / 3.0;
+                all++;
+            }
+        return all == 0 ? 0 : sum / all;
+    }
+
     /// <summary>Mean difference per channel (0 to 255) between two shots of one size, inside a screen rect.</summary>
     public double MeanDifference(PngPixels other, Tierbound.Engine.UiRect rect)
     {
