@@ -9,7 +9,8 @@ namespace Tierbound.Desktop.Drawing;
 /// <summary>
 /// The UI pass, after the 3D one: every visible canvas in the UI system's draw order (world
 /// canvases projected from their objects first, then screen canvases scaled from their reference
-/// resolution), each element's images and labels in order, tinted by their control's state.
+/// resolution), each element's images and labels in order, tinted by their control's state; model
+/// portraits over the images that name one, and a darkened screen before each shown modal pop-up.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -29,7 +30,7 @@ internal sealed class UiRenderer : IDisposable
         _text = new TextDrawer(_fonts);
     }
 
-    public void Draw(Runtime runtime, PortraitStudio? portraits = null)
+    public void Draw(Runtime runtime, PortraitStudio portraits)
     {
         var pressed = runtime.Ui.Pressed is { State: SelectionState.Pressed } p ? p : null;
         UiRect pressedRect = pressed?.Element.GetScreenRect() ?? default;
@@ -56,7 +57,7 @@ internal sealed class UiRenderer : IDisposable
                     if (graphic is EngineImage image)
                     {
                         if (color.A > 0) DrawImage(image, rect, pixelsPerUnit, color);
-                        if (portraits is not null && PortraitLibrary.IsPortrait(image.Sprite) && portraits.TryGet(image.Sprite!, out var picture))
+                        if (PortraitLibrary.IsPortrait(image.Sprite) && portraits.TryGet(image.Sprite!, out var picture))
                             DrawPortrait(picture, rect, tint.A);
                     }
                     else if (graphic is Label label && color.A > 0) _text.Draw(label, rect, label.FontSize * pixelsPerUnit, color);
