@@ -4,7 +4,7 @@ using Tierbound.Engine;
 namespace Tierbound.Desktop.Drawing;
 
 /// <summary>A material's look as a value, so renderers whose materials look alike share one batch.</summary>
-internal readonly record struct MaterialKey(
+public readonly record struct MaterialKey(
     Color Color, TexturePattern Pattern, Color PatternColor, float PatternScale,
     Vector2 TextureOffset, Vector2 TextureScale, Color Emission, bool Unlit)
 {
@@ -15,6 +15,11 @@ internal readonly record struct MaterialKey(
 
     public bool IsTransparent => Color.A < 0.999f;
 
-    /// <summary>Alpha that rounds to 0 in an 8-bit frame buffer: blended, it leaves every pixel as it was.</summary>
-    public bool IsInvisible => Color.A < 0.5f / 255f;
+    /// <summary>
+    /// Alpha that rounds to 0 in an 8-bit frame buffer, in the colour and in any pattern mixed into
+    /// it: blended, such a surface leaves every pixel as it was.
+    /// </summary>
+    public bool IsInvisible => Color.A < Clear && (Pattern == TexturePattern.None || PatternColor.A < Clear);
+
+    private const float Clear = 0.5f / 255f;
 }

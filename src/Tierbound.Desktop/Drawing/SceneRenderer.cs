@@ -7,7 +7,8 @@ namespace Tierbound.Desktop.Drawing;
 
 /// <summary>
 /// The 3D pass: every shown renderer inside the camera's frustum, opaque ones batched by mesh and
-/// look (many copies go out as one instanced draw), then transparent ones from far to near.
+/// look (many copies go out as one instanced draw), then transparent ones from far to near (alike
+/// neighbours in that order together).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<BatchKey, Batch> _batches = new();
     private readonly List<Batch> _ordered = new();
     private readonly List<Transparent> _transparent = new();
+    private readonly List<Matrix4x4> _run = new();
     private Matrix4x4[] _scratch = new Matrix4x4[64];
     private SceneLighting _lighting = new()
     {
@@ -134,33 +136,7 @@ internal sealed class SceneRenderer : IDisposable
             if (batch.Worlds.Count > 0) _ordered.Add(batch);
         _ordered.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
         Rlgl.DisableColorBlend();
-        foreach (var batch in _ordered)
-        {
-            var key = batch.Key;
-            var worlds = batch.Worlds;
-            var gpu = _meshes.Get(key.Mesh);
-            var mask = _patterns.For(key.Look.Pattern);
-            if (worlds.Count >= InstancingThreshold)
-            {
-                if (_scratch.Length < worlds.Count) _scratch = new Matrix4x4[Math.Max(worlds.Count, _scratch.Length * 2)];
-                for (int i = 0; i < worlds.Count; i++) _scratch[i] = ViewMatrices.ForRaylib(worlds[i]);
-                var shader = Shader(key.Look, mask, ShaderFeatures.Instanced);
-                shader.SetMaterial(key.Look, mask);
-                Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, _scratch, worlds.Count);
-                Stats.DrawCalls++;
-            }
-            else
-            {
-                var shader = Shader(key.Look, mask, ShaderFeatures.None);
-                shader.SetMaterial(key.Look, mask);
-                foreach (var world in worlds)
-                {
-                    Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(world));
-                    Stats.DrawCalls++;
-                }
-            }
-            Stats.Triangles += gpu.Triangles * worlds.Count;
-        }
+        foreach (var batch in _ordered) DrawCopies(batch.Key.Mesh, batch.Key.Look, batch.Worlds);
         Rlgl.EnableColorBlend();
     }
 
@@ -170,17 +146,44 @@ internal sealed class SceneRenderer : IDisposable
         _transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
         // Seen-through surfaces test depth but do not write it, so those behind still show.
         Rlgl.DisableDepthMask();
-        foreach (var t in _transparent)
+        // Neighbours in the far-to-near order that look alike go out as one draw: its copies are
+        // drawn in the order given, so the blending comes out exactly as one draw each would give.
+        for (int i = 0; i < _transparent.Count;)
         {
-            var gpu = _meshes.Get(t.Mesh);
-            var mask = _patterns.For(t.Look.Pattern);
-            var shader = Shader(t.Look, mask, ShaderFeatures.None);
-            shader.SetMaterial(t.Look, mask);
-            Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(t.World));
-            Stats.DrawCalls++;
-            Stats.Triangles += gpu.Triangles;
+            var first = _transparent[i];
+            _run.Clear();
+            for (; i < _transparent.Count && _transparent[i].Mesh == first.Mesh && _transparent[i].Look == first.Look; i++)
+                _run.Add(_transparent[i].World);
+            DrawCopies(first.Mesh, first.Look, _run);
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Copies of one mesh in one look: one instanced draw from <see cref="InstancingThreshold"/> copies, else one draw each.</summary>
+    private void DrawCopies(EngineMesh mesh, in MaterialKey look, List<Matrix4x4> worlds)
+    {
+        var gpu = _meshes.Get(mesh);
+        var mask = _patterns.For(look.Pattern);
+        if (worlds.Count >= InstancingThreshold)
+        {
+            if (_scratch.Length < worlds.Count) _scratch = new Matrix4x4[Math.Max(worlds.Count, _scratch.Length * 2)];
+            for (int i = 0; i < worlds.Count; i++) _scratch[i] = ViewMatrices.ForRaylib(worlds[i]);
+            var shader = Shader(look, mask, ShaderFeatures.Instanced);
+            shader.SetMaterial(look, mask);
+            Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, _scratch, worlds.Count);
+            Stats.DrawCalls++;
+        }
+        else
+        {
+            var shader = Shader(look, mask, ShaderFeatures.None);
+            shader.SetMaterial(look, mask);
+            foreach (var world in worlds)
+            {
+                Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(world));
+                Stats.DrawCalls++;
+            }
+        }
+        Stats.Triangles += gpu.Triangles * worlds.Count;
     }
 
     private LitShader Shader(in MaterialKey look, Texture2D? mask, ShaderFeatures extra) =>
