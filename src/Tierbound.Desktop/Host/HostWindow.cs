@@ -19,7 +19,8 @@ internal sealed class HostWindow : IDisposable
         // Flags only count when set before the window exists. GLFW takes the closest visual it finds,
         // so a display without multisampled visuals still gets a window, only without the smoothing.
         var vsync = options.BenchFrames is null ? ConfigFlags.VSyncHint : 0;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.Msaa4xHint);
+        var multisample = GraphicsProbe.LikelyHardwareGl() ? ConfigFlags.Msaa4xHint : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | multisample);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetTargetFPS(options.BenchFrames is null ? 60 : 0);
