@@ -99,25 +99,17 @@ public static class BattleBenchmarks
 
         public static BattleWorld Open(IReadOnlyList<UnitSpec> board, LevelPlan enemies, int seed = 1)
         {
-            var folder = Directory.CreateTempSubdirectory("tierbound-bench-").FullName;
-            using (var store = PreferenceStore.Open(folder, new EngineLog()))
+            var folder = BenchStore.Installed(store =>
             {
-                store.SetInt(PrefKeys.FirstTime, 0);
-                store.SetInt(PrefKeys.Coin, 100);
-                store.SetInt(PrefKeys.CoinMonster, 4);
-                store.SetInt(PrefKeys.CoinWarrior, 4);
                 store.SetInt(PrefKeys.CountMonster, 10);
                 store.SetInt(PrefKeys.CountWarrior, 9);
-                store.SetInt(PrefKeys.Sound, 1);
-                store.SetInt(PrefKeys.Vibration, 1);
-                store.SetInt(PrefKeys.FirstTimeWarrior, 2);
                 for (int i = 0; i < PrefKeys.BoardSlots; i++)
                 {
                     var unit = i < board.Count ? board[i] : (UnitSpec?)null;
                     store.SetInt(PrefKeys.MonsterSlot(i), unit is { kind: UnitKind.Monster } m ? m.tier : 0);
                     store.SetInt(PrefKeys.WarriorSlot(i), unit is { kind: UnitKind.Warrior } w ? w.tier : 0);
                 }
-            }
+            });
             var rt = new Runtime(new RuntimeOptions { DataFolder = folder, Scenes = GameScenes.Create(), Seed = seed });
             var world = new BattleWorld(folder, rt);
             rt.Scenes.LoadNow(GameScenes.Create().IndexOf(GameScenes.Battle));

@@ -102,20 +102,7 @@ public static class BoardBenchmarks
 
         public static BoardWorld Open(Action<PreferenceStore> board)
         {
-            var folder = Directory.CreateTempSubdirectory("tierbound-bench-").FullName;
-            using (var store = PreferenceStore.Open(folder, new EngineLog()))
-            {
-                store.SetInt(PrefKeys.FirstTime, 0);
-                store.SetInt(PrefKeys.Coin, 100);
-                store.SetInt(PrefKeys.CoinMonster, 4);
-                store.SetInt(PrefKeys.CoinWarrior, 4);
-                store.SetInt(PrefKeys.CountMonster, 1);
-                store.SetInt(PrefKeys.CountWarrior, 1);
-                store.SetInt(PrefKeys.Sound, 1);
-                store.SetInt(PrefKeys.Vibration, 1);
-                store.SetInt(PrefKeys.FirstTimeWarrior, 2);
-                board(store);
-            }
+            var folder = BenchStore.Installed(board);
             var rt = new Runtime(new RuntimeOptions { DataFolder = folder, Scenes = GameScenes.Create() });
             var world = new BoardWorld(folder, rt);
             rt.Scenes.LoadNow(world._battle);
