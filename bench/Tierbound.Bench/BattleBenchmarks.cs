@@ -5,9 +5,10 @@ using Tierbound.Game;
 namespace Tierbound.Bench;
 
 /// <summary>
-/// Battle frames of the real battle scene: 15 board units against 60 and against 600 enemy units in
-/// the thick of the fight (melee units striking, archers shooting, arrows flying), and how much faster
-/// than real time a whole level-10 battle runs headless.
+/// Battle frames of the real battle scene: 15 board units against 60, 600 and 1200 enemy units in
+/// the thick of the fight (melee units striking, archers shooting, arrows flying), each timed only
+/// once the runtime has recompiled the hot code and the figures have settled, with the log
+/// sinks the game attaches; and how much faster than real time a whole level-10 battle runs headless.
 /// </summary>
 public static class BattleBenchmarks
 {
@@ -19,6 +20,7 @@ public static class BattleBenchmarks
         double large = FightFrame(600);
         yield return ("battle_frame_15v60", small, "ms");
         yield return ("battle_frame_15v600", large, "ms");
+        yield return ("battle_frame_15v1200", FightFrame(1200), "ms");
         yield return ("battle_scaling_ratio", large / small, "");
         yield return ("battle_sim_speed", SimSpeed(), "x realtime");
     }
@@ -30,8 +32,66 @@ public static class BattleBenchmarks
         .. Enumerable.Range(0, 5).Select(i => new UnitSpec(UnitKind.Warrior, 3 + i % 3)),
     ];
 
-    /// <summary>The median frame once the armies have met; the board's units are made hardy so the fight lasts the whole sample.</summary>
+    private static bool _warm;
+
+    /// <summary>
+    /// The median of three fights on fresh worlds, after a long fight that every figure shares as
+    /// its warm-up: the first runs of the code are compiled quickly and run several times slower
+    /// than they will once the runtime has recompiled the hot paths, as it does early in any game.
+    /// </summary>
     private static double FightFrame(int enemies)
+    {
+        if (!_warm)
+        {
+            WarmUp();
+            _warm = true;
+        }
+        var rounds = new List<double> { FightFrameOnce(enemies), FightFrameOnce(enemies), FightFrameOnce(enemies) };
+        return Median(rounds);
+    }
+
+    /// <summary>
+    /// A fight of everyone against everyone that nobody dies in, run for at least three seconds and
+    /// then until three windows of frames in a row agree within 5 % (at most twelve seconds, on a
+    /// machine too busy to settle).
+    /// </summary>
+    private static void WarmUp()
+    {
+        var roster = Enumerable.Range(0, 60).Select(i => new UnitSpec(i % 3 == 2 ? UnitKind.Warrior : UnitKind.Monster, 1 + i % 3)).ToList();
+        using var world = BattleWorld.Open(Board, new LevelPlan(99, LevelScenery.Meadow, LevelFormation.Block, roster));
+        foreach (var army in new Army[] { world.Players, world.Runtime.FindObjectOfType<Enemies>()! })
+        {
+            foreach (var m in army.list_active_monsters) m.health = m.max_health = 50_000_000;
+            foreach (var w in army.list_active_warriors) w.health = w.max_health = 50_000_000;
+        }
+        world.Fight();
+        var window = new double[120];
+        var medians = new Queue<double>();
+        long start = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            for (int i = 0; i < window.Length; i++)
+            {
+                long t = Stopwatch.GetTimestamp();
+                world.Runtime.Tick(Frame);
+                window[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            }
+            Array.Sort(window);
+            medians.Enqueue(window[window.Length / 2]);
+            if (medians.Count > 3) medians.Dequeue();
+            double elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (elapsed >= 12 || (elapsed >= 3 && medians.Count == 3 && medians.Max() <= medians.Min() * 1.05)) return;
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    /// <summary>The median frame once the armies have met; the board's units are made hardy so the fight lasts the whole sample.</summary>
+    private static double FightFrameOnce(int enemies)
     {
         var roster = Enumerable.Range(0, enemies)
             .Select(i => i % 3 == 2 ? new UnitSpec(UnitKind.Warrior, 1 + i % 3) : new UnitSpec(UnitKind.Monster, 1 + i % 3)).ToList();
@@ -49,8 +109,7 @@ public static class BattleBenchmarks
             samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         if (samples.Count < 300) throw new InvalidOperationException($"the 15v{enemies} battle ended before it was measured");
-        samples.Sort();
-        return samples[samples.Count / 2];
+        return Median(samples);
     }
 
     /// <summary>Simulated seconds per real second of a whole level-10 battle (the median of seven), fought by a board that can win it.</summary>
@@ -78,19 +137,20 @@ public static class BattleBenchmarks
             if (controller.game_run) throw new InvalidOperationException("the level-10 battle did not end within five minutes of game time");
             if (run > 0) speeds.Add(frames * Frame / wall); // the first battle pays for warming up the code
         }
-        speeds.Sort();
-        return speeds[speeds.Count / 2];
+        return Median(speeds);
     }
 
     /// <summary>The battle scene on a real store in a temporary folder, a given board and a given enemy army.</summary>
     private sealed class BattleWorld : IDisposable
     {
         private readonly string _folder;
+        private readonly FileLogSink _log;
 
-        private BattleWorld(string folder, Runtime runtime)
+        private BattleWorld(string folder, Runtime runtime, FileLogSink log)
         {
             _folder = folder;
             Runtime = runtime;
+            _log = log;
         }
 
         public Runtime Runtime { get; }
@@ -110,8 +170,10 @@ public static class BattleBenchmarks
                     store.SetInt(PrefKeys.WarriorSlot(i), unit is { kind: UnitKind.Warrior } w ? w.tier : 0);
                 }
             });
-            var rt = new Runtime(new RuntimeOptions { DataFolder = folder, Scenes = GameScenes.Create(), Seed = seed });
-            var world = new BattleWorld(folder, rt);
+            // The sinks the game attaches: lines go to the console and to a log file, as when played.
+            var log = new FileLogSink(Path.Combine(folder, "tierbound.log"));
+            var rt = new Runtime(new RuntimeOptions { DataFolder = folder, Scenes = GameScenes.Create(), Seed = seed, LogSinks = [new ConsoleLogSink(), log] });
+            var world = new BattleWorld(folder, rt, log);
             rt.Scenes.LoadNow(GameScenes.Create().IndexOf(GameScenes.Battle));
             rt.Tick(Frame);
             // The army of this benchmark replaces whatever level the scene cloned.
@@ -129,6 +191,7 @@ public static class BattleBenchmarks
         public void Dispose()
         {
             Runtime.Dispose();
+            _log.Dispose();
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             try { Directory.Delete(_folder, recursive: true); }
             catch (IOException) { }

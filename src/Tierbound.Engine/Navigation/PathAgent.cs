@@ -17,6 +17,7 @@ public sealed class PathAgent : Behaviour
     private Vector3 _desired;
 
     internal bool Registered;
+    internal int JoinOrder;
 
     /// <summary>Top speed in m/s.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -146,9 +147,7 @@ public sealed class PathAgent : Behaviour
 
     private Vector3 KeepApart(Vector3 pos)
     {
-        var nav = Runtime.Physics.Navigation;
-        nav.Prune();
-        var agents = nav.Agents;
+        var agents = Runtime.Physics.Navigation.Neighbours(pos, Time.FrameCount);
         for (int i = 0; i < agents.Count; i++)
         {
             var other = agents[i];
