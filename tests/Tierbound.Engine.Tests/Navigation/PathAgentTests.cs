@@ -116,6 +116,39 @@ public sealed class PathAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_of_mixed_sizes_converging_on_one_point_ends_with_no_two_standing_together()
+    {
+        // Sixty agents from a wide ring, two of them large: neighbours come from every side and
+        // cross the lookup grid's cells while they walk.
+        var crowd = new List<PathAgent>();
+        for (int i = 0; i < 60; i++)
+        {
+            float angle = i * MathF.Tau / 60f;
+            var agent = Agent("unit" + i, new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 12f);
+            agent.Radius = i % 30 == 0 ? 1.5f : 0.4f;
+            agent.StoppingDistance = 0.5f;
+            agent.SetDestination(new Vector3(0.3f, 0, -0.2f));
+            crowd.Add(agent);
+        }
+        var hidden = Agent("hidden", new Vector3(0.3f, 0, -0.2f));
+        hidden.Object.SetActive(false); // hidden agents are not walked around
+        Frames(900);
+
+        float worst = 1f;
+        for (int i = 0; i < crowd.Count; i++)
+            for (int j = i + 1; j < crowd.Count; j++)
+            {
+                var a = crowd[i].Transform.Position;
+                var b = crowd[j].Transform.Position;
+                worst = MathF.Min(worst, Vector3.Distance(a, b) / (crowd[i].Radius + crowd[j].Radius));
+            }
+        // The crowd squeezes a little at the centre (about two thirds of the room), but an agent
+        // whose neighbour was missed would stand right on top of it.
+        Assert.True(worst >= 0.5f, $"a pair stands at {worst:0.00} of the room it needs");
+        Assert.All(crowd, a => Assert.True(a.RemainingDistance < 8f, $"{a.Name} is stuck at {a.RemainingDistance}"));
+    }
+
+    [Fact]
     public void Warp_moves_at_once_and_the_agent_turns_no_faster_than_its_angular_speed()
     {
         var agent = Agent("monster", Vector3.Zero);
