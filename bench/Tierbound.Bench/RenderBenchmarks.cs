@@ -7,16 +7,30 @@ namespace Tierbound.Bench;
 
 /// <summary>
 /// The real game executable in a real window (a private X server through xvfb-run, or the
-/// session's display) at 1280 × 720: whole frames of the battle scene with a full board of 15 units
-/// against 60 enemy units, HUD included; the time from process start to the battle scene's first
-/// presented frame; and the most memory the process held. Each figure is the median of several runs.
+/// session's display) at 1280 × 720, playing whole battles of the shipped battle scene: a full
+/// board of 15 units against the largest army the levels produce (40 units). Each fight launch
+/// plays a warm-up battle, then the measured one, then freezes a third mid-fight to set the 3D
+/// pass against a bare replay of its draw calls; figures are the median over the launches. One
+/// more launch plays 30 battles at a higher game speed and reports how much resident memory grew.
 /// </summary>
 public static class RenderBenchmarks
 {
-    private const int Runs = 5;
-    private const int MeasuredFrames = 300;
-    private const string BenchScene = "Bench_Battle_15v60";
+    private const int FightRuns = 3;
+    private const int LongRunBattles = 30;
+    private const float LongRunSpeed = 8f;
     private const int CrashedBySignal11 = 139;
+
+    /// <summary>
+    /// A stored level (counted from 0) whose army is the largest the levels produce: 40 units of
+    /// tier 5, a little weaker than the seeded board, so the fight is long and either side can win.
+    /// </summary>
+    private static int BigLevel()
+    {
+        const int level = 55;
+        int units = Levels.PlanFor(level).units.Count;
+        if (units != LevelGenerator.MaxUnits) throw new InvalidOperationException($"stored level {level} has {units} units, not the largest army");
+        return level;
+    }
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
@@ -26,33 +40,45 @@ public static class RenderBenchmarks
         if (string.IsNullOrEmpty(display) && !OnPath("xvfb-run"))
             throw new InvalidOperationException("render benchmarks need a display or xvfb-run (apt-get install xvfb)");
 
-        var frames = new List<double>();
-        var p95 = new List<double>();
-        var triangles = new List<double>();
-        var drawCalls = new List<double>();
-        var rss = new List<double>();
-        var startup = new List<double>();
-        for (int run = 0; run < Runs; run++)
-        {
-            var big = Launch(game, display, BenchScene, MeasuredFrames);
-            frames.Add(big["frame_median"]);
-            p95.Add(big["frame_p95"]);
-            triangles.Add(big["triangles"]);
-            drawCalls.Add(big["draw_calls"]);
-            rss.Add(big["peak_rss"]);
-            // Start-up as a player meets it: the shipped battle scene on the same full board.
-            startup.Add(Launch(game, display, GameScenes.Battle, 5)["startup_to_first_frame"]);
-        }
-        yield return ("render_battle_15v60", Median(frames), "ms");
-        yield return ("render_battle_15v60_p95", Median(p95), "ms");
-        yield return ("render_battle_triangles", Median(triangles), "");
-        yield return ("render_battle_draw_calls", Median(drawCalls), "");
-        yield return ("startup_to_first_frame", Median(startup), "ms");
-        yield return ("peak_rss_battle", Median(rss), "MB");
+        var runs = new List<Dictionary<string, double>>();
+        for (int run = 0; run < FightRuns; run++)
+            runs.Add(Launch(game, display, ["--bench-render", "2"]));
+        double Fig(string name) => Median(runs.Select(r => r[name]).ToList());
+        int units = Levels.PlanFor(BigLevel()).units.Count;
+        string fight = $"render_fight_15v{units}";
+        yield return (fight, Fig("fight_median"), "ms");
+        yield return (fight + "_p99", Fig("fight_p99"), "ms");
+        yield return (fight + "_max", Fig("fight_max"), "ms");
+        yield return (fight + "_cold_max", Fig("cold_fight_max"), "ms");
+        yield return ("render_overhead_ratio", Fig("overhead_ratio"), "");
+        yield return ("render_frame_game_3d", Fig("frame_game_3d"), "ms");
+        yield return ("render_frame_bare_3d", Fig("frame_bare_3d"), "ms");
+        yield return ("render_frame_empty", Fig("frame_empty"), "ms");
+        yield return ("host_alloc_fight", Fig("alloc_fight"), "B/frame");
+        yield return ("host_alloc_fight_tick", Fig("alloc_fight_tick"), "B/frame");
+        yield return ("host_alloc_fight_3d", Fig("alloc_fight_scene"), "B/frame");
+        yield return ("host_alloc_fight_ui", Fig("alloc_fight_ui"), "B/frame");
+        yield return ("host_alloc_prepare", Fig("alloc_prepare"), "B/frame");
+        yield return ("host_alloc_prepare_tick", Fig("alloc_prepare_tick"), "B/frame");
+        yield return ("host_alloc_prepare_3d", Fig("alloc_prepare_scene"), "B/frame");
+        yield return ("host_alloc_prepare_ui", Fig("alloc_prepare_ui"), "B/frame");
+        yield return ("gc_gen1_per_battle", Fig("gc_gen1_per_battle"), "");
+        yield return ("scene_reload_frame", Fig("reload_frame_max"), "ms");
+        yield return ("first_battle_load_frame", Fig("first_battle_load_frame"), "ms");
+        yield return ("render_battle_triangles", Fig("triangles"), "");
+        yield return ("render_battle_draw_calls", Fig("draw_calls"), "");
+        yield return ("startup_to_first_frame", Fig("startup_to_first_frame"), "ms");
+        yield return ("peak_rss_battle", Fig("peak_rss"), "MB");
+
+        // Battle 1 to battle 30: 29 whole battles, then the one the figures end in.
+        var longRun = Launch(game, display, ["--bench-render", (LongRunBattles - 1).ToString(CultureInfo.InvariantCulture), "--bench-speed", LongRunSpeed.ToString(CultureInfo.InvariantCulture)]);
+        yield return ("rss_growth_30_battles", longRun["rss_last_battle"] - longRun["rss_first_battle"], "MB");
+        yield return ("scene_reload_frame_30_battles", longRun["reload_frame_max"], "ms");
+        yield return ("gc_gen1_per_battle_30_battles", longRun["gc_gen1_per_battle"], "");
     }
 
     /// <summary>One run of the game in benchmark mode on a freshly seeded store; the figures it printed, by name.</summary>
-    private static Dictionary<string, double> Launch(string game, string? display, string scene, int frames)
+    private static Dictionary<string, double> Launch(string game, string? display, string[] bench)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -60,7 +86,7 @@ public static class RenderBenchmarks
             try
             {
                 Seed(data);
-                var (code, stdout, stderr) = Start(game, display, ["--data-dir", data, "--scene", scene, "--mute", "--bench-render", frames.ToString(CultureInfo.InvariantCulture)]);
+                var (code, stdout, stderr) = Start(game, display, ["--data-dir", data, "--scene", GameScenes.Battle, "--mute", .. bench]);
                 // A loaded X server now and then drops a new client at once, and raylib crashes on it: that start is tried again.
                 if (code == CrashedBySignal11 && stdout.Contains("Failed to open display") && attempt < 3) continue;
                 if (code != 0) throw new InvalidOperationException($"the game exited with {code} in benchmark mode:\n{stderr}");
@@ -73,11 +99,15 @@ public static class RenderBenchmarks
         }
     }
 
-    /// <summary>A store past the first start and the buy-button tutorial, with every slot of the board taken: ten monsters, five archers.</summary>
+    /// <summary>
+    /// A store past the first start and the buy-button tutorial at the level of the largest army,
+    /// every slot of the board taken by a unit strong enough for a real fight: ten monsters of tiers
+    /// 6 and 7, five archers of tiers 4 and 5.
+    /// </summary>
     private static void Seed(string folder)
     {
         using var store = PreferenceStore.Open(folder, new EngineLog());
-        store.SetInt(PrefKeys.Level, 0);
+        store.SetInt(PrefKeys.Level, BigLevel());
         store.SetInt(PrefKeys.Coin, Economy.StartCoins);
         store.SetInt(PrefKeys.CoinMonster, Economy.StartPrice);
         store.SetInt(PrefKeys.CoinWarrior, Economy.StartPrice);
@@ -87,8 +117,8 @@ public static class RenderBenchmarks
         store.SetInt(PrefKeys.Vibration, 1);
         for (int i = 0; i < PrefKeys.BoardSlots; i++)
         {
-            store.SetInt(PrefKeys.MonsterSlot(i), i < 10 ? 3 + i % 4 : 0);
-            store.SetInt(PrefKeys.WarriorSlot(i), i < 10 ? 0 : 3 + i % 3);
+            store.SetInt(PrefKeys.MonsterSlot(i), i < 10 ? 7 - i % 2 : 0);
+            store.SetInt(PrefKeys.WarriorSlot(i), i < 10 ? 0 : 5 - i % 2);
         }
         store.SetInt(PrefKeys.FirstTimeWarrior, 2);
         store.SetInt(PrefKeys.FirstTime, 0);
@@ -110,10 +140,10 @@ public static class RenderBenchmarks
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(TimeSpan.FromMinutes(10)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish its benchmark within two minutes");
+            throw new TimeoutException("the game did not finish its benchmark within ten minutes");
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
     }

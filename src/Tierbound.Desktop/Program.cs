@@ -5,7 +5,7 @@ using Tierbound.Game;
 // The desktop entry point: the command line picks the options, the host runs the game's scenes
 // (and, when measuring, the benchmark's battle after them).
 return HostCommandLine.Run(args, o => new GameDescription(
-    o.BenchFrames is null ? GameScenes.Create() : BenchBattleScene.After(GameScenes.Create()),
+    o.BenchBattles is null ? GameScenes.Create() : BenchBattleScene.After(GameScenes.Create()),
     rt =>
     {
         rt.Rendering.Portraits.HostDraws = true;

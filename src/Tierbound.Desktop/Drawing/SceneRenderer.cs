@@ -34,6 +34,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats;
 
+    /// <summary>When set, every draw call of the next passes is also written here (the render benchmark's bare replay).</summary>
+    public DrawRecording? Recording { get; set; }
+
     /// <summary>Clears the camera's part of the screen with its background; a sky gradient comes later, behind the solid scene.</summary>
     public static void DrawBackground(Runtime runtime, Camera camera)
     {
@@ -136,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
             if (batch.Worlds.Count > 0) _ordered.Add(batch);
         _ordered.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
         Rlgl.DisableColorBlend();
-        foreach (var batch in _ordered) DrawCopies(batch.Key.Mesh, batch.Key.Look, batch.Worlds);
+        foreach (var batch in _ordered) DrawCopies(batch.Key.Mesh, batch.Key.Look, batch.Worlds, transparent: false);
         Rlgl.EnableColorBlend();
     }
 
@@ -154,13 +157,13 @@ internal sealed class SceneRenderer : IDisposable
             _run.Clear();
             for (; i < _transparent.Count && _transparent[i].Mesh == first.Mesh && _transparent[i].Look == first.Look; i++)
                 _run.Add(_transparent[i].World);
-            DrawCopies(first.Mesh, first.Look, _run);
+            DrawCopies(first.Mesh, first.Look, _run, transparent: true);
         }
         Rlgl.EnableDepthMask();
     }
 
     /// <summary>Copies of one mesh in one look: one instanced draw from <see cref="InstancingThreshold"/> copies, else one draw each.</summary>
-    private void DrawCopies(EngineMesh mesh, in MaterialKey look, List<Matrix4x4> worlds)
+    private void DrawCopies(EngineMesh mesh, in MaterialKey look, List<Matrix4x4> worlds, bool transparent)
     {
         var gpu = _meshes.Get(mesh);
         var mask = _patterns.For(look.Pattern);
@@ -171,6 +174,7 @@ internal sealed class SceneRenderer : IDisposable
             var shader = Shader(look, mask, ShaderFeatures.Instanced);
             shader.SetMaterial(look, mask);
             Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, _scratch, worlds.Count);
+            Recording?.Add(gpu.Mesh, shader.Material, _scratch.AsSpan(0, worlds.Count), instanced: true, transparent);
             Stats.DrawCalls++;
         }
         else
@@ -179,7 +183,9 @@ internal sealed class SceneRenderer : IDisposable
             shader.SetMaterial(look, mask);
             foreach (var world in worlds)
             {
-                Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(world));
+                var model = ViewMatrices.ForRaylib(world);
+                Raylib.DrawMesh(gpu.Mesh, shader.Material, model);
+                Recording?.Add(gpu.Mesh, shader.Material, new ReadOnlySpan<Matrix4x4>(in model), instanced: false, transparent);
                 Stats.DrawCalls++;
             }
         }

@@ -38,15 +38,21 @@ public static class HostCommandLine
         });
 
         // Measures the real scene drawn in the real window; not for players, so it stays out of --help.
-        var bench = new Option<int?>("--bench-render") { Description = "Measure this many unthrottled frames and print the figures", HelpName = "FRAMES", Hidden = true };
+        var bench = new Option<int?>("--bench-render") { Description = "Play this many whole battles unthrottled and print the figures", HelpName = "BATTLES", Hidden = true };
         bench.Validators.Add(r =>
         {
-            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-render expects a number of frames of 1 or more");
+            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-render expects a number of battles of 1 or more");
+        });
+        var benchSpeed = new Option<float?>("--bench-speed") { Description = "Game speed of the benchmark's battles", HelpName = "FACTOR", Hidden = true };
+        benchSpeed.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && (!float.TryParse(r.Tokens[0].Value, System.Globalization.CultureInfo.InvariantCulture, out float f) || !(f is > 0 and <= 20)))
+                r.AddError("--bench-speed expects a factor above 0 and at most 20");
         });
 
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench,
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench, benchSpeed,
         };
         root.Validators.Add(r =>
         {
@@ -69,7 +75,8 @@ public static class HostCommandLine
                 QuitAfter = parsed.GetValue(quitAfter),
                 DeveloperMode = parsed.GetValue(dev),
                 PrivacyUrl = parsed.GetValue(privacyUrl),
-                BenchFrames = parsed.GetValue(bench),
+                BenchBattles = parsed.GetValue(bench),
+                BenchSpeed = parsed.GetValue(benchSpeed) ?? 1f,
             };
             var game = describe(options);
             if (parsed.GetValue(listScenes))

@@ -15,6 +15,9 @@ public sealed record HostOptions
     public bool DeveloperMode { get; init; }
     public string? PrivacyUrl { get; init; }
 
-    /// <summary>Frames to measure in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
-    public int? BenchFrames { get; init; }
+    /// <summary>Battles to play in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
+    public int? BenchBattles { get; init; }
+
+    /// <summary>The game's speed in render-benchmark mode, so a long series of battles takes less time.</summary>
+    public float BenchSpeed { get; init; } = 1f;
 }

@@ -27,6 +27,7 @@ internal sealed class HostSession : IDisposable
     private bool _shortcutShot;
     private bool _disposed;
     private readonly RenderBenchmark? _bench;
+    private readonly DrawRecording _recording = new();
 
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
     {
@@ -64,8 +65,9 @@ internal sealed class HostSession : IDisposable
             HapticShake.Install(_runtime);
             configure?.Invoke(_runtime);
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
+            long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
-            if (options.BenchFrames is { } frames) _bench = new RenderBenchmark(frames, _runtime.Scenes.ActiveSceneName);
+            if (options.BenchBattles is { } battles) _bench = new RenderBenchmark(_runtime, battles, options.BenchSpeed, loadStarted);
         }
         catch
         {
@@ -78,13 +80,28 @@ internal sealed class HostSession : IDisposable
 
     public void Run()
     {
+        Loop();
+        _bench?.Print(Console.Out);
+    }
+
+    private void Loop()
+    {
         while (!_window.CloseRequested && !_runtime.Platform.QuitRequested)
         {
             _devices.Feed(_runtime.Input.Device);
             HandleShortcuts();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
+            _bench?.BeforeTick();
+            if (_bench is { Kind: not FrameKind.Game })
+            {
+                DrawBenchFrame(_bench.Kind);
+                _bench.FramePresented(_scene.Stats);
+                if (_bench.Done) break;
+                continue;
+            }
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
             _runtime.Tick(dt);
+            _bench?.AfterTick();
             _audio?.Update();
 
             _portraits.Update(_runtime, _scene);
@@ -103,10 +120,10 @@ internal sealed class HostSession : IDisposable
             }
             Raylib.EndDrawing();
 
-            if (_bench is not null && _bench.FramePresented(_scene.Stats))
+            if (_bench is not null)
             {
-                _bench.Print(Console.Out);
-                break;
+                _bench.FramePresented(_scene.Stats);
+                if (_bench.Done) break;
             }
             if (_options.QuitAfter is { } quit && gameSeconds >= quit) break;
         }
@@ -115,12 +132,36 @@ internal sealed class HostSession : IDisposable
     private void DrawFrame()
     {
         Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
+        _bench?.BeforeScene();
         if (Camera.Main(_runtime) is { } camera)
         {
             SceneRenderer.DrawBackground(_runtime, camera);
+            if (_bench is { RecordDraws: true })
+            {
+                _recording.Clear();
+                _scene.Recording = _recording;
+            }
             _scene.Draw(_runtime, camera);
+            _scene.Recording = null;
         }
+        _bench?.AfterScene();
+        _bench?.BeforeUi();
         _ui.Draw(_runtime, _portraits);
+        _bench?.AfterUi();
+    }
+
+    /// <summary>A frame of the render benchmark's frozen comparison: nothing, the 3D pass alone, or its bare replay.</summary>
+    private void DrawBenchFrame(FrameKind kind)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
+        if (kind != FrameKind.Empty && Camera.Main(_runtime) is { } camera)
+        {
+            SceneRenderer.DrawBackground(_runtime, camera);
+            if (kind == FrameKind.Game3D) _scene.Draw(_runtime, camera);
+            else _recording.Replay(_runtime, camera);
+        }
+        Raylib.EndDrawing();
     }
 
     private void HandleShortcuts()

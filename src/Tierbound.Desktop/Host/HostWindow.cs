@@ -18,12 +18,12 @@ internal sealed class HostWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Flags only count when set before the window exists. GLFW takes the closest visual it finds,
         // so a display without multisampled visuals still gets a window, only without the smoothing.
-        var vsync = options.BenchFrames is null ? ConfigFlags.VSyncHint : 0;
+        var vsync = options.BenchBattles is null ? ConfigFlags.VSyncHint : 0;
         var multisample = GraphicsProbe.LikelyHardwareGl() ? ConfigFlags.Msaa4xHint : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | multisample);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        Raylib.SetTargetFPS(options.BenchFrames is null ? 60 : 0);
+        Raylib.SetTargetFPS(options.BenchBattles is null ? 60 : 0);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new HostWindow { _open = true };
