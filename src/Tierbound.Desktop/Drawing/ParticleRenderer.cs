@@ -20,9 +20,9 @@ internal static class ParticleRenderer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var effect in effects)
+        for (int e = 0; e < effects.Count; e++)
         {
-            var particles = effect.Particles;
+            var particles = effects[e].Particles;
             for (int i = 0; i < particles.Count; i++)
             {
                 var p = particles[i];

@@ -118,8 +118,10 @@ internal sealed class SceneRenderer : IDisposable
         _lighting.Fog = new Vector4(settings.FogStart, settings.FogEnd, settings.Fog ? 1 : 0, 0);
         _lighting.FogColor = Rgb(settings.FogColor);
         int points = 0;
-        foreach (var light in settings.Lights)
+        var lights = settings.Lights;
+        for (int i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (points == SceneLighting.MaxPointLights) break;
             if (light.Type != LightType.Point || !light.IsLit) continue;
             _lighting.PointPositions[points] = new Vector4(light.Transform.Position, light.Range);

@@ -1,23 +1,32 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Drawing;
 
-/// <summary>Lays a label's text out in its screen rect (lines, wrapping, alignment) and draws it with its outline or shadow.</summary>
+/// <summary>
+/// Lays a label's text out in its screen rect (lines, wrapping, alignment) and draws it with its
+/// outline or shadow. A label's lines are kept until its text, size or width changes, so a frame
+/// of unchanged labels makes no new strings.
+/// </summary>
 internal sealed class TextDrawer(FontLibrary fonts)
 {
     private const float LineHeight = 1.2f;
-    private readonly List<string> _lines = new();
+
+    /// <summary>Per label, its last layout; a destroyed label's entry goes with it.</summary>
+    private readonly ConditionalWeakTable<Label, TextLayout> _layouts = new();
 
     public void Draw(Label label, UiRect rect, float pixelSize, Raylib_cs.Color color)
     {
         if (label.Text.Length == 0 || pixelSize < 1f) return;
         var font = label.Bold ? fonts.Bold : fonts.Regular;
-        Layout(font, label.Text, pixelSize, label.Wrap ? rect.Width : float.PositiveInfinity);
+        var layout = _layouts.GetValue(label, static _ => new TextLayout());
+        layout.Update(font, label.Text, pixelSize, label.Wrap ? rect.Width : float.PositiveInfinity);
+        var lines = layout.Lines;
 
         float lineStep = pixelSize * LineHeight;
-        float blockHeight = pixelSize + lineStep * (_lines.Count - 1);
+        float blockHeight = pixelSize + lineStep * (lines.Count - 1);
         var (h, v) = Split(label.Alignment);
         float y = v switch
         {
@@ -28,9 +37,10 @@ internal sealed class TextDrawer(FontLibrary fonts)
         float outline = Math.Max(1f, pixelSize / 16f);
         var outlineColor = Tint(label.OutlineColor, color.A);
         var shadowColor = Tint(label.ShadowColor, color.A);
-        foreach (var line in _lines)
+        for (int i = 0; i < lines.Count; i++)
         {
-            float width = Raylib.MeasureTextEx(font, line, pixelSize, 0).X;
+            var line = lines[i];
+            float width = layout.Widths[i] * pixelSize;
             float x = h switch
             {
                 0 => rect.X,
@@ -49,31 +59,6 @@ internal sealed class TextDrawer(FontLibrary fonts)
         }
     }
 
-    private void Layout(Font font, string text, float size, float maxWidth)
-    {
-        _lines.Clear();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
-        {
-            if (float.IsPositiveInfinity(maxWidth) || Raylib.MeasureTextEx(font, paragraph, size, 0).X <= maxWidth)
-            {
-                _lines.Add(paragraph);
-                continue;
-            }
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, 0).X > maxWidth)
-                {
-                    _lines.Add(line);
-                    line = word;
-                }
-                else line = candidate;
-            }
-            _lines.Add(line);
-        }
-    }
-
     /// <summary>Horizontal (0 left, 1 centre, 2 right) and vertical (0 top, 1 middle, 2 bottom) placement.</summary>
     private static (int h, int v) Split(TextAlignment a) => ((int)a % 3, (int)a / 3);
 
@@ -82,5 +67,54 @@ internal sealed class TextDrawer(FontLibrary fonts)
         var rc = LitShader.ToRaylib(c);
         rc.A = (byte)(rc.A * alpha / 255);
         return rc;
+    }
+
+    /// <summary>
+    /// A label's text broken into lines, with each line's width per pixel of font size (text without
+    /// spacing grows in proportion to its size). Lines that do not wrap depend on the text alone.
+    /// </summary>
+    private sealed class TextLayout
+    {
+        private string? _text;
+        private Font _font;
+        private float _size, _maxWidth;
+
+        public List<string> Lines { get; } = new();
+        public List<float> Widths { get; } = new();
+
+        public void Update(Font font, string text, float size, float maxWidth)
+        {
+            bool wraps = !float.IsPositiveInfinity(maxWidth);
+            if (string.Equals(text, _text, StringComparison.Ordinal) && font.Texture.Id == _font.Texture.Id
+                && (!wraps ? float.IsPositiveInfinity(_maxWidth) : size == _size && maxWidth == _maxWidth))
+                return;
+            _text = text;
+            _font = font;
+            _size = size;
+            _maxWidth = maxWidth;
+            Lines.Clear();
+            foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+            {
+                if (float.IsPositiveInfinity(maxWidth) || Raylib.MeasureTextEx(font, paragraph, size, 0).X <= maxWidth)
+                {
+                    Lines.Add(paragraph);
+                    continue;
+                }
+                var line = "";
+                foreach (var word in paragraph.Split(' '))
+                {
+                    var candidate = line.Length == 0 ? word : line + " " + word;
+                    if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, 0).X > maxWidth)
+                    {
+                        Lines.Add(line);
+                        line = word;
+                    }
+                    else line = candidate;
+                }
+                Lines.Add(line);
+            }
+            Widths.Clear();
+            foreach (var line in Lines) Widths.Add(Raylib.MeasureTextEx(font, line, size, 0).X / size);
+        }
     }
 }

@@ -35,9 +35,12 @@ internal sealed class UiRenderer : IDisposable
         var pressed = runtime.Ui.Pressed is { State: SelectionState.Pressed } p ? p : null;
         UiRect pressedRect = pressed?.Element.GetScreenRect() ?? default;
         Rlgl.DisableBackfaceCulling();
-        foreach (var canvas in runtime.Ui.CanvasesInDrawOrder)
+        // Index loops throughout: a foreach over an interface-typed list boxes its enumerator, and
+        // this pass runs for hundreds of elements every frame.
+        var canvases = runtime.Ui.CanvasesInDrawOrder;
+        for (int c = 0; c < canvases.Count; c++)
         {
-            canvas.CollectDrawList(_items);
+            canvases[c].CollectDrawList(_items);
             foreach (var (element, screenRect, pixelScale) in _items)
             {
                 if (element.DimsBehind) DrawBackdrop(runtime.Screen);
@@ -49,9 +52,10 @@ internal sealed class UiRenderer : IDisposable
                     rect = ScaleAbout(rect, pressedRect.Center, PressedScale);
                     pixelsPerUnit *= PressedScale;
                 }
-                foreach (var component in element.Object.Components)
+                var components = element.Object.Components;
+                for (int i = 0; i < components.Count; i++)
                 {
-                    if (component is not Graphic { enabled: true } graphic) continue;
+                    if (components[i] is not Graphic { enabled: true } graphic) continue;
                     var tint = Multiply(graphic.Color, TintOf(graphic, element));
                     var color = LitShader.ToRaylib(tint);
                     if (graphic is EngineImage image)

@@ -71,7 +71,17 @@ public sealed class AudioSystem : IDisposable
         if (voice.Ended) return;
         voice.Ended = true;
         _voices.Remove(voice);
-        if (voice.DeviceVoice != 0) Call(() => _device.Stop(voice.DeviceVoice), true);
+        if (voice.DeviceVoice != 0)
+        {
+            try
+            {
+                _device.Stop(voice.DeviceVoice);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                DeviceFailed(e);
+            }
+        }
         voice.Owner.VoiceEnded(voice);
     }
 
@@ -101,8 +111,11 @@ public sealed class AudioSystem : IDisposable
         }
         if (_voices.Count == 0) return;
         double now = Now;
-        foreach (var v in _voices.ToArray())
+        // Backwards by index: finished voices leave the list as it is walked, and nothing is copied.
+        for (int i = _voices.Count - 1; i >= 0; i--)
         {
+            if (i >= _voices.Count) continue;
+            var v = _voices[i];
             if (v.FinishedAt(now))
             {
                 StopVoice(v);
@@ -112,7 +125,14 @@ public sealed class AudioSystem : IDisposable
             if (volume != v.SentVolume && v.DeviceVoice != 0)
             {
                 v.SentVolume = volume;
-                Call(() => _device.SetVolume(v.DeviceVoice, volume), true);
+                try
+                {
+                    _device.SetVolume(v.DeviceVoice, volume);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    DeviceFailed(e);
+                }
             }
         }
     }
@@ -123,9 +143,15 @@ public sealed class AudioSystem : IDisposable
     {
         float volume = EffectiveVolume(voice);
         voice.SentVolume = volume;
-        int id = 0;
-        Call(() => id = _device.Play(voice.Clip, volume, voice.Pitch, voice.Loop), true);
-        voice.DeviceVoice = id;
+        // Called for every sound played, so no closure: the failure path is written out.
+        try
+        {
+            voice.DeviceVoice = _device.Play(voice.Clip, volume, voice.Pitch, voice.Loop);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            DeviceFailed(e);
+        }
     }
 
     // A failing sound device must not stop the game: say so once and carry on silently.
@@ -138,10 +164,15 @@ public sealed class AudioSystem : IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            _runtime.Log.Error($"audio device failed, continuing without sound: {e.Message}");
-            _device = new SilentAudioDevice();
-            foreach (var v in _voices) v.DeviceVoice = 0;
+            DeviceFailed(e);
         }
+    }
+
+    private void DeviceFailed(Exception e)
+    {
+        _runtime.Log.Error($"audio device failed, continuing without sound: {e.Message}");
+        _device = new SilentAudioDevice();
+        foreach (var v in _voices) v.DeviceVoice = 0;
     }
 
     public void Dispose() => StopAll();

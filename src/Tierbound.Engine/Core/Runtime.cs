@@ -224,12 +224,14 @@ public sealed partial class Runtime : IDisposable
     public void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
+        var subtree = new List<SceneObject>();
+        obj.CollectSelfAndDescendants(subtree);
         if (obj.ActiveInHierarchy)
         {
-            foreach (var o in obj.SelfAndDescendants().ToList())
+            foreach (var o in subtree)
                 if (o.ActiveInHierarchy) DeactivateComponents(o);
         }
-        foreach (var o in obj.SelfAndDescendants().ToList())
+        foreach (var o in subtree)
         {
             o.MarkInactiveForDestroy();
             foreach (var c in o.Components.ToList()) DestroyComponentNow(c);
@@ -300,9 +302,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>All live objects, parents before children.</summary>
     public IEnumerable<SceneObject> AllObjects()
     {
-        foreach (var root in _roots.ToArray())
-            foreach (var o in root.SelfAndDescendants())
-                yield return o;
+        var all = new List<SceneObject>();
+        foreach (var root in _roots) root.CollectSelfAndDescendants(all);
+        return all;
     }
 
     /// <summary>Finds an active object by name, or by a path from a root object ("ToonRobot/HEAD_A").</summary>
@@ -320,18 +322,42 @@ public sealed partial class Runtime : IDisposable
         return null;
     }
 
-    public SceneObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == tag);
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var root in _roots)
+            if (FirstWithTag(root, tag) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject? FirstWithTag(SceneObject o, string tag)
+    {
+        // An inactive object's children are inactive too, so the search skips the whole subtree.
+        if (!o.ActiveInHierarchy) return null;
+        if (o.Tag == tag) return o;
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstWithTag(children[i], tag) is { } found) return found;
+        return null;
+    }
+
     public List<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag).ToList();
 
     /// <summary>The first component of a type on an active object (or on any object with <paramref name="includeInactive"/>).</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in AllObjects())
-        {
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
-            var c = o.GetComponent<T>();
-            if (c is not null) return c;
-        }
+        // Called from the start-up of every unit, so it walks the tree directly: no iterators, no copies.
+        foreach (var root in _roots)
+            if (FirstOfType<T>(root, includeInactive) is { } found) return found;
+        return null;
+    }
+
+    private static T? FirstOfType<T>(SceneObject o, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !o.ActiveInHierarchy) return null;
+        if (o.GetComponent<T>() is { } c) return c;
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstOfType<T>(children[i], includeInactive) is { } found) return found;
         return null;
     }
 

@@ -26,6 +26,7 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => _children;
     internal List<SceneObject> ChildList => _children;
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
     public int ChildCount => _children.Count;
     public SceneObject GetChild(int index) => _children[index];
 
@@ -199,10 +200,16 @@ public sealed class SceneObject
     /// <summary>This object and all its descendants, parents before children.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in _children)
-            foreach (var d in child.SelfAndDescendants())
-                yield return d;
+        var all = new List<SceneObject>();
+        CollectSelfAndDescendants(all);
+        return all;
+    }
+
+    /// <summary>Appends this object and all its descendants, parents before children, to a list the caller owns.</summary>
+    internal void CollectSelfAndDescendants(List<SceneObject> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < _children.Count; i++) _children[i].CollectSelfAndDescendants(into);
     }
 
     /// <summary>First placement of a fresh object under a parent; it has no components yet, so no callbacks are due.</summary>

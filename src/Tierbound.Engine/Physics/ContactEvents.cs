@@ -65,7 +65,7 @@ internal sealed class ContactEvents
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         _receivers.Clear();
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is Behaviour b) _receivers.Add(b);
         if (_receivers.Count == 0) return;
         var receivers = _receivers.ToArray();

@@ -114,7 +114,7 @@ public sealed class UiSystem
     {
         for (var o = element.Object; o is not null; o = o.Parent)
         {
-            foreach (var component in o.Components)
+            foreach (var component in o.ComponentList)
                 if (component is Selectable { enabled: true } s) return s;
             if (o.GetComponent<Canvas>() is not null) break;
         }
@@ -199,7 +199,7 @@ public sealed class UiSystem
     private static bool IsHittable(UiElement e)
     {
         if (!e.RaycastTarget) return false;
-        foreach (var component in e.Object.Components)
+        foreach (var component in e.Object.ComponentList)
         {
             if (component is Graphic { enabled: true }) return true;
             if (component is Selectable { enabled: true }) return true;

@@ -121,7 +121,7 @@ public class MeleeUnitTests
             Assert.Equal("3$", label.GetComponentInChildren<Label>()!.Text);
             Assert.Equal(1, scene.LogCount("coins"));
             scene.StepSeconds(1.02);
-            Assert.True(label.IsDestroyed);
+            Assert.False(label.ActiveInHierarchy, "the label has faded out of view");
         }
         else
         {

@@ -87,7 +87,17 @@ public class RangedUnitTests
             Assert.Equal(2, scene.Ui.total_coin_in_level);
             Assert.Equal("2$", label!.GetComponentInChildren<Label>()!.Text);
             scene.StepSeconds(1.02);
-            Assert.True(label.IsDestroyed);
+            Assert.False(label.ActiveInHierarchy, "the label has faded out of view");
+
+            // The next paying hit shows the same label again, fresh: full colour, back at its start.
+            archer.hit_coin = 5;
+            archer.fight_arrow();
+            scene.Host.StepUntil(() => label.ActiveInHierarchy, 60);
+            var text = label.GetComponentInChildren<Label>()!;
+            Assert.Equal("5$", text.Text);
+            Assert.True(text.Color.A > 0.9f, $"the label is faded ({text.Color.A})");
+            Assert.Equal(1, Enumerable.Range(0, target.Object.ChildCount).Count(i => target.Object.GetChild(i).Name == "coin_label"));
+            Assert.Equal(17, scene.Coins);
         }
     }
 
