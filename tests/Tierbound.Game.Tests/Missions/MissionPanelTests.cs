@@ -66,8 +66,9 @@ public sealed class MissionPanelTests
         scene.Host.StepUntil(() =>
         {
             if (labels.Count == 0 || labels[^1] != revive.CountRemainingTime.Text) labels.Add(revive.CountRemainingTime.Text);
+            if (revive.retryPanel.ActiveSelf) return true;
             fills.Add(revive.image.FillAmount);
-            return revive.retryPanel.ActiveSelf;
+            return false;
         }, 60 * 12);
 
         Assert.Equal(Enumerable.Range(0, 11).Reverse().Select(s => s + "s"), labels.SkipWhile(l => l != "10s").Take(11));
