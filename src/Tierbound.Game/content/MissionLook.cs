@@ -6,13 +6,13 @@ namespace Tierbound.Game;
 /// <summary>Colours and placements of the mission town and its markers.</summary>
 public static class MissionLook
 {
-    public static readonly Vector3 CameraOffset = new(0, 26f, -17f);
+    public static readonly Vector3 CameraOffset = new(0, 40f, -26f);
     public static readonly Vector3 FlagOffset = new(3.5f, 0, 0);
     public static readonly Vector3 CheckpointLift = new(0, 0.25f, 0);
 
     public static readonly Color Grass = Color.FromHex(0x7CC456);
     public static readonly Color GrassDark = Color.FromHex(0x69AE47);
-    public static readonly Color Pavement = Color.FromHex(0xC9C4B8);
+    public static readonly Color Pavement = Color.FromHex(0xB9B3A6);
     public static readonly Color Kerb = Color.FromHex(0xE6E1D6);
     public static readonly Color Wall = Color.FromHex(0xB8A98C);
     public static readonly Color Roof = Color.FromHex(0xC2553F);

@@ -59,7 +59,10 @@ internal static class TownBuilder
     {
         var place = town.CreateChild(name);
         place.Transform.Position = centre;
-        Part(place, "pavement", Mesh.Box(Block, 0.3f, Block), new Material(MissionLook.Kerb, "kerb"), new Vector3(0, 0.15f, 0));
+        Part(place, "pavement", Mesh.Box(Block, 0.3f, Block), new Material(MissionLook.Pavement, "pavement"), new Vector3(0, 0.15f, 0));
+        Part(place, "verge", Mesh.Box(Block - 5, 0.32f, Block - 5),
+            new Material(MissionLook.Grass, "verge") { Pattern = TexturePattern.Noise, PatternColor = MissionLook.GrassDark, PatternScale = 0.3f },
+            new Vector3(0, 0.16f, 0));
         if (sign is not null)
         {
             var canvas = place.CreateWorldCanvas("sign", new Vector2(260, 54), new Vector3(0, 16, 0));
@@ -122,9 +125,9 @@ internal static class TownBuilder
 
     private static void Park(SceneObject place)
     {
-        Part(place, "lawn", Mesh.Box(Block - 2, 0.34f, Block - 2),
+        Part(place, "lawn", Mesh.Box(Block - 2, 0.36f, Block - 2),
             new Material(MissionLook.GrassDark, "lawn") { Pattern = TexturePattern.Noise, PatternColor = MissionLook.Grass, PatternScale = 0.4f },
-            new Vector3(0, 0.17f, 0));
+            new Vector3(0, 0.18f, 0));
         Part(place, "pond", Mesh.Ellipsoid(new Vector3(16, 0.6f, 11), 20), new Material(MissionLook.Water, "pond"), new Vector3(6, 0.3f, 6));
         float[] xs = [-16, -8, 14, 18, -18, -4, 10];
         float[] zs = [16, 19, -14, 10, -8, -16, 19];
@@ -164,7 +167,7 @@ internal static class TownBuilder
 
     private static void ParkingLot(SceneObject place)
     {
-        Part(place, "lot", Mesh.Box(Block - 2, 0.34f, Block - 2), new Material(FlowColors.AsphaltDark, "lot"), new Vector3(0, 0.17f, 0));
+        Part(place, "lot", Mesh.Box(Block - 2, 0.36f, Block - 2), new Material(FlowColors.AsphaltDark, "lot"), new Vector3(0, 0.18f, 0));
         var line = new Material(MissionLook.LotLine, "lot line");
         for (int row = 0; row < 2; row++)
         for (int i = 0; i < 7; i++)
@@ -184,8 +187,8 @@ internal static class TownBuilder
     private static void Plaza(SceneObject place)
     {
         var stone = new Material(MissionLook.Stone, "stone");
-        Part(place, "square", Mesh.Box(Block - 2, 0.34f, Block - 2), new Material(MissionLook.Pavement, "paving")
-            { Pattern = TexturePattern.Checker, PatternColor = MissionLook.Stone, TextureScale = new Vector2(12, 12) }, new Vector3(0, 0.17f, 0));
+        Part(place, "square", Mesh.Box(Block - 2, 0.36f, Block - 2), new Material(MissionLook.Pavement, "paving")
+            { Pattern = TexturePattern.Checker, PatternColor = MissionLook.Stone, TextureScale = new Vector2(12, 12) }, new Vector3(0, 0.18f, 0));
         var fountain = place.CreateChild("fountain");
         Part(fountain, "basin", Mesh.Cylinder(14, 1.2f, 24), stone, new Vector3(0, 0.6f, 0));
         Part(fountain, "water", Mesh.Cylinder(12.6f, 0.2f, 24), new Material(MissionLook.Water, "water"), new Vector3(0, 1.2f, 0));
