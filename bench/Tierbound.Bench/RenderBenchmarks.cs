@@ -71,7 +71,7 @@ public static class RenderBenchmarks
         yield return ("peak_rss_battle", Fig("peak_rss"), "MB");
 
         // Battle 1 to battle 30: 29 whole battles, then the one the figures end in.
-        var longRun = Launch(game, display, ["--bench-render", (LongRunBattles - 1).ToString(CultureInfo.InvariantCulture), "--bench-speed", LongRunSpeed.ToString(CultureInfo.InvariantCulture)]);
+        var longRun = Launch(game, display, ["--bench-render", (LongRunBattles - 1).ToString(CultureInfo.InvariantCulture), "--time-scale", LongRunSpeed.ToString(CultureInfo.InvariantCulture)]);
         yield return ("rss_growth_30_battles", longRun["rss_last_battle"] - longRun["rss_first_battle"], "MB");
         yield return ("scene_reload_frame_30_battles", longRun["reload_frame_max"], "ms");
         yield return ("gc_gen1_per_battle_30_battles", longRun["gc_gen1_per_battle"], "");

@@ -11,10 +11,10 @@ namespace Tierbound.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowTests(XServer x, ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void Fullscreen_fills_the_display_whatever_the_window_size()
     {
-        if (x.Unavailable(output)) return;
+        x.Require();
         using var data = new TempFolder();
         var shot = data.File("full.png");
 
@@ -26,26 +26,27 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
         Assert.True(png.BrightnessVariance() > 200, $"the frame looks blank (variance {png.BrightnessVariance():0})");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Render_benchmark_measures_the_scene_and_prints_one_figure_per_line()
     {
-        if (x.Unavailable(output)) return;
+        x.Require();
         using var data = new TempFolder();
 
-        var (code, stdout, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", "--bench-render", "5");
+        // One whole battle of a fresh game, then a frozen one compared against a bare replay; sped up.
+        var (code, stdout, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", "--bench-render", "1", "--time-scale", "4");
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var figures = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("render.")).ToList();
-        Assert.All(figures, l => Assert.Matches(@"^render\.merg_monster_gameplay\.[a-z_0-9]+: \d+(\.\d+)? (ms|count|MB)$", l));
-        foreach (var figure in new[] { "frame_median", "startup_to_first_frame", "peak_rss" })
+        Assert.All(figures, l => Assert.Matches(@"^render\.merg_monster_gameplay\.[a-z_0-9]+: \d+(\.\d+)? (ms|count|MB|B|ratio)$", l));
+        foreach (var figure in new[] { "first_battle_load_frame", "cold_fight_median", "reload_frame_max", "alloc_prepare", "overhead_ratio", "peak_rss" })
             Assert.Contains(figures, l => l.StartsWith($"render.merg_monster_gameplay.{figure}:"));
         Assert.Contains(figures, l => l.StartsWith("render.merg_monster_gameplay.triangles:") && !l.EndsWith(" 0 count"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Real_key_presses_reach_behaviours_even_a_tap_shorter_than_a_frame()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         var store = new StoreReader(data.Path);
         // The developer shortcut N moves on one level and restarts the scene.
@@ -63,10 +64,10 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
         Assert.Equal(2, store.Int(PrefKeys.Level));
     }
 
-    [Fact]
+    [SkippableFact]
     public void After_a_resize_F12_from_the_real_keyboard_saves_a_screenshot_of_the_new_size()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--quit-after", "60");
         Tools.Run(x.Display!, "xdotool", "windowsize", game.Id, "1000", "500");

@@ -43,16 +43,16 @@ public static class HostCommandLine
         {
             if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-render expects a number of battles of 1 or more");
         });
-        var benchSpeed = new Option<float?>("--bench-speed") { Description = "Game speed of the benchmark's battles", HelpName = "FACTOR", Hidden = true };
-        benchSpeed.Validators.Add(r =>
+        // Runs game time faster than the wall clock, so window tests need not sit through cutscenes.
+        var timeScale = new Option<double?>("--time-scale") { Description = "Game seconds per real second", HelpName = "FACTOR", Hidden = true };
+        timeScale.Validators.Add(r =>
         {
-            if (r.Tokens.Count > 0 && (!float.TryParse(r.Tokens[0].Value, System.Globalization.CultureInfo.InvariantCulture, out float f) || !(f is > 0 and <= 20)))
-                r.AddError("--bench-speed expects a factor above 0 and at most 20");
+            if (r.GetValueOrDefault<double?>() is { } k && !(double.IsFinite(k) && k > 0 && k <= 20)) r.AddError("--time-scale expects a factor above 0 and at most 20");
         });
 
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench, benchSpeed,
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench, timeScale,
         };
         root.Validators.Add(r =>
         {
@@ -76,7 +76,7 @@ public static class HostCommandLine
                 DeveloperMode = parsed.GetValue(dev),
                 PrivacyUrl = parsed.GetValue(privacyUrl),
                 BenchBattles = parsed.GetValue(bench),
-                BenchSpeed = parsed.GetValue(benchSpeed) ?? 1f,
+                TimeScale = parsed.GetValue(timeScale) ?? 1,
             };
             var game = describe(options);
             if (parsed.GetValue(listScenes))

@@ -15,9 +15,9 @@ public sealed record HostOptions
     public bool DeveloperMode { get; init; }
     public string? PrivacyUrl { get; init; }
 
+    /// <summary>Game seconds per real second (tests only; the frame's length is capped before it is scaled).</summary>
+    public double TimeScale { get; init; } = 1;
+
     /// <summary>Battles to play in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
     public int? BenchBattles { get; init; }
-
-    /// <summary>The game's speed in render-benchmark mode, so a long series of battles takes less time.</summary>
-    public float BenchSpeed { get; init; } = 1f;
 }

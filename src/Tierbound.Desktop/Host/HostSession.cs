@@ -67,7 +67,7 @@ internal sealed class HostSession : IDisposable
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
-            if (options.BenchBattles is { } battles) _bench = new RenderBenchmark(_runtime, battles, options.BenchSpeed, loadStarted);
+            if (options.BenchBattles is { } battles) _bench = new RenderBenchmark(_runtime, battles, loadStarted);
         }
         catch
         {
@@ -100,7 +100,7 @@ internal sealed class HostSession : IDisposable
                 continue;
             }
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
-            _runtime.Tick(dt);
+            _runtime.Tick(dt * _options.TimeScale);
             _bench?.AfterTick();
             _audio?.Update();
 

@@ -55,17 +55,15 @@ internal sealed class RenderBenchmark
     private readonly List<double> _empty = new(), _game3D = new(), _bare3D = new();
     private RenderStats _stats;
 
-    public RenderBenchmark(Runtime runtime, int battles, float speed, long loadStarted)
+    public RenderBenchmark(Runtime runtime, int battles, long loadStarted)
     {
         _runtime = runtime;
-        _speed = speed;
         _battles = Math.Max(1, battles);
         _name = "render." + new string(runtime.Scenes.ActiveSceneName.Select(c => char.IsLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_').ToArray());
         _loadStarted = loadStarted;
     }
 
     private readonly long _loadStarted;
-    private readonly float _speed;
 
     /// <summary>What the host draws this frame: the game as usual, or one kind of frame of the frozen comparison.</summary>
     public FrameKind Kind { get; private set; } = FrameKind.Game;
@@ -137,12 +135,12 @@ internal sealed class RenderBenchmark
                 }
                 if (_phaseFrames < PrepareWarmUp + PrepareMeasured || UiManager.instance is null) return;
                 UiManager.instance.btn_fight();
-                _runtime.Time.TimeScale = _speed; // the fight button sets the normal speed
                 _gen1AtFight = GC.CollectionCount(1);
                 Enter(Phase.Fighting);
                 break;
             case Phase.Fighting:
-                if (_battle == _battles && _phaseFrames == 240)
+                // The last battle is frozen a few seconds in (or as it ends, if it ends sooner).
+                if (_battle == _battles && (_phaseFrames == 240 || _board is { game_run: false }))
                 {
                     _runtime.Time.TimeScale = 0; // the world holds still while the kinds of frames are compared
                     Enter(Phase.Overhead);
