@@ -9,7 +9,9 @@ namespace Tierbound.Desktop.Drawing;
 /// Renders the pictures of the portrait library: each template once, cloned into a world of its
 /// own so the scene never sees the clone, lit by the scene's sun and ambient light and framed by a
 /// small camera, into a square texture with a transparent background. New pictures are rendered
-/// when the library's version changes; the UI pass then draws them over their images.
+/// when the library's version changes, a couple a frame so a scene's first frame does not wait for
+/// all of them; a picture an image asks for before its turn is rendered first, in the next frame.
+/// The UI pass then draws them over their images.
 /// </summary>
 internal sealed class PortraitStudio : IDisposable
 {
@@ -23,7 +25,12 @@ internal sealed class PortraitStudio : IDisposable
     private readonly Runtime _world;
     private readonly Camera _camera;
     private readonly Light _sun;
+    /// <summary>New pictures rendered per frame, besides those already asked for.</summary>
+    public const int PerFrame = 2;
+
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
+    private readonly List<string> _pending = new();
+    private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
     private int _version = -1;
 
     /// <summary>
@@ -48,6 +55,7 @@ internal sealed class PortraitStudio : IDisposable
             texture = picture.Texture.Texture;
             return true;
         }
+        if (_pending.Contains(key)) _asked.Add(key);
         texture = default;
         return false;
     }
@@ -56,21 +64,43 @@ internal sealed class PortraitStudio : IDisposable
     public void Update(Runtime game, SceneRenderer renderer)
     {
         var library = game.Rendering.Portraits;
-        if (library.Version == _version) return;
-        _version = library.Version;
-        foreach (var key in library.Keys.ToArray())
+        if (library.Version != _version)
         {
-            if (!library.TryGet(key, out var template)) continue;
-            if (_pictures.TryGetValue(key, out var known) && ReferenceEquals(known.Template, template)) continue;
-            var texture = known?.Texture ?? Raylib.LoadRenderTexture(Size, Size);
-            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-            if (Render(game, template, texture, renderer)) _pictures[key] = new Picture(template, texture);
-            else
+            _version = library.Version;
+            _pending.Clear();
+            foreach (var key in library.Keys)
+                if (!library.TryGet(key, out var template) || !_pictures.TryGetValue(key, out var known) || !ReferenceEquals(known.Template, template))
+                    _pending.Add(key);
+        }
+        if (_pending.Count == 0) return;
+        int budget = PerFrame;
+        for (int i = 0; i < _pending.Count;)
+        {
+            var key = _pending[i];
+            if (budget <= 0 && !_asked.Contains(key))
             {
-                if (known is null) Raylib.UnloadRenderTexture(texture);
-                else _pictures.Remove(key);
-                game.Log.Warning($"portrait {key}: the template {template.Name} has nothing to draw");
+                i++;
+                continue;
             }
+            budget--;
+            _pending.RemoveAt(i);
+            _asked.Remove(key);
+            Render(game, library, key, renderer);
+        }
+    }
+
+    private void Render(Runtime game, PortraitLibrary library, string key, SceneRenderer renderer)
+    {
+        if (!library.TryGet(key, out var template)) return;
+        _pictures.TryGetValue(key, out var known);
+        var texture = known?.Texture ?? Raylib.LoadRenderTexture(Size, Size);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        if (Render(game, template, texture, renderer)) _pictures[key] = new Picture(template, texture);
+        else
+        {
+            if (known is null) Raylib.UnloadRenderTexture(texture);
+            else _pictures.Remove(key);
+            game.Log.Warning($"portrait {key}: the template {template.Name} has nothing to draw");
         }
     }
 

@@ -134,9 +134,10 @@ public sealed partial class Animator
             var t = _parts[p];
             if (t is null || t.Object.IsDestroyed) continue;
             var w = _written[p];
-            if ((w & PoseChannels.Position) != 0) t.LocalPosition = _position[p];
-            if ((w & PoseChannels.Rotation) != 0) t.LocalRotation = _rotation[p];
-            if ((w & PoseChannels.Scale) != 0) t.LocalScale = _scale[p];
+            // A part held still (a fallen unit, a pose at its end) keeps its cached placement.
+            if ((w & PoseChannels.Position) != 0 && t.LocalPosition != _position[p]) t.LocalPosition = _position[p];
+            if ((w & PoseChannels.Rotation) != 0 && t.LocalRotation != _rotation[p]) t.LocalRotation = _rotation[p];
+            if ((w & PoseChannels.Scale) != 0 && t.LocalScale != _scale[p]) t.LocalScale = _scale[p];
         }
     }
 

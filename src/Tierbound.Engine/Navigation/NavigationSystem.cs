@@ -64,9 +64,9 @@ public sealed class NavigationSystem
     }
 
     /// <summary>
-    /// The agents that may lie within the widest pair distance of <paramref name="position"/>, in
-    /// the order they joined; every agent closer than that is among them. The list is reused by the
-    /// next call.
+    /// The agents that may lie within the widest pair distance of <paramref name="position"/>: every
+    /// agent closer than that is among them, cell by cell in a fixed order and in join order within
+    /// a cell, so the same world always pushes the same way. The list is reused by the next call.
     /// </summary>
     internal List<PathAgent> Neighbours(Vector3 position, long frame)
     {
@@ -84,12 +84,8 @@ public sealed class NavigationSystem
                     if (a.Registered && !a.IsDestroyed && a.Object.ActiveInHierarchy) into.Add(a);
                 }
             }
-        // Pushes add up in join order, as when every agent was visited in turn.
-        if (into.Count > 1) into.Sort(ByJoinOrder);
         return into;
     }
-
-    private static readonly Comparison<PathAgent> ByJoinOrder = static (a, b) => a.JoinOrder.CompareTo(b.JoinOrder);
 
     private void Build(long frame)
     {
@@ -101,9 +97,9 @@ public sealed class NavigationSystem
         for (int i = 0; i < _agents.Count; i++) widest = MathF.Max(widest, _agents[i].Radius);
         _cellSize = 2f * widest + CellMargin;
         if (_next.Length < _agents.Count) _next = new int[Math.Max(_agents.Count, _next.Length * 2)];
-        for (int i = 0; i < _agents.Count; i++)
+        // Latest first, so each cell's chain runs from its earliest agent.
+        for (int i = _agents.Count - 1; i >= 0; i--)
         {
-            _agents[i].JoinOrder = i;
             var cell = Cell(_agents[i].Transform.Position);
             _next[i] = _cellHeads.TryGetValue(cell, out int head) ? head : -1;
             _cellHeads[cell] = i;

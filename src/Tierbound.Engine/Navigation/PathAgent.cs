@@ -17,7 +17,6 @@ public sealed class PathAgent : Behaviour
     private Vector3 _desired;
 
     internal bool Registered;
-    internal int JoinOrder;
 
     /// <summary>Top speed in m/s.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -122,6 +121,7 @@ public sealed class PathAgent : Behaviour
     {
         if (dt <= 0f) return;
         var pos = Transform.Position;
+        var start = pos;
         _desired = Vector3.Zero;
         if (HasPath && !IsStopped)
         {
@@ -141,7 +141,8 @@ public sealed class PathAgent : Behaviour
         }
         else _velocity = Vector3.Zero;
         pos = KeepApart(pos);
-        Transform.Position = pos;
+        // A unit standing its ground is not moved at all: moving marks its whole model for an update.
+        if (pos != start) Transform.Position = pos;
         if (UpdateRotation) TurnToward(_velocity, dt);
     }
 
