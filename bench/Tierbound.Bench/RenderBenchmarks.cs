@@ -140,10 +140,10 @@ public static class RenderBenchmarks
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(10)))
+        if (!process.WaitForExit(TimeSpan.FromMinutes(30)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish its benchmark within ten minutes");
+            throw new TimeoutException("the game did not finish its benchmark within thirty minutes");
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
     }

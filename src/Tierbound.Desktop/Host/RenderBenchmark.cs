@@ -21,6 +21,9 @@ internal sealed class RenderBenchmark
     /// <summary>Preparation frames before the idle board is measured, and how many are measured.</summary>
     public const int PrepareWarmUp = 90, PrepareMeasured = 180;
 
+    /// <summary>The preparation frame at which each battle's resident memory is read.</summary>
+    public const int RssSampleFrame = 60;
+
     /// <summary>Fight frames left out of the allocation figure at its start: the armies set off.</summary>
     public const int FightSettle = 30;
 
@@ -128,12 +131,14 @@ internal sealed class RenderBenchmark
         switch (_phase)
         {
             case Phase.Preparing:
-                if (_phaseFrames == 60)
+                if (_phaseFrames == RssSampleFrame)
                 {
                     using var self = Process.GetCurrentProcess();
                     _rssPerBattle.Add(self.WorkingSet64 / (1024.0 * 1024.0));
                 }
-                if (_phaseFrames < PrepareWarmUp + PrepareMeasured || UiManager.instance is null) return;
+                // Only the second battle's board is measured; the others start as soon as memory is read.
+                int prepare = _battle == 1 ? PrepareWarmUp + PrepareMeasured : RssSampleFrame + 1;
+                if (_phaseFrames < prepare || UiManager.instance is null) return;
                 UiManager.instance.btn_fight();
                 _gen1AtFight = GC.CollectionCount(1);
                 Enter(Phase.Fighting);

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 
 namespace Tierbound.Engine;
 
@@ -11,29 +11,32 @@ internal static class AnimationEventDispatcher
 
     internal enum Parameter { None, Int, Float, String, Event }
 
-    internal sealed record Receiver(MethodInfo Method, Parameter Parameter);
+    /// <summary>An operation found for an event, with a compiled call: events fire every few frames per unit, and reflection would allocate on each.</summary>
+    internal sealed record Receiver(MethodInfo Method, Parameter Parameter)
+    {
+        public Action<Behaviour, AnimationEvent> Call { get; } = Compile(Method, Parameter);
+    }
 
     public static Receiver? Find(Type type, string operation, AnimationEventArgument argument) =>
         Cache.GetOrAdd((type, operation, argument), static key => Resolve(key.Item1, key.Item2, key.Item3));
 
-    public static void Invoke(Receiver receiver, Behaviour target, AnimationEvent e)
+    public static void Invoke(Receiver receiver, Behaviour target, AnimationEvent e) => receiver.Call(target, e);
+
+    /// <summary>(target, event) => ((DeclaringType)target).Operation(the event's argument, if it takes one).</summary>
+    private static Action<Behaviour, AnimationEvent> Compile(MethodInfo method, Parameter parameter)
     {
-        object?[]? args = receiver.Parameter switch
+        var target = Expression.Parameter(typeof(Behaviour), "target");
+        var e = Expression.Parameter(typeof(AnimationEvent), "e");
+        Expression[] args = parameter switch
         {
-            Parameter.Int => [e.IntParameter],
-            Parameter.Float => [e.FloatParameter],
-            Parameter.String => [e.StringParameter],
+            Parameter.Int => [Expression.Property(e, nameof(AnimationEvent.IntParameter))],
+            Parameter.Float => [Expression.Property(e, nameof(AnimationEvent.FloatParameter))],
+            Parameter.String => [Expression.Property(e, nameof(AnimationEvent.StringParameter))],
             Parameter.Event => [e],
-            _ => null,
+            _ => [],
         };
-        try
-        {
-            receiver.Method.Invoke(target, args);
-        }
-        catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } inner)
-        {
-            ExceptionDispatchInfo.Capture(inner).Throw();
-        }
+        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, args);
+        return Expression.Lambda<Action<Behaviour, AnimationEvent>>(call, target, e).Compile();
     }
 
     private static Receiver? Resolve(Type type, string operation, AnimationEventArgument argument)

@@ -478,9 +478,9 @@ public sealed partial class Runtime : IDisposable
         var callbacks = CallbackCache.GetOrAdd(b.GetType(), DetectCallbacks);
         if (callbacks == Callbacks.None) return;
         b.InLists = true;
-        if (callbacks.HasFlag(Callbacks.Frame)) _frame.Add(b);
-        if (callbacks.HasFlag(Callbacks.Late)) _late.Add(b);
-        if (callbacks.HasFlag(Callbacks.Physics)) _physics.Add(b);
+        if ((callbacks & Callbacks.Frame) != 0) _frame.Add(b);
+        if ((callbacks & Callbacks.Late) != 0) _late.Add(b);
+        if ((callbacks & Callbacks.Physics) != 0) _physics.Add(b);
         _listsDirty = true;
     }
 
@@ -500,6 +500,19 @@ public sealed partial class Runtime : IDisposable
         try
         {
             call(b);
+        }
+        catch (Exception e) when (!RethrowFailures)
+        {
+            Log.Error($"{b.GetType().Name} on {b.Object.Name} failed: {e}");
+        }
+    }
+
+    /// <summary>As <see cref="SafeCall(Behaviour, Action{Behaviour})"/>, with the call's state passed in rather than captured, so nothing is allocated.</summary>
+    internal void SafeCall<TState>(Behaviour b, TState state, Action<Behaviour, TState> call)
+    {
+        try
+        {
+            call(b, state);
         }
         catch (Exception e) when (!RethrowFailures)
         {

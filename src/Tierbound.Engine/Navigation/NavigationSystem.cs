@@ -64,9 +64,9 @@ public sealed class NavigationSystem
     }
 
     /// <summary>
-    /// The agents that may lie within the widest pair distance of <paramref name="position"/>: every
-    /// agent closer than that is among them, cell by cell in a fixed order and in join order within
-    /// a cell, so the same world always pushes the same way. The list is reused by the next call.
+    /// The agents that may lie within the widest pair distance of <paramref name="position"/>, in
+    /// the order they joined; every agent closer than that is among them. The list is reused by the
+    /// next call.
     /// </summary>
     internal List<PathAgent> Neighbours(Vector3 position, long frame)
     {
@@ -84,6 +84,16 @@ public sealed class NavigationSystem
                     if (a.Registered && !a.IsDestroyed && a.Object.ActiveInHierarchy) into.Add(a);
                 }
             }
+        // Pushes add up in join order, as when every agent was visited in turn: a crowd packs
+        // noticeably tighter when they come cell by cell. Few agents share a neighbourhood, so an
+        // insertion sort is the cheapest.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var a = into[i];
+            int j = i - 1;
+            for (; j >= 0 && into[j].JoinOrder > a.JoinOrder; j--) into[j + 1] = into[j];
+            into[j + 1] = a;
+        }
         return into;
     }
 
@@ -100,6 +110,7 @@ public sealed class NavigationSystem
         // Latest first, so each cell's chain runs from its earliest agent.
         for (int i = _agents.Count - 1; i >= 0; i--)
         {
+            _agents[i].JoinOrder = i;
             var cell = Cell(_agents[i].Transform.Position);
             _next[i] = _cellHeads.TryGetValue(cell, out int head) ? head : -1;
             _cellHeads[cell] = i;

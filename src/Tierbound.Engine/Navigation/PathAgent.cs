@@ -17,6 +17,7 @@ public sealed class PathAgent : Behaviour
     private Vector3 _desired;
 
     internal bool Registered;
+    internal int JoinOrder;
 
     /// <summary>Top speed in m/s.</summary>
     public float Speed { get; set; } = 3.5f;

@@ -11,6 +11,7 @@ public sealed class EffectsSystem
     private readonly Runtime _runtime;
     private readonly List<ParticleEffect> _effects = new();
     private readonly List<ParticleEffect> _awaking = new();
+    private readonly List<TimedEffect> _running = new();
     private readonly List<TimedEffect> _timed = new();
     private readonly LayerStack<Vector3> _shakes = new(LayerStack<Vector3>.Additive(Vector3.Add, Vector3.Subtract));
     private readonly LayerStack<Vector3> _scales = new(LayerStack<Vector3>.Additive(Vector3.Add, Vector3.Subtract));
@@ -108,9 +109,12 @@ public sealed class EffectsSystem
         _effects.RemoveRange(kept, _effects.Count - kept);
 
         if (_timed.Count == 0) return;
-        var running = _timed.ToArray();
-        foreach (var t in running)
+        // The ones running now step once; an effect started by a step waits for the next frame.
+        _running.Clear();
+        _running.AddRange(_timed);
+        foreach (var t in _running)
             if (!t.Step(dt, unscaled)) _timed.Remove(t);
+        _running.Clear();
         _shakes.Apply();
         _scales.Apply();
         _colors.Apply();

@@ -3,9 +3,9 @@ using Tierbound.Engine;
 namespace Tierbound.Game;
 
 /// <summary>
-/// The floating "N$" label of a paying hit, shared by melee strikes and arrows. A struck unit keeps
-/// the labels it was shown and shows them again on later hits once they have faded, so a battle
-/// builds no new objects for its coins after the first few hits.
+/// The floating "N$" label of a paying hit, shared by melee strikes and arrows. Labels that have
+/// faded are shown again on the next struck unit, so a battle builds no new objects for its coins
+/// once as many labels exist as are ever in view at once.
 /// </summary>
 internal static class CoinLabel
 {
@@ -16,7 +16,9 @@ internal static class CoinLabel
     /// <summary>Shows the struck unit's label template on it, adds the coins to the battle total and shows them.</summary>
     public static SceneObject Show(Behaviour payer, Transform enemy, ObjectTemplate pref, int hit_coin)
     {
-        var pool = enemy.Object.GetComponent<CoinLabelPool>() ?? enemy.Object.AddComponent<CoinLabelPool>();
+        // The pool lives on the interface's object, so it lasts exactly as long as the battle scene.
+        var owner = UiManager.instance.Object;
+        var pool = owner.GetComponent<CoinLabelPool>() ?? owner.AddComponent<CoinLabelPool>();
         var label = pool.Take(payer, enemy, pref);
         var text = label.GetComponentInChildren<Label>(includeInactive: true);
         if (text?.Object.GetComponent<UiElement>() is { } element)
@@ -32,12 +34,12 @@ internal static class CoinLabel
         (uint)coins < Texts.Length ? Texts[coins] ??= coins + "$" : coins + "$";
 }
 
-/// <summary>The coin labels a unit has shown; a faded one (hidden by its <see cref="CoinLabelRise"/>) is shown again.</summary>
+/// <summary>The coin labels of a battle; a faded one (hidden by its <see cref="CoinLabelRise"/>) is moved to the struck unit and shown again.</summary>
 internal sealed class CoinLabelPool : Component
 {
     private readonly List<(ObjectTemplate template, SceneObject label)> _labels = new();
 
-    /// <summary>A faded label of the template, placed on the unit and still hidden; a new one when all are showing.</summary>
+    /// <summary>A faded label of the template, placed on the struck unit and still hidden; a new one when all are showing.</summary>
     public SceneObject Take(Behaviour payer, Transform enemy, ObjectTemplate template)
     {
         for (int i = _labels.Count - 1; i >= 0; i--)
@@ -49,7 +51,9 @@ internal sealed class CoinLabelPool : Component
                 continue;
             }
             if (!ReferenceEquals(t, template) || label.ActiveSelf) continue;
+            if (label.Parent != enemy.Object) label.SetParent(enemy.Object, keepWorld: false);
             label.Transform.Position = enemy.Position;
+            label.Transform.Rotation = System.Numerics.Quaternion.Identity;
             return label;
         }
         var made = payer.Instantiate(template, enemy.Position, System.Numerics.Quaternion.Identity, enemy.Object);
