@@ -16,12 +16,13 @@ namespace Tierbound.Engine;
 public sealed class NavigationSystem
 {
     /// <summary>Room for how far an agent may move between the grid's build and a query in the same frame.</summary>
-    public const float CellMargin = 0.5f;
+    public const float CellMargin = 0.35f;
 
     private readonly List<PathAgent> _agents = new();
     private readonly Dictionary<(int x, int z), int> _cellHeads = new();
     private readonly List<PathAgent> _near = new();
     private int[] _next = new int[64];
+    private Vector2[] _at = new Vector2[64];
     private float _cellSize = 1f;
     private long _builtFrame = -1;
     private bool _stale = true;
@@ -74,12 +75,17 @@ public sealed class NavigationSystem
         into.Clear();
         if (_builtFrame != frame || _stale) Build(frame);
         var (cx, cz) = Cell(position);
+        var here = new Vector2(position.X, position.Z);
+        // Within a cell's reach of where the agent stood when the grid was built: anyone farther
+        // cannot have come within the widest pair distance since.
+        float reach2 = _cellSize * _cellSize;
         for (int dx = -1; dx <= 1; dx++)
             for (int dz = -1; dz <= 1; dz++)
             {
                 if (!_cellHeads.TryGetValue((cx + dx, cz + dz), out int i)) continue;
                 for (; i >= 0; i = _next[i])
                 {
+                    if (Vector2.DistanceSquared(_at[i], here) > reach2) continue;
                     var a = _agents[i];
                     if (a.Registered && !a.IsDestroyed && a.Object.ActiveInHierarchy) into.Add(a);
                 }
@@ -106,12 +112,18 @@ public sealed class NavigationSystem
         float widest = 0f;
         for (int i = 0; i < _agents.Count; i++) widest = MathF.Max(widest, _agents[i].Radius);
         _cellSize = 2f * widest + CellMargin;
-        if (_next.Length < _agents.Count) _next = new int[Math.Max(_agents.Count, _next.Length * 2)];
+        if (_next.Length < _agents.Count)
+        {
+            _next = new int[Math.Max(_agents.Count, _next.Length * 2)];
+            _at = new Vector2[_next.Length];
+        }
         // Latest first, so each cell's chain runs from its earliest agent.
         for (int i = _agents.Count - 1; i >= 0; i--)
         {
             _agents[i].JoinOrder = i;
-            var cell = Cell(_agents[i].Transform.Position);
+            var p = _agents[i].Transform.Position;
+            _at[i] = new Vector2(p.X, p.Z);
+            var cell = Cell(p);
             _next[i] = _cellHeads.TryGetValue(cell, out int head) ? head : -1;
             _cellHeads[cell] = i;
         }
