@@ -73,6 +73,8 @@ public static class RenderBenchmarks
         // Battle 1 to battle 30: 29 whole battles, then the one the figures end in.
         var longRun = Launch(game, display, ["--bench-render", (LongRunBattles - 1).ToString(CultureInfo.InvariantCulture), "--time-scale", LongRunSpeed.ToString(CultureInfo.InvariantCulture)]);
         yield return ("rss_growth_30_battles", longRun["rss_last_battle"] - longRun["rss_first_battle"], "MB");
+        yield return ("rss_growth_battles_5_to_30", longRun["rss_last_battle"] - longRun["rss_battle_5"], "MB");
+        yield return ("rss_growth_battles_10_to_30", longRun["rss_last_battle"] - longRun["rss_battle_10"], "MB");
         yield return ("scene_reload_frame_30_battles", longRun["reload_frame_max"], "ms");
         yield return ("gc_gen1_per_battle_30_battles", longRun["gc_gen1_per_battle"], "");
     }

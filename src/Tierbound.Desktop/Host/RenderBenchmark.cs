@@ -222,6 +222,9 @@ internal sealed class RenderBenchmark
         {
             Figure("rss_first_battle", _rssPerBattle[0], "MB");
             Figure("rss_last_battle", _rssPerBattle[^1], "MB");
+            // The path between them, to tell a steady climb from a warm-up that levels off.
+            foreach (int n in new[] { 2, 5, 10, 20 })
+                if (n < _rssPerBattle.Count) Figure($"rss_battle_{n}", _rssPerBattle[n - 1], "MB");
             Figure("battles", _rssPerBattle.Count, "count");
         }
         if (_empty.Count > 0 && _game3D.Count > 0 && _bare3D.Count > 0)

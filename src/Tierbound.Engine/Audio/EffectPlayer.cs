@@ -43,7 +43,13 @@ public sealed class EffectPlayer : Component, IActivationAware, IVoiceOwner
             Runtime.Log.Warning($"effect player on {Object.Name} cannot play \"{name}\": its object is hidden");
             return false;
         }
-        var entry = Effects.Find(e => e.Name == name);
+        SoundEffect? entry = null;
+        foreach (var e in Effects)
+            if (e.Name == name)
+            {
+                entry = e;
+                break;
+            }
         if (entry?.Clip is not { } clip)
         {
             Runtime.Log.Warning(entry is null
