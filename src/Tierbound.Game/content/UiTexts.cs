@@ -53,9 +53,10 @@ public static class UiTexts
     public static string Speed(int speed) => "×" + speed.ToString(CultureInfo.InvariantCulture);
     public static string Percent(double fraction) => Math.Round(fraction * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
 
-    /// <summary>An army strength for the HUD: 950, 12.4K, 3.1M.</summary>
+    /// <summary>An army strength for the HUD: 0.4, 950, 12.4K, 3.1M.</summary>
     public static string Strength(double strength) => strength switch
     {
+        < 10 => strength.ToString("0.0", CultureInfo.InvariantCulture),
         < 1_000 => Math.Round(strength).ToString("0", CultureInfo.InvariantCulture),
         < 1_000_000 => (strength / 1_000).ToString(strength < 10_000 ? "0.0" : "0", CultureInfo.InvariantCulture) + "K",
         < 1_000_000_000 => (strength / 1_000_000).ToString(strength < 10_000_000 ? "0.0" : "0", CultureInfo.InvariantCulture) + "M",

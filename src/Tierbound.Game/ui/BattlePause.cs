@@ -12,7 +12,6 @@ public sealed class BattlePause : Behaviour
     public const string ExtrasScene = "Extras";
 
     public SceneObject PausePanel = null!;
-    public SceneObject ExtrasButton = null!;
     public SceneObject SettingPanel = null!;
     public GameController Board = null!;
 
@@ -23,12 +22,7 @@ public sealed class BattlePause : Behaviour
 
     public bool IsPaused { get; private set; }
 
-    protected override void OnStart()
-    {
-        // The Extras hub is offered only where the scene list carries it.
-        ExtrasButton.SetActive((Scenes.List?.IndexOf(ExtrasScene) ?? -1) >= 0);
-        _wasFocused = Runtime.Platform.WindowFocused;
-    }
+    protected override void OnStart() => _wasFocused = Runtime.Platform.WindowFocused;
 
     protected override void OnFrame()
     {

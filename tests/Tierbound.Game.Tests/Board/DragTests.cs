@@ -26,6 +26,8 @@ public sealed class DragTests
     [InlineData(true, 2, true, 3)]   // a tier-2 monster over a tier-3 monster
     [InlineData(false, 2, true, 2)]  // a warrior over a monster of the same tier number
     [InlineData(true, 4, false, 4)]  // a monster over a warrior
+    [InlineData(true, 10, true, 10)] // two top-tier monsters: the merge would be refused, both stay
+    [InlineData(false, 9, false, 9)] // two top-tier archers
     public void A_slot_that_cannot_take_the_unit_is_never_designated_and_the_unit_goes_home(bool monster, int tier, bool otherMonster, int otherTier)
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed(
@@ -159,29 +161,6 @@ public sealed class DragTests
         pointer.Release();
 
         Assert.Equal(before + expected, host.PulseCount);
-        probe.Check();
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Two_top_tier_units_keep_both_when_dropped_on_each_other(bool monsters)
-    {
-        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed(monsters
-            ? [Monster(5, 10), Monster(6, 10)]
-            : [Warrior(5, 9), Warrior(6, 9)]));
-        var probe = new BoardProbe(host);
-        var before = monsters ? probe.Army.list_active_monsters.Cast<object>().ToArray() : probe.Army.list_active_warriors.Cast<object>().ToArray();
-        probe.PlantCanary();
-
-        host.Drag(probe.Point(5), probe.Point(6));
-
-        Assert.Equal(1, host.LogCount("end upgrate"));
-        Assert.True(probe.CanaryStands, "a refused top-tier merge stored the board");
-        probe.ClearCanary();
-        var after = monsters ? probe.Army.list_active_monsters.Cast<object>().ToArray() : probe.Army.list_active_warriors.Cast<object>().ToArray();
-        Assert.Equal(before, after);
-        Assert.False(probe.Slot(5).IsEmpty);
         probe.Check();
     }
 

@@ -10,7 +10,7 @@ internal static class BattleControlsBuilder
 {
     private const float Margin = 18, RoundSize = 66;
     private const float GaugeWidth = 270, GaugeHeight = 40, GaugeGap = 16, GaugeY = -96;
-    private const float PanelWidth = 480, PanelHeight = 470;
+    private const float PanelWidth = 480, RowPitch = 90;
 
     public static void Build(Runtime rt, UiManager ui, GameController board, Players players, Enemies enemies, DeskShortcuts keys)
     {
@@ -47,24 +47,25 @@ internal static class BattleControlsBuilder
 
     private static void PausePanel(Runtime rt, BattlePause pause, DeskShortcuts keys)
     {
+        // The Extras hub is offered only where the scene list carries a scene of that name.
+        bool extras = (rt.Scenes.List?.IndexOf(BattlePause.ExtrasScene) ?? -1) >= 0;
+        var rows = new List<(string name, string text, Action onClick, Color color)>
+        {
+            ("btn_resume", UiTexts.Resume, pause.PressResume, UiColors.Accept),
+            ("btn_pause_settings", UiTexts.Settings, pause.PressSettings, UiColors.Round),
+        };
+        if (extras) rows.Add(("btn_pause_extras", UiTexts.Extras, pause.PressExtras, UiColors.LevelBadge));
+        rows.Add(("btn_pause_quit", UiTexts.Quit, pause.PressQuit, UiColors.Close));
+
         // Its own canvas above every other, so nothing the scene shows can cover it.
         var canvas = rt.CreateCanvas("pause_canvas", sortOrder: 30).Object;
-        var (panel, box) = PanelKit.Overlay(canvas, "pause_panel", PanelWidth, PanelHeight, UiTexts.Paused);
-        float y = -PanelKit.HeaderHeight - 22;
-        var resume = Row(box, "btn_resume", UiTexts.Resume, ref y, pause.PressResume, UiColors.Accept);
-        Row(box, "btn_pause_settings", UiTexts.Settings, ref y, pause.PressSettings, UiColors.Round);
-        pause.ExtrasButton = Row(box, "btn_pause_extras", UiTexts.Extras, ref y, pause.PressExtras, UiColors.LevelBadge).Object;
-        Row(box, "btn_pause_quit", UiTexts.Quit, ref y, pause.PressQuit, UiColors.Close);
+        float height = PanelKit.HeaderHeight + 22 + rows.Count * RowPitch + 14;
+        var (panel, box) = PanelKit.Overlay(canvas, "pause_panel", PanelWidth, height, UiTexts.Paused);
+        var buttons = rows.Select((r, i) => PanelKit.TextButton(box, r.name, r.text,
+            UiLayout.At(UiAnchor.Top, 0, -PanelKit.HeaderHeight - 22 - i * RowPitch, PanelWidth - 120, 74), r.onClick, r.color, 32)).ToList();
         pause.PausePanel = panel;
         // Esc resumes like the close button of any other panel.
-        keys.close_buttons.Add(resume);
-    }
-
-    private static Button Row(SceneObject box, string name, string text, ref float y, Action onClick, Color color)
-    {
-        var button = PanelKit.TextButton(box, name, text, UiLayout.At(UiAnchor.Top, 0, y, PanelWidth - 120, 74), onClick, color, 32);
-        y -= 90;
-        return button;
+        keys.close_buttons.Add(buttons[0]);
     }
 
     private static void Gauge(SceneObject ingame, GameController board, Players players, Enemies enemies)
