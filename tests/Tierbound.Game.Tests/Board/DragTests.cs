@@ -187,4 +187,21 @@ public sealed class DragTests
         Assert.Equal(monster_type_enum.level_1, probe.Slot(7).monster_type);
         probe.Check();
     }
+
+    [Fact]
+    public void From_the_fight_button_until_the_reload_the_board_ignores_the_pointer()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2), Monster(7, 2), Warrior(8, 1), Warrior(9, 1)]));
+        var probe = new BoardProbe(host);
+        host.Press("btn_fight");
+        probe.PlantCanary();
+
+        host.Drag(probe.Point(6), probe.Point(7));
+        host.Drag(probe.Point(8), probe.Point(9));
+
+        Assert.True(probe.CanaryStands, "a drag during the fight stored the board");
+        Assert.Equal(monster_type_enum.level_2, probe.Slot(7).monster_type);
+        Assert.Equal(warrior_type_enum.level_1, probe.Slot(9).warrior_type);
+        Assert.False(probe.Board.can_move);
+    }
 }
