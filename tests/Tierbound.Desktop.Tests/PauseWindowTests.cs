@@ -10,15 +10,11 @@ namespace Tierbound.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PauseWindowTests(XServer x, ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void Another_window_taking_the_focus_pauses_the_battle_and_P_resumes_it()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
-        if (Tools.Find("xmessage") is null)
-        {
-            output.WriteLine("SKIPPED: xmessage is not installed (apt-get install x11-utils); it is the other window that takes the focus");
-            return;
-        }
+        // xmessage is the other program whose window takes the focus.
+        x.Require(needsInput: true, alsoTool: ("xmessage", "x11-utils"));
         using var data = new TempFolder();
         using (var seed = PreferenceStore.Open(data.Path, new EngineLog())) seed.SetInt(PrefKeys.FirstTimeWarrior, 2);
         using var layout = SceneLayout.Of(GameScenes.Battle);

@@ -9,8 +9,6 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed class BattlePause : Behaviour
 {
-    public const string ExtrasScene = "Extras";
-
     public SceneObject PausePanel = null!;
     public SceneObject SettingPanel = null!;
     public GameController Board = null!;
@@ -90,12 +88,17 @@ public sealed class BattlePause : Behaviour
         SettingPanel.SetActive(true);
     }
 
-    /// <summary>Leaves for the Extras hub; the hub runs at normal speed whatever the fight's was.</summary>
     public void PressExtras()
     {
         SoundManager.instance.Play("button");
-        Time.TimeScale = 1f;
-        Scenes.LoadScene(ExtrasScene);
+        Scenes.LoadScene(GameScenes.Extras);
+    }
+
+    // Leaving the scene while paused (the Extras hub, from here or from the settings): the next
+    // scene runs at normal speed whatever the fight's was.
+    protected override void OnDestroyed()
+    {
+        if (IsPaused) Time.TimeScale = 1f;
     }
 
     public void PressQuit() => Runtime.Platform.Quit();

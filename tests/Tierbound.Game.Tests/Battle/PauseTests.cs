@@ -93,28 +93,28 @@ public sealed class PauseTests
         probe.Check();
     }
 
-    [Fact]
-    public void The_extras_button_is_offered_only_when_the_scene_list_has_the_hub_and_leaves_at_normal_speed()
+    [Theory]
+    [InlineData("btn_pause_extras")]
+    [InlineData("btn_extras")] // the settings' own way there, opened from the pause panel
+    public void The_extras_hub_is_reached_from_the_pause_and_runs_at_normal_speed(string button)
     {
-        using (var plain = GameTestHost.Start(GameScenes.Battle, seedStore: Installed()))
-        {
-            plain.Press("btn_pause");
-            Assert.DoesNotContain(plain.Runtime.FindObjectsOfType<Button>(), b => b.Object.Name == "btn_pause_extras");
-        }
-
-        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed(),
-            scenes: () => new SceneList(() => new MergMonsterGameplayScene(), () => new EmptyScene(BattlePause.ExtrasScene)));
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed());
+        host.Runtime.Time.TimeScale = 4f;
         host.Press("btn_pause");
-        host.Press("btn_pause_extras");
+        if (button == "btn_extras") host.Press("btn_pause_settings");
+        host.Press(button);
         host.Step();
-        Assert.Equal(BattlePause.ExtrasScene, host.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(GameScenes.Extras, host.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
     }
 
-    private sealed class EmptyScene(string name) : Scene
+    [Fact]
+    public void Without_an_extras_scene_in_the_list_the_pause_panel_offers_none()
     {
-        public override string Name => name;
-        public override void Build(Runtime runtime) => runtime.Create("hub");
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed(), scenes: () => new SceneList(() => new MergMonsterGameplayScene()));
+        host.Press("btn_pause");
+        Assert.DoesNotContain(host.Runtime.FindObjectsOfType<Button>(), b => b.Object.Name == "btn_pause_extras");
+        Assert.NotNull(host.Runtime.Find("btn_pause_quit"));
     }
 
     private static void Pause(GameTestHost host, Trigger trigger)

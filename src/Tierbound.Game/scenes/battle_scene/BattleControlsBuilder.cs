@@ -48,7 +48,7 @@ internal static class BattleControlsBuilder
     private static void PausePanel(Runtime rt, BattlePause pause, DeskShortcuts keys)
     {
         // The Extras hub is offered only where the scene list carries a scene of that name.
-        bool extras = (rt.Scenes.List?.IndexOf(BattlePause.ExtrasScene) ?? -1) >= 0;
+        bool extras = (rt.Scenes.List?.IndexOf(GameScenes.Extras) ?? -1) >= 0;
         var rows = new List<(string name, string text, Action onClick, Color color)>
         {
             ("btn_resume", UiTexts.Resume, pause.PressResume, UiColors.Accept),

@@ -5,7 +5,7 @@ namespace Tierbound.Game;
 /// <summary>The settings panel: sound and vibration switches with an on and an off look each, the music and the master volume sliders.</summary>
 internal static class SettingsPanelBuilder
 {
-    private const float Width = 600, Height = 524;
+    private const float Width = 600, Height = 594;
     private const float SwitchWidth = 150, SwitchHeight = 60;
 
     public static void Build(SceneObject canvas, UiManager ui, GameController board)
@@ -31,6 +31,10 @@ internal static class SettingsPanelBuilder
         Icons.Speaker(master, UiLayout.At(UiAnchor.Left, 14, 0, 56, 56), UiColors.Text);
         settings.MasterSlider = master.AddSlider("master_volume", UiLayout.At(UiAnchor.Right, -28, 0, 220, 18), 0, 1, 1, settings.SetMasterVolume);
         Restyle(settings.MasterSlider);
+
+        var extras = panel.AddComponent<ExtrasLink>();
+        PanelKit.TextButton(box, "btn_extras", ExtrasLooks.ExtrasButton, UiLayout.At(UiAnchor.Bottom, 0, 22, 260, 66), extras.btn_extras,
+            ExtrasLooks.Extras, 28);
 
         PanelKit.CloseButton(box, settings.btn_close);
         ui.setting_panel = panel;
