@@ -9,7 +9,7 @@ namespace Tierbound.Game;
 internal static class BattleControlsBuilder
 {
     private const float Margin = 18, RoundSize = 66;
-    private const float GaugeWidth = 270, GaugeHeight = 40, GaugeGap = 16, GaugeY = -96;
+    private const float GaugeWidth = 230, GaugeHeight = 40, GaugeGap = 12, GaugeY = -96;
     private const float PanelWidth = 480, RowPitch = 90;
 
     public static void Build(Runtime rt, UiManager ui, GameController board, Players players, Enemies enemies, DeskShortcuts keys)
