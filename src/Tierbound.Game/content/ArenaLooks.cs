@@ -8,7 +8,8 @@ public static class ArenaLooks
 {
     public const float Size = 44f;
     public static readonly Vector3 RobotStart = new(0, 0, -12);
-    public static readonly Vector3 CameraOffset = new(0, 5.8f, -8.2f);
+    public static readonly Vector3 CameraOffset = new(0, 4.6f, -8.6f);
+    public const float TargetLine = 13f;
     public const float PickupRespawnSeconds = 10f;
     public static readonly Vector3 TargetScale = new(1.6f, 1.4f, 1.6f);
 

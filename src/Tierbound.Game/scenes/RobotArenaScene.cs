@@ -56,9 +56,9 @@ public sealed class RobotArenaScene : Scene
         var canvas = rt.CreateCanvas("Canvas").Object;
         var back = canvas.AddComponent<BackToExtras>();
         PanelKit.TextButton(canvas, "btn_back", "← EXTRAS", UiLayout.At(UiAnchor.TopLeft, 18, -18, 150, 56), back.btn_back, UiColors.Close, 24);
-        var title = canvas.AddImage("title", UiLayout.At(UiAnchor.Top, 0, -18, 300, 56), UiColors.Pill, shape: ImageShape.Rounded);
+        var title = canvas.AddImage("title", UiLayout.At(UiAnchor.TopRight, -18, -18, 240, 48), UiColors.Pill, shape: ImageShape.Rounded);
         title.CornerRadius = 20;
-        PanelKit.Shadowed(title.Object.AddLabel("text", "ROBOT ARENA", UiLayout.Fill, fontSize: 28, color: UiColors.Title, bold: true));
+        PanelKit.Shadowed(title.Object.AddLabel("text", "ROBOT ARENA", UiLayout.Fill, fontSize: 24, color: UiColors.Title, bold: true));
         var legend = canvas.AddImage("legend", UiLayout.At(UiAnchor.Bottom, 0, 14, 860, 66), UiColors.Pill, shape: ImageShape.Rounded);
         legend.CornerRadius = 18;
         var keys = legend.Object.AddLabel("keys", ArenaLooks.Legend, UiLayout.Stretch(14, 6, 14, 6), fontSize: 19, color: UiColors.Text, bold: true);

@@ -19,7 +19,7 @@ internal static class ArenaBuilder
         Ramp(ground, m, "ramp_low", new Vector3(-11, 0, -1.9f), 0.9f, 6.8f, 5);
         Ledge(ground, m, "ledge_high", new Vector3(12, 0, 7), new Vector3(8, 1.8f, 10));
         Ledge(ground, m, "step", new Vector3(12, 0, -0.6f), new Vector3(4, 0.9f, 2.6f));
-        Ledge(ground, m, "block", new Vector3(0, 0, 2), new Vector3(3, 0.7f, 3));
+        Ledge(ground, m, "block", new Vector3(-3.5f, 0, -1), new Vector3(3, 0.7f, 3));
     }
 
     private static void Walls(SceneObject ground, SceneMaterials m)
@@ -73,11 +73,11 @@ internal static class ArenaBuilder
     {
         var spawner = rt.Create("pickups").AddComponent<Respawner>();
         spawner.respawnSeconds = ArenaLooks.PickupRespawnSeconds;
-        Add(spawner, new Vector3(-5, 0, -6), "BLASTER", ArenaLooks.BlasterPickup, weapon: 1);
+        Add(spawner, new Vector3(0, 0, -8.5f), "BLASTER", ArenaLooks.BlasterPickup, weapon: 1);
         Add(spawner, new Vector3(-11, 0.9f, 7), "RIFLE", ArenaLooks.RiflePickup, weapon: 2);
         Add(spawner, new Vector3(5, 0, -6), "HEAD", ArenaLooks.PartPickup, head: 3);
         Add(spawner, new Vector3(12, 1.8f, 8), "BODY", ArenaLooks.PartPickup, body: 6);
-        Add(spawner, new Vector3(0, 0.7f, 2), "ARMS", ArenaLooks.PartPickup, arms: 2);
+        Add(spawner, new Vector3(-3.5f, 0.7f, -1), "ARMS", ArenaLooks.PartPickup, arms: 2);
         Add(spawner, new Vector3(-16, 0, -14), "LEGS", ArenaLooks.PartPickup, legs: 5);
         Add(spawner, new Vector3(16, 0, -14), "NEW LOOK", ArenaLooks.PartPickup, head: 5, body: 2, arms: 4, legs: 3);
     }
@@ -118,10 +118,10 @@ internal static class ArenaBuilder
             figure.Transform.LocalScale = ArenaLooks.TargetScale;
             return figure;
         });
-        float[] xs = [-14, -7, 0, 7, 14];
+        float[] xs = [-6, -3, 0, 3, 6];
         foreach (float x in xs)
         {
-            range.spots.Add(new Vector3(x, x == -14 ? 0.9f : x == 14 ? 1.8f : 0, 16));
+            range.spots.Add(new Vector3(x, 0, ArenaLooks.TargetLine));
             range.facings.Add(180f);
         }
         return range;
