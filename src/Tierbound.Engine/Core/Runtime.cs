@@ -13,6 +13,8 @@ public sealed partial class Runtime : IDisposable
     private const int MaxPhysicsStepsPerFrame = 50;
     private static readonly ConcurrentDictionary<Type, Callbacks> CallbackCache = new();
 
+    [ThreadStatic] private static Runtime? _current;
+
     private readonly List<SceneObject> _roots = new();
     private readonly CallbackList _frame = new(), _late = new(), _physics = new();
     private readonly List<Behaviour> _startQueue = new();
@@ -28,7 +30,7 @@ public sealed partial class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
-        EngineStatics.ResetAll();
+        _current = this;
         Log = new EngineLog();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Random = new Rand(options.Seed);
@@ -77,6 +79,12 @@ public sealed partial class Runtime : IDisposable
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     /// <summary>
+    /// The runtime whose code runs on this thread: the one ticking, building or calling a behaviour,
+    /// else the one made or used here last. A game's singletons (<see cref="Singleton{T}"/>) live in it.
+    /// </summary>
+    public static Runtime? Current => _current;
+
+    /// <summary>
     /// State the game keeps per world (material caches, settings the host hands in): made on first
     /// use and gone with this runtime, so two worlds in one process never share it.
     /// </summary>
@@ -95,6 +103,7 @@ public sealed partial class Runtime : IDisposable
     public void Tick(double realDuration)
     {
         if (!double.IsFinite(realDuration) || realDuration < 0) realDuration = 0;
+        _current = this;
         Time.Advance(realDuration);
 
         Input.BeginFrame();                     // 1
@@ -143,6 +152,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Makes a new, active object, at the root or under <paramref name="parent"/>.</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
     {
+        _current = this;
         var obj = new SceneObject(this, name) { SceneGeneration = Scenes.Generation };
         if (parent is null) _roots.Add(obj);
         else obj.SetParentInitial(parent);
@@ -470,6 +480,8 @@ public sealed partial class Runtime : IDisposable
 
     internal void SafeCall(Behaviour b, Action<Behaviour> call)
     {
+        // Another world's code may have run on this thread since (the host's portrait studio).
+        if (_current != this) _current = this;
         // A failing behaviour must not take the frame down with it; the failure reaches the log.
         try
         {
