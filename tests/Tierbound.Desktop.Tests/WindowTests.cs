@@ -8,13 +8,12 @@ namespace Tierbound.Desktop.Tests;
 /// What the host does for any scene, in the real window on an X display: full screen, the render
 /// benchmark mode, real keys reaching behaviours, and F12 screenshots after a resize.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowTests(XServer x, ITestOutputHelper output)
+public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     [SkippableFact]
     public void Fullscreen_fills_the_display_whatever_the_window_size()
     {
-        x.Require();
+        using var display = x.Require();
         using var data = new TempFolder();
         var shot = data.File("full.png");
 
@@ -29,7 +28,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
     [SkippableFact]
     public void Render_benchmark_measures_the_scene_and_prints_one_figure_per_line()
     {
-        x.Require();
+        using var display = x.Require();
         using var data = new TempFolder();
 
         var (code, stdout, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", "--bench-render", "5");
@@ -45,7 +44,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
     [SkippableFact]
     public void Real_key_presses_reach_behaviours_even_a_tap_shorter_than_a_frame()
     {
-        x.Require(needsInput: true);
+        using var display = x.Require(needsInput: true);
         using var data = new TempFolder();
         var store = new StoreReader(data.Path);
         // The developer shortcut N moves on one level and restarts the scene.
@@ -66,7 +65,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
     [SkippableFact]
     public void After_a_resize_F12_from_the_real_keyboard_saves_a_screenshot_of_the_new_size()
     {
-        x.Require(needsInput: true);
+        using var display = x.Require(needsInput: true);
         using var data = new TempFolder();
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--quit-after", "60");
         Tools.Run(x.Display!, "xdotool", "windowsize", game.Id, "1000", "500");
