@@ -13,4 +13,7 @@ public static class ScenePalettes
 
     /// <summary>The start flow's meadow and road: a deeper, brighter blue.</summary>
     public static readonly ScenePalette Meadow = new(Color.FromHex(0x8FD0FF), Color.FromHex(0x3E7BD8), Ambient, Sun, SunIntensity: 1.05f);
+
+    /// <summary>The mission town: a clear midday over the roofs.</summary>
+    public static readonly ScenePalette Town = new(Color.FromHex(0x9AD6FF), Color.FromHex(0x4A86DA), Ambient, Sun, SunIntensity: 1.1f);
 }
