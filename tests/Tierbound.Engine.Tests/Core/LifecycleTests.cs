@@ -1,10 +1,10 @@
 using Tierbound.Engine;
+using static Tierbound.Testing.Stepper;
 
 namespace Tierbound.Engine.Tests.Core;
 
 public class LifecycleTests
 {
-    private const double Frame = 1 / 60.0;
 
     private static (Runtime rt, List<string> journal) World()
     {
@@ -171,9 +171,9 @@ public class LifecycleTests
         studio.Create("copy").AddComponent<Keeper>();
         var theStudios = Singleton<Keeper>.Value;
 
-        game.Tick(1 / 60.0);
+        game.Step();
         Assert.Equal("keeper", Singleton<Keeper>.Value!.Object.Name);
-        studio.Tick(1 / 60.0);
+        studio.Step();
         Assert.Same(theStudios, Singleton<Keeper>.Value);
 
         // Another thread has no world of its own until it makes or ticks one.
