@@ -14,7 +14,7 @@ public sealed class BattleWindowTests(XServer x, ITestOutputHelper output) : ICl
     [SkippableFact]
     public void Buying_merging_and_switching_the_sound_off_with_the_real_mouse_are_stored_and_shown()
     {
-        using var display = x.Require(needsInput: true);
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         // Past the buy-button tutorial of the first two starts; the other first-start values are the game's own.
         using (var seed = PreferenceStore.Open(data.Path, new EngineLog())) seed.SetInt(PrefKeys.FirstTimeWarrior, 2);

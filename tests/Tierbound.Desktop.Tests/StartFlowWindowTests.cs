@@ -16,7 +16,7 @@ public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output) : 
     [SkippableFact]
     public void First_launch_asks_once_then_the_story_leads_into_battle_and_the_next_launch_goes_straight_to_the_story()
     {
-        using var display = x.Require(needsInput: true);
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         var store = new StoreReader(data.Path);
         using var consent = SceneLayout.Of(GameScenes.Consent);

@@ -13,7 +13,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
     [SkippableFact]
     public void Fullscreen_fills_the_display_whatever_the_window_size()
     {
-        using var display = x.Require();
+        x.Require();
         using var data = new TempFolder();
         var shot = data.File("full.png");
 
@@ -28,7 +28,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
     [SkippableFact]
     public void Render_benchmark_measures_the_scene_and_prints_one_figure_per_line()
     {
-        using var display = x.Require();
+        x.Require();
         using var data = new TempFolder();
 
         var (code, stdout, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", "--bench-render", "5");
@@ -44,7 +44,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
     [SkippableFact]
     public void Real_key_presses_reach_behaviours_even_a_tap_shorter_than_a_frame()
     {
-        using var display = x.Require(needsInput: true);
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         var store = new StoreReader(data.Path);
         // The developer shortcut N moves on one level and restarts the scene.
@@ -65,7 +65,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
     [SkippableFact]
     public void After_a_resize_F12_from_the_real_keyboard_saves_a_screenshot_of_the_new_size()
     {
-        using var display = x.Require(needsInput: true);
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--quit-after", "60");
         Tools.Run(x.Display!, "xdotool", "windowsize", game.Id, "1000", "500");

@@ -14,6 +14,7 @@ public sealed class XServer : IDisposable
     private static readonly SemaphoreSlim SharedDisplay = new(1, 1);
 
     private readonly Process? _xvfb;
+    private bool _holdsDisplay;
     private readonly System.Text.StringBuilder _log = new();
 
     public XServer()
@@ -63,36 +64,31 @@ public sealed class XServer : IDisposable
     /// <summary>
     /// Ends a window test as skipped, with the reason, when it cannot run here: no display, or no
     /// xdotool for real input. Under CI (which installs both) that is a failure, never a skip.
-    /// The test holds the display until it disposes what this returns.
+    /// On the session's own display the first test of a class waits for the display, and its class
+    /// keeps it until the class is done.
     /// </summary>
-    public IDisposable Require(bool needsInput = false)
+    public void Require(bool needsInput = false)
     {
         string? reason = Display is null ? SkipReason
             : needsInput && Tools.Find("xdotool") is null ? "xdotool is not installed (apt-get install xdotool)"
             : null;
-        if (reason is null) return Shared ? new Turn() : NoTurn;
-        if (OnCi) Assert.Fail("a window test cannot run on CI: " + reason);
-        throw new SkipException(reason);
-    }
-
-    private static readonly IDisposable NoTurn = new NoLease();
-
-    private sealed class NoLease : IDisposable
-    {
-        public void Dispose() { }
-    }
-
-    private sealed class Turn : IDisposable
-    {
-        public Turn() => SharedDisplay.Wait();
-
-        public void Dispose() => SharedDisplay.Release();
+        if (reason is not null)
+        {
+            if (OnCi) Assert.Fail("a window test cannot run on CI: " + reason);
+            throw new SkipException(reason);
+        }
+        if (Shared && !_holdsDisplay)
+        {
+            SharedDisplay.Wait();
+            _holdsDisplay = true;
+        }
     }
 
     private static bool OnCi => Environment.GetEnvironmentVariable("CI") is { } ci && (ci.Equals("true", StringComparison.OrdinalIgnoreCase) || ci == "1");
 
     public void Dispose()
     {
+        if (_holdsDisplay) SharedDisplay.Release();
         if (_xvfb is null) return;
         // Asked to stop, the server removes its lock and socket; killed outright it leaves them behind.
         if (!_xvfb.HasExited && (Terminate(_xvfb.Id, 15) != 0 || !_xvfb.WaitForExit(TimeSpan.FromSeconds(3)))) _xvfb.Kill();
