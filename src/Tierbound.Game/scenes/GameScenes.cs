@@ -19,5 +19,6 @@ public static class GameScenes
         () => new MergMonsterGameplayScene(),
         () => new StoryShortScene(),
         () => new TrailerScene(),
-        () => new ExtrasScene());
+        () => new ExtrasScene(),
+        () => new RobotShowcaseScene());
 }

@@ -14,6 +14,9 @@ public static class TargetFigure
     public const string Tag = "enemy";
     public const int StartLife = 25;
 
+    /// <summary>Drawn a little smaller than the robots, so a row of them never hides the robot behind.</summary>
+    public const float Size = 0.78f;
+
     private static readonly Material Shell = new(Color.FromHex(0xE9E4DA), "dummy shell");
     private static readonly Material Ring = new(Color.FromHex(0xD8343F), "dummy ring");
     private static readonly Material Dark = new(Color.FromHex(0x3A3F4B), "dummy dark");
@@ -29,6 +32,7 @@ public static class TargetFigure
         var root = rt.Create("enemy");
         root.Tag = Tag;
         var body = root.CreateChild("body");
+        body.Transform.LocalScale = new Vector3(Size);
         Part(body, Dark, Mesh.Cylinder(0.7f, 0.1f, 20), new Vector3(0, 0.05f, 0));
         Part(body, Dark, Mesh.Cylinder(0.12f, 0.5f, 10), new Vector3(0, 0.35f, 0));
         Part(body, Shell, Mesh.Capsule(0.62f, 0.9f, 16), new Vector3(0, 0.98f, 0));
@@ -45,9 +49,9 @@ public static class TargetFigure
         Part(armR, Shell, Mesh.Capsule(0.16f, 0.6f, 10), new Vector3(0, -0.26f, 0));
 
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.34f;
-        capsule.Height = 1.86f;
-        capsule.Center = new Vector3(0, 0.93f, 0);
+        capsule.Radius = 0.34f * Size;
+        capsule.Height = 1.86f * Size;
+        capsule.Center = new Vector3(0, 0.93f * Size, 0);
         var rigid = root.AddComponent<Rigidbody>();
         rigid.Mass = 20f;
         rigid.Friction = 1.6f;
