@@ -47,5 +47,5 @@ public static class ShowcaseLooks
     ];
 
     /// <summary>The target figures' spots in front of the robot (the first in line with the right-hand weapon) and their facing.</summary>
-    public static readonly Vector3[] TargetSpots = [new(0.47f, 0, 3.4f), new(-0.95f, 0, 3.9f), new(-2.35f, 0, 3.5f)];
+    public static readonly Vector3[] TargetSpots = [new(0.47f, 0, 3.9f), new(-0.95f, 0, 4.4f), new(-2.35f, 0, 4.0f)];
 }

@@ -14,8 +14,8 @@ public static class TargetFigure
     public const string Tag = "enemy";
     public const int StartLife = 25;
 
-    /// <summary>Drawn a little smaller than the robots, so a row of them never hides the robot behind.</summary>
-    public const float Size = 0.78f;
+    /// <summary>A little smaller than the robots, yet tall enough that a weapon held at the shoulder hits its head.</summary>
+    public const float Size = 0.95f;
 
     private static readonly Material Shell = new(Color.FromHex(0xE9E4DA), "dummy shell");
     private static readonly Material Ring = new(Color.FromHex(0xD8343F), "dummy ring");
