@@ -23,10 +23,9 @@ public static class ShowcaseLooks
     public static readonly string[] HatNames = ["None", "Antenna", "Horns", "Propeller", "Crown"];
     public static readonly string[] RollerNames = ["head", "arms", "body", "legs", "base"];
 
-    public static readonly Color Sky = Color.FromHex(0x232B4A);
-    public static readonly Color SkyTop = Color.FromHex(0x10152B);
-    public static readonly Color Ambient = new(0.42f, 0.43f, 0.52f);
-    public static readonly Color Sun = Color.FromHex(0xFFF2DE);
+    /// <summary>A dusky indoor sky, a cool ambient fill and a warm key light.</summary>
+    public static readonly ScenePalette Palette = new(Color.FromHex(0x232B4A), Color.FromHex(0x10152B), new Color(0.42f, 0.43f, 0.52f),
+        Color.FromHex(0xFFF2DE), SunIntensity: 1.1f);
     public static readonly Color Floor = Color.FromHex(0x39425E);
     public static readonly Color FloorLine = Color.FromHex(0x4A5678);
     public static readonly Color Stage = Color.FromHex(0x55617F);

@@ -12,6 +12,7 @@ public static class GameScenes
     public const string Trailer = "Trailer";
     public const string Extras = "Extras";
     public const string RobotShowcase = "Robot_Showcase";
+    public const string DrivingMissions = "Driving_Missions";
 
     public static SceneList Create() => new(
         () => new ConsentScene(),
@@ -20,5 +21,6 @@ public static class GameScenes
         () => new StoryShortScene(),
         () => new TrailerScene(),
         () => new ExtrasScene(),
-        () => new RobotShowcaseScene());
+        () => new RobotShowcaseScene(),
+        () => new DrivingMissionsScene());
 }

@@ -47,7 +47,7 @@ internal static class HubCardBuilder
         if (card.Picture is { } template && rt.Rendering.Portraits.HostDraws)
         {
             rt.Rendering.Portraits.Register(card.PictureKey, template);
-            picture.Object.AddImage("picture", UiLayout.Stretch(6, 6, 6, 6), Color.White, card.PictureKey);
+            picture.Object.AddImage("picture", UiLayout.Stretch(6, 6, 6, 6), ExtrasLooks.PictureBack, card.PictureKey);
         }
         else
         {

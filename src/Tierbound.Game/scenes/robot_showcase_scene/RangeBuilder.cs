@@ -62,7 +62,7 @@ internal static class RangeBuilder
             part.AddComponent<Renderer>().Set(Mesh.Box(size), looks[color]);
             if (name == "head")
             {
-                StageBuilder.Part(part, Mesh.Box(0.3f, 0.07f, 0.02f), new Material(RobotLooks.Glass, "chunk eyes") { EmissionColor = RobotLooks.Glass.Scaled(0.5f) },
+                SceneKit.Part(part, "part", Mesh.Box(0.3f, 0.07f, 0.02f), new Material(RobotLooks.Glass, "chunk eyes") { EmissionColor = RobotLooks.Glass.Scaled(0.5f) },
                     new Vector3(0, 0.04f, size.Z / 2 + 0.01f));
             }
             if (!withBodies) continue;
@@ -87,26 +87,26 @@ internal static class RangeBuilder
 
         hats.children.Add(pivot.CreateChild("none"));
         var antenna = pivot.CreateChild("antenna");
-        StageBuilder.Part(antenna, Mesh.Cylinder(0.03f, 0.4f, 6), dark, new Vector3(-0.14f, 0.8f, 0), new Vector3(0, 0, 18));
-        StageBuilder.Part(antenna, Mesh.Cylinder(0.03f, 0.4f, 6), dark, new Vector3(0.14f, 0.8f, 0), new Vector3(0, 0, -18));
-        StageBuilder.Part(antenna, Mesh.Sphere(0.1f, 10), red, new Vector3(-0.2f, 1.0f, 0));
-        StageBuilder.Part(antenna, Mesh.Sphere(0.1f, 10), red, new Vector3(0.2f, 1.0f, 0));
+        SceneKit.Part(antenna, "part", Mesh.Cylinder(0.03f, 0.4f, 6), dark, new Vector3(-0.14f, 0.8f, 0), new Vector3(0, 0, 18));
+        SceneKit.Part(antenna, "part", Mesh.Cylinder(0.03f, 0.4f, 6), dark, new Vector3(0.14f, 0.8f, 0), new Vector3(0, 0, -18));
+        SceneKit.Part(antenna, "part", Mesh.Sphere(0.1f, 10), red, new Vector3(-0.2f, 1.0f, 0));
+        SceneKit.Part(antenna, "part", Mesh.Sphere(0.1f, 10), red, new Vector3(0.2f, 1.0f, 0));
         hats.children.Add(antenna);
         var horns = pivot.CreateChild("horns");
-        StageBuilder.Part(horns, Mesh.Cone(0.14f, 0.34f, 10), gold, new Vector3(-0.2f, 0.74f, 0), new Vector3(0, 0, 30));
-        StageBuilder.Part(horns, Mesh.Cone(0.14f, 0.34f, 10), gold, new Vector3(0.2f, 0.74f, 0), new Vector3(0, 0, -30));
+        SceneKit.Part(horns, "part", Mesh.Cone(0.14f, 0.34f, 10), gold, new Vector3(-0.2f, 0.74f, 0), new Vector3(0, 0, 30));
+        SceneKit.Part(horns, "part", Mesh.Cone(0.14f, 0.34f, 10), gold, new Vector3(0.2f, 0.74f, 0), new Vector3(0, 0, -30));
         hats.children.Add(horns);
         var propeller = pivot.CreateChild("propeller");
-        StageBuilder.Part(propeller, Mesh.Ellipsoid(new Vector3(0.36f, 0.16f, 0.36f), 14), red, new Vector3(0, 0.7f, 0));
-        StageBuilder.Part(propeller, Mesh.Cylinder(0.03f, 0.14f, 6), dark, new Vector3(0, 0.82f, 0));
-        StageBuilder.Part(propeller, Mesh.Box(0.6f, 0.02f, 0.08f), gold, new Vector3(0, 0.9f, 0), new Vector3(0, 30, 0));
+        SceneKit.Part(propeller, "part", Mesh.Ellipsoid(new Vector3(0.36f, 0.16f, 0.36f), 14), red, new Vector3(0, 0.7f, 0));
+        SceneKit.Part(propeller, "part", Mesh.Cylinder(0.03f, 0.14f, 6), dark, new Vector3(0, 0.82f, 0));
+        SceneKit.Part(propeller, "part", Mesh.Box(0.6f, 0.02f, 0.08f), gold, new Vector3(0, 0.9f, 0), new Vector3(0, 30, 0));
         hats.children.Add(propeller);
         var crown = pivot.CreateChild("crown");
-        StageBuilder.Part(crown, Mesh.Cylinder(0.36f, 0.14f, 12), gold, new Vector3(0, 0.72f, 0));
+        SceneKit.Part(crown, "part", Mesh.Cylinder(0.36f, 0.14f, 12), gold, new Vector3(0, 0.72f, 0));
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5;
-            StageBuilder.Part(crown, Mesh.Cone(0.07f, 0.14f, 6), gold, new Vector3(0.16f * MathF.Sin(a), 0.85f, 0.16f * MathF.Cos(a)));
+            SceneKit.Part(crown, "part", Mesh.Cone(0.07f, 0.14f, 6), gold, new Vector3(0.16f * MathF.Sin(a), 0.85f, 0.16f * MathF.Cos(a)));
         }
         hats.children.Add(crown);
         foreach (var hat in hats.children.Skip(1)) hat.SetActive(false);

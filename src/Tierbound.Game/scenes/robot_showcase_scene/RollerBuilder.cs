@@ -16,14 +16,14 @@ internal static class RollerBuilder
         var rack = rt.Create("texture rack");
         rack.Transform.Position = at;
         var frame = new Material(ShowcaseLooks.Rack, "rack");
-        StageBuilder.Part(rack, Mesh.Box(0.08f, 2.9f, 0.08f), frame, new Vector3(-0.3f, 1.45f, 0));
-        StageBuilder.Part(rack, Mesh.Box(0.08f, 2.9f, 0.08f), frame, new Vector3(0.3f, 1.45f, 0));
-        StageBuilder.Part(rack, Mesh.Box(0.9f, 0.06f, 0.5f), frame, new Vector3(0, 0.03f, 0));
+        SceneKit.Part(rack, "part", Mesh.Box(0.08f, 2.9f, 0.08f), frame, new Vector3(-0.3f, 1.45f, 0));
+        SceneKit.Part(rack, "part", Mesh.Box(0.08f, 2.9f, 0.08f), frame, new Vector3(0.3f, 1.45f, 0));
+        SceneKit.Part(rack, "part", Mesh.Box(0.9f, 0.06f, 0.5f), frame, new Vector3(0, 0.03f, 0));
         var rollers = new SceneObject[5];
         for (int i = 0; i < 5; i++)
         {
             float y = 2.55f - i * 0.56f;
-            StageBuilder.Part(rack, Mesh.Cylinder(0.05f, 0.6f, 8), frame, new Vector3(0, y, 0), new Vector3(0, 0, 90));
+            SceneKit.Part(rack, "part", Mesh.Cylinder(0.05f, 0.6f, 8), frame, new Vector3(0, y, 0), new Vector3(0, 0, 90));
             rollers[i] = Drum(rack, ShowcaseLooks.RollerNames[i], textures, new Vector3(0, y, 0));
         }
         return rollers;

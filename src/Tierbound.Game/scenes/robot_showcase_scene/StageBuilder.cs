@@ -8,50 +8,34 @@ internal static class StageBuilder
 {
     public static Camera Camera(Runtime rt, Transform target)
     {
-        var obj = rt.Create("Main Camera");
-        obj.Tag = Engine.Camera.MainTag;
-        var cam = obj.AddComponent<Camera>();
-        cam.FieldOfView = 24f;
-        cam.FarClip = 200f;
-        cam.Background = ShowcaseLooks.Sky;
         // The zoom runs from where the camera is authored toward the mirror point, so starting a
         // little in front of the robot makes the wheel's travel end in a close-up of it.
-        obj.Transform.Position = target.Position + new Vector3(-2, 2, 4);
-        obj.Transform.LookAt(target.Position + Vector3.UnitY);
-        obj.AddComponent<CameraRobot>().target = target;
+        var cam = SceneKit.Camera(rt, target.Position + new Vector3(-2, 2, 4), target.Position + Vector3.UnitY, ShowcaseLooks.Palette,
+            fieldOfView: 24f, farClip: 200f);
+        cam.Object.AddComponent<CameraRobot>().target = target;
         return cam;
     }
 
     /// <summary>"lights" with its switchable "onofflight" (the sun), and the scene's ambient light.</summary>
     public static lights Lights(Runtime rt)
     {
-        rt.Rendering.AmbientLight = ShowcaseLooks.Ambient;
-        rt.Rendering.SkyGradient = true;
-        rt.Rendering.SkyTop = ShowcaseLooks.SkyTop;
-        rt.Rendering.SkyBottom = ShowcaseLooks.Sky;
         var root = rt.Create("lights");
-        var sun = root.CreateChild("onofflight");
-        sun.Transform.LocalEulerAngles = new Vector3(48, -28, 0);
-        var light = sun.AddComponent<Light>();
-        light.Color = ShowcaseLooks.Sun;
-        light.Intensity = 1.1f;
+        var sun = SceneKit.Light(rt, ShowcaseLooks.Palette, new Vector3(48, -28, 0)).Object;
+        sun.Name = "onofflight";
+        sun.SetParent(root);
         return root.AddComponent<lights>();
     }
 
     public static void Floor(Runtime rt)
     {
-        var floor = rt.Create("floor");
-        Part(floor, Mesh.Plane(60, 60), new Material(ShowcaseLooks.Floor, "workshop floor")
+        SceneKit.Ground(rt, 60, 60, 0, new Material(ShowcaseLooks.Floor, "workshop floor")
         {
             Pattern = TexturePattern.Grid, PatternColor = ShowcaseLooks.FloorLine, PatternScale = 30f,
-        }, Vector3.Zero);
-        var ground = floor.AddComponent<BoxCollider>();
-        ground.Size = new Vector3(60, 1, 60);
-        ground.Center = new Vector3(0, -0.5f, 0);
+        });
 
         var stage = rt.Create("stage");
-        Part(stage, Mesh.Cylinder(3.4f, 0.06f, 40), new Material(ShowcaseLooks.Stage, "stage"), new Vector3(0, 0.005f, 0));
-        Part(stage, Mesh.Torus(3.5f, 0.08f, 40), new Material(ShowcaseLooks.StageRim, "stage rim") { EmissionColor = ShowcaseLooks.StageRim.Scaled(0.25f) },
+        SceneKit.Part(stage, "part", Mesh.Cylinder(3.4f, 0.06f, 40), new Material(ShowcaseLooks.Stage, "stage"), new Vector3(0, 0.005f, 0));
+        SceneKit.Part(stage, "part", Mesh.Torus(3.5f, 0.08f, 40), new Material(ShowcaseLooks.StageRim, "stage rim") { EmissionColor = ShowcaseLooks.StageRim.Scaled(0.25f) },
             new Vector3(0, 0.03f, 0));
     }
 
@@ -62,8 +46,8 @@ internal static class StageBuilder
         pedestal.Transform.Position = at;
         pedestal.Transform.LocalEulerAngles = new Vector3(0, facing, 0);
         var stone = new Material(ShowcaseLooks.Pedestal, "pedestal");
-        Part(pedestal, Mesh.Cylinder(1.3f, 0.4f, 24), stone, new Vector3(0, 0.2f, 0));
-        Part(pedestal, Mesh.Torus(1.36f, 0.06f, 24), new Material(ShowcaseLooks.StageRim, "pedestal rim"), new Vector3(0, 0.4f, 0));
+        SceneKit.Part(pedestal, "part", Mesh.Cylinder(1.3f, 0.4f, 24), stone, new Vector3(0, 0.2f, 0));
+        SceneKit.Part(pedestal, "part", Mesh.Torus(1.36f, 0.06f, 24), new Material(ShowcaseLooks.StageRim, "pedestal rim"), new Vector3(0, 0.4f, 0));
         var top = pedestal.CreateChild("top");
         top.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
         return top;

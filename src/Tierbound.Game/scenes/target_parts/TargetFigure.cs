@@ -33,20 +33,20 @@ public static class TargetFigure
         root.Tag = Tag;
         var body = root.CreateChild("body");
         body.Transform.LocalScale = new Vector3(Size);
-        Part(body, Dark, Mesh.Cylinder(0.7f, 0.1f, 20), new Vector3(0, 0.05f, 0));
-        Part(body, Dark, Mesh.Cylinder(0.12f, 0.5f, 10), new Vector3(0, 0.35f, 0));
-        Part(body, Shell, Mesh.Capsule(0.62f, 0.9f, 16), new Vector3(0, 0.98f, 0));
+        SceneKit.Part(body, "part", Mesh.Cylinder(0.7f, 0.1f, 20), Dark, new Vector3(0, 0.05f, 0));
+        SceneKit.Part(body, "part", Mesh.Cylinder(0.12f, 0.5f, 10), Dark, new Vector3(0, 0.35f, 0));
+        SceneKit.Part(body, "part", Mesh.Capsule(0.62f, 0.9f, 16), Shell, new Vector3(0, 0.98f, 0));
         for (int i = 0; i < 3; i++)
-            Part(body, i % 2 == 0 ? Ring : Shell, Mesh.Cylinder(0.44f - i * 0.14f, 0.04f + i * 0.01f, 18), new Vector3(0, 1.02f, 0.29f + i * 0.008f),
+            SceneKit.Part(body, "ring", Mesh.Cylinder(0.44f - i * 0.14f, 0.04f + i * 0.01f, 18), i % 2 == 0 ? Ring : Shell, new Vector3(0, 1.02f, 0.29f + i * 0.008f),
                 new Vector3(90, 0, 0));
-        Part(body, Shell, Mesh.Sphere(0.42f, 16), new Vector3(0, 1.62f, 0));
-        Part(body, Visor, Mesh.Box(0.3f, 0.08f, 0.1f), new Vector3(0, 1.65f, 0.17f));
+        SceneKit.Part(body, "part", Mesh.Sphere(0.42f, 16), Shell, new Vector3(0, 1.62f, 0));
+        SceneKit.Part(body, "part", Mesh.Box(0.3f, 0.08f, 0.1f), Visor, new Vector3(0, 1.65f, 0.17f));
         var armL = body.CreateChild("arm_l");
         armL.Transform.LocalPosition = new Vector3(-0.36f, 1.3f, 0);
-        Part(armL, Shell, Mesh.Capsule(0.16f, 0.6f, 10), new Vector3(0, -0.26f, 0));
+        SceneKit.Part(armL, "part", Mesh.Capsule(0.16f, 0.6f, 10), Shell, new Vector3(0, -0.26f, 0));
         var armR = body.CreateChild("arm_r");
         armR.Transform.LocalPosition = new Vector3(0.36f, 1.3f, 0);
-        Part(armR, Shell, Mesh.Capsule(0.16f, 0.6f, 10), new Vector3(0, -0.26f, 0));
+        SceneKit.Part(armR, "part", Mesh.Capsule(0.16f, 0.6f, 10), Shell, new Vector3(0, -0.26f, 0));
 
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.34f * Size;
@@ -65,13 +65,6 @@ public static class TargetFigure
         return root;
     }
 
-    private static void Part(SceneObject parent, Material material, Mesh mesh, Vector3 at, Vector3? euler = null)
-    {
-        var part = parent.CreateChild("part");
-        part.Transform.LocalPosition = at;
-        if (euler is { } e) part.Transform.LocalEulerAngles = e;
-        part.AddComponent<Renderer>().Set(mesh, material);
-    }
 
     private static float Wave(float t) => MathF.Sin(t * MathF.Tau);
 
