@@ -7,8 +7,7 @@ using Xunit.Abstractions;
 namespace Tierbound.Desktop.Tests;
 
 /// <summary>The battle scene in the real window pauses when another window takes the focus, and P resumes it.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class PauseWindowTests(XServer x, ITestOutputHelper output)
+public sealed class PauseWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     [SkippableFact]
     public void Another_window_taking_the_focus_pauses_the_battle_and_P_resumes_it()

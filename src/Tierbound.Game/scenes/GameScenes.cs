@@ -22,6 +22,7 @@ public static class GameScenes
         () => new StoryShortScene(),
         () => new TrailerScene(),
         () => new ExtrasScene(),
+        () => new RobotShowcaseScene(),
         () => new DrivingMissionsScene(),
         () => new RobotArenaScene());
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tierbound.Game.Tests.Board;
+using Tierbound.Game.Tests.Support;
 
 namespace Tierbound.Game.Tests.Battle;
 

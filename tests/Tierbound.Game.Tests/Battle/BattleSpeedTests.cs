@@ -1,4 +1,5 @@
 using Tierbound.Engine;
+using Tierbound.Game.Tests.Support;
 
 namespace Tierbound.Game.Tests.Battle;
 
@@ -66,7 +67,7 @@ public sealed class BattleSpeedTests
     }
 
     /// <summary>The same battle again: the level is put back and the scene starts afresh, by a reload or a new launch.</summary>
-    private static BattleScene Replay(Support.GameTestHost host, bool relaunch)
+    private static BattleScene Replay(GameTestHost host, bool relaunch)
     {
         host.StepSeconds(UiManager.WinDelay + 0.1);
         GameManager.instance.setLevel(Level);

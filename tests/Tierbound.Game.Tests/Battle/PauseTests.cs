@@ -1,8 +1,6 @@
-using Microsoft.Data.Sqlite;
 using Tierbound.Engine;
-using Tierbound.Game.Tests.Board;
 using Tierbound.Game.Tests.Support;
-using static Tierbound.Game.Tests.Board.StoreSeed;
+using static Tierbound.Testing.PlayerProfiles;
 
 namespace Tierbound.Game.Tests.Battle;
 
@@ -131,16 +129,5 @@ public sealed class PauseTests
         }
     }
 
-    /// <summary>Every row of the store's file, so a test can show that nothing at all was written.</summary>
-    internal static List<string> StoreRows(GameTestHost host)
-    {
-        using var connection = new SqliteConnection($"Data Source={host.StorePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs ORDER BY key";
-        using var reader = command.ExecuteReader();
-        var rows = new List<string>();
-        while (reader.Read()) rows.Add($"{reader.GetString(0)}={reader.GetValue(1)}:{reader.GetValue(2)}");
-        return rows;
-    }
+    private static List<string> StoreRows(GameTestHost host) => host.Store.Rows();
 }

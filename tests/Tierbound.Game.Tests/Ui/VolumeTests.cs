@@ -1,9 +1,7 @@
 using System.Numerics;
-using Microsoft.Data.Sqlite;
 using Tierbound.Engine;
-using Tierbound.Game.Tests.Board;
 using Tierbound.Game.Tests.Support;
-using static Tierbound.Game.Tests.Board.StoreSeed;
+using static Tierbound.Testing.PlayerProfiles;
 
 namespace Tierbound.Game.Tests.Ui;
 
@@ -91,13 +89,5 @@ public sealed class VolumeTests
         Assert.InRange(slider.Value, share - 0.05f, share + 0.05f);
     }
 
-    private static float StoredFloat(GameTestHost host, string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={host.StorePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
-        command.Parameters.AddWithValue("$key", key);
-        return Convert.ToSingle(command.ExecuteScalar());
-    }
+    private static float StoredFloat(GameTestHost host, string key) => host.Store.Float(key) ?? float.NaN;
 }
