@@ -24,14 +24,7 @@ public sealed class StoreReader(string dataFolder)
     {
         var rows = new List<string>();
         if (!File.Exists(Path)) return rows;
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString());
-        connection.Open();
+        using var connection = Open();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM prefs ORDER BY key";
         using var reader = command.ExecuteReader();
@@ -45,14 +38,7 @@ public sealed class StoreReader(string dataFolder)
     private object? Query(string sql, string key)
     {
         if (!File.Exists(Path)) return null;
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString());
-        connection.Open();
+        using var connection = Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.Parameters.AddWithValue("$key", key);
@@ -64,5 +50,18 @@ public sealed class StoreReader(string dataFolder)
         {
             return null; // the game has created the file but not its table yet
         }
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+            DefaultTimeout = 5,
+        }.ToString());
+        connection.Open();
+        return connection;
     }
 }
