@@ -106,25 +106,14 @@ public static class RenderBenchmarks
     /// every slot of the board taken by a unit strong enough for a real fight: ten monsters of tiers
     /// 6 and 7, five archers of tiers 4 and 5.
     /// </summary>
-    private static void Seed(string folder)
-    {
-        using var store = PreferenceStore.Open(folder, new EngineLog());
-        store.SetInt(PrefKeys.Level, BigLevel());
-        store.SetInt(PrefKeys.Coin, Economy.StartCoins);
-        store.SetInt(PrefKeys.CoinMonster, Economy.StartPrice);
-        store.SetInt(PrefKeys.CoinWarrior, Economy.StartPrice);
-        store.SetInt(PrefKeys.CountMonster, UnitTiers.MonsterTiers);
-        store.SetInt(PrefKeys.CountWarrior, UnitTiers.WarriorTiers);
-        store.SetInt(PrefKeys.Sound, 1);
-        store.SetInt(PrefKeys.Vibration, 1);
-        for (int i = 0; i < PrefKeys.BoardSlots; i++)
+    private static void Seed(string folder) => PlayerProfiles.WriteTo(folder, PlayerProfiles.Installed(
+        units: Enumerable.Range(0, PrefKeys.BoardSlots).Select(i => i < 10 ? PlayerProfiles.Monster(i, 7 - i % 2) : PlayerProfiles.Warrior(i, 5 - i % 2)),
+        more: store =>
         {
-            store.SetInt(PrefKeys.MonsterSlot(i), i < 10 ? 7 - i % 2 : 0);
-            store.SetInt(PrefKeys.WarriorSlot(i), i < 10 ? 0 : 5 - i % 2);
-        }
-        store.SetInt(PrefKeys.FirstTimeWarrior, 2);
-        store.SetInt(PrefKeys.FirstTime, 0);
-    }
+            store.SetInt(PrefKeys.CountMonster, UnitTiers.MonsterTiers);
+            store.SetInt(PrefKeys.CountWarrior, UnitTiers.WarriorTiers);
+        },
+        level: BigLevel()));
 
     private static (int code, string stdout, string stderr) Start(string game, string? display, string[] args)
     {

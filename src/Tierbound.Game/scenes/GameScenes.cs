@@ -13,6 +13,7 @@ public static class GameScenes
     public const string Extras = "Extras";
     public const string RobotShowcase = "Robot_Showcase";
     public const string DrivingMissions = "Driving_Missions";
+    public const string RobotArena = "Robot_Arena";
 
     public static SceneList Create() => new(
         () => new ConsentScene(),
@@ -21,5 +22,7 @@ public static class GameScenes
         () => new StoryShortScene(),
         () => new TrailerScene(),
         () => new ExtrasScene(),
-        () => new DrivingMissionsScene());
+        () => new RobotShowcaseScene(),
+        () => new DrivingMissionsScene(),
+        () => new RobotArenaScene());
 }
