@@ -50,6 +50,9 @@ public static class RenderBenchmarks
         yield return (fight + "_p99", Fig("fight_p99"), "ms");
         yield return (fight + "_max", Fig("fight_max"), "ms");
         yield return (fight + "_cold_max", Fig("cold_fight_max"), "ms");
+        yield return (fight + "_tick_cpu", Fig("fight_tick_cpu"), "ms");
+        yield return (fight + "_3d_cpu", Fig("fight_3d_cpu"), "ms");
+        yield return (fight + "_ui_cpu", Fig("fight_ui_cpu"), "ms");
         yield return ("render_overhead_ratio", Fig("overhead_ratio"), "");
         yield return ("render_frame_game_3d", Fig("frame_game_3d"), "ms");
         yield return ("render_frame_bare_3d", Fig("frame_bare_3d"), "ms");

@@ -49,10 +49,13 @@ internal sealed class RenderBenchmark
     private GameController? _board;
     private long _tickStart, _uiStart, _sceneStart;
     private long _tickBytes, _uiBytes, _sceneBytes;
+    private long _tickAt, _sceneAt, _uiAt;
+    private double _tickMs, _sceneMs, _uiMs;
     private int _gen1AtFight;
     private double _startupMs = -1, _firstFrameMs = -1;
     private readonly Frames _prepare = new(), _fight = new(), _coldFight = new();
     private readonly List<double> _reloads = new();
+    private readonly List<double> _fightTick = new(), _fightScene = new(), _fightUi = new();
     private readonly List<int> _gen1PerBattle = new();
     private readonly List<double> _rssPerBattle = new();
     private readonly List<double> _empty = new(), _game3D = new(), _bare3D = new();
@@ -82,13 +85,38 @@ internal sealed class RenderBenchmark
     {
         Act();
         _tickStart = GC.GetAllocatedBytesForCurrentThread();
+        _tickAt = Stopwatch.GetTimestamp();
     }
 
-    public void AfterTick() => _tickBytes = GC.GetAllocatedBytesForCurrentThread() - _tickStart;
-    public void BeforeScene() => _sceneStart = GC.GetAllocatedBytesForCurrentThread();
-    public void AfterScene() => _sceneBytes = GC.GetAllocatedBytesForCurrentThread() - _sceneStart;
-    public void BeforeUi() => _uiStart = GC.GetAllocatedBytesForCurrentThread();
-    public void AfterUi() => _uiBytes = GC.GetAllocatedBytesForCurrentThread() - _uiStart;
+    public void AfterTick()
+    {
+        _tickMs = Stopwatch.GetElapsedTime(_tickAt).TotalMilliseconds;
+        _tickBytes = GC.GetAllocatedBytesForCurrentThread() - _tickStart;
+    }
+
+    public void BeforeScene()
+    {
+        _sceneStart = GC.GetAllocatedBytesForCurrentThread();
+        _sceneAt = Stopwatch.GetTimestamp();
+    }
+
+    public void AfterScene()
+    {
+        _sceneMs = Stopwatch.GetElapsedTime(_sceneAt).TotalMilliseconds;
+        _sceneBytes = GC.GetAllocatedBytesForCurrentThread() - _sceneStart;
+    }
+
+    public void BeforeUi()
+    {
+        _uiStart = GC.GetAllocatedBytesForCurrentThread();
+        _uiAt = Stopwatch.GetTimestamp();
+    }
+
+    public void AfterUi()
+    {
+        _uiMs = Stopwatch.GetElapsedTime(_uiAt).TotalMilliseconds;
+        _uiBytes = GC.GetAllocatedBytesForCurrentThread() - _uiStart;
+    }
 
     /// <summary>Called once per presented frame, after the swap.</summary>
     public void FramePresented(RenderStats stats)
@@ -113,6 +141,12 @@ internal sealed class RenderBenchmark
                 _stats = stats;
                 var target = _battle == 0 ? _coldFight : _battle < _battles ? _fight : null;
                 target?.Add(ms, _phaseFrames >= FightSettle ? bytes : -1, _tickBytes, _sceneBytes, _uiBytes);
+                if (target == _fight)
+                {
+                    _fightTick.Add(_tickMs);
+                    _fightScene.Add(_sceneMs);
+                    _fightUi.Add(_uiMs);
+                }
                 break;
             case Phase.Reloading:
                 if (_battle >= 1 || _battles == 1) _reloads.Add(ms);
@@ -196,6 +230,10 @@ internal sealed class RenderBenchmark
             Figure("fight_p99", _fight.Percentile(0.99), "ms");
             Figure("fight_max", _fight.Percentile(1), "ms");
             Figure("fight_frames", _fight.Count, "count");
+            // The main thread's own time in each part; the rasteriser's threads finish the picture later, by the swap.
+            Figure("fight_tick_cpu", Median(_fightTick), "ms");
+            Figure("fight_3d_cpu", Median(_fightScene), "ms");
+            Figure("fight_ui_cpu", Median(_fightUi), "ms");
             Figure("alloc_fight", _fight.BytesPerFrame, "B");
             Figure("alloc_fight_tick", _fight.TickBytes, "B");
             Figure("alloc_fight_scene", _fight.SceneBytes, "B");

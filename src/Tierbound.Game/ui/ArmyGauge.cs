@@ -52,22 +52,22 @@ public sealed class ArmyGauge : Behaviour
         {
             OwnShare = Share(Health(Players), _ownStart);
             EnemyShare = Share(Health(Enemies), _enemyStart);
-            Show(OwnShare, EnemyShare, UiTexts.Percent(OwnShare), UiTexts.Percent(EnemyShare));
+            Show(OwnShare, EnemyShare, OwnShare, EnemyShare, UiTexts.Percent);
             return;
         }
         OwnStrength = BoardStrength();
         double stronger = Math.Max(OwnStrength, EnemyStrength);
         Show(stronger > 0 ? OwnStrength / stronger : 0, stronger > 0 ? EnemyStrength / stronger : 0,
-            UiTexts.Strength(OwnStrength), UiTexts.Strength(EnemyStrength));
+            OwnStrength, EnemyStrength, UiTexts.Strength);
     }
 
-    private void Show(double own, double enemy, string ownText, string enemyText)
+    private void Show(double own, double enemy, double ownFigure, double enemyFigure, Func<double, string> text)
     {
         OwnBar.FillAmount = (float)own;
         EnemyBar.FillAmount = (float)enemy;
-        // Texts change only when their figure does, so a steady gauge builds no strings.
-        if (own != _shownOwn) OwnText.Text = ownText;
-        if (enemy != _shownEnemy) EnemyText.Text = enemyText;
+        // Texts are made only when their figure changes, so a steady gauge builds no strings.
+        if (own != _shownOwn) OwnText.Text = text(ownFigure);
+        if (enemy != _shownEnemy) EnemyText.Text = text(enemyFigure);
         _shownOwn = own;
         _shownEnemy = enemy;
     }
