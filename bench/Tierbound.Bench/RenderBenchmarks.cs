@@ -68,6 +68,7 @@ public static class RenderBenchmarks
         yield return ("gc_gen1_per_battle", Fig("gc_gen1_per_battle"), "");
         yield return ("scene_reload_frame", Fig("reload_frame_max"), "ms");
         yield return ("first_battle_load_frame", Fig("first_battle_load_frame"), "ms");
+        yield return ("first_battle_load_build", Fig("first_battle_build"), "ms");
         yield return ("render_battle_triangles", Fig("triangles"), "");
         yield return ("render_battle_draw_calls", Fig("draw_calls"), "");
         yield return ("startup_to_first_frame", Fig("startup_to_first_frame"), "ms");

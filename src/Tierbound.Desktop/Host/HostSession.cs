@@ -66,7 +66,8 @@ internal sealed class HostSession : IDisposable
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
-            if (options.BenchBattles is { } battles) _bench = new RenderBenchmark(_runtime, battles, loadStarted);
+            if (options.BenchBattles is { } battles)
+                _bench = new RenderBenchmark(_runtime, battles, loadStarted, System.Diagnostics.Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds);
         }
         catch
         {

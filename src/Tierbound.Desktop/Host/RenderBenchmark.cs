@@ -61,8 +61,10 @@ internal sealed class RenderBenchmark
     private readonly List<double> _empty = new(), _game3D = new(), _bare3D = new();
     private RenderStats _stats;
 
-    public RenderBenchmark(Runtime runtime, int battles, long loadStarted)
+    /// <param name="buildMs">How long the first scene took to build, before the first frame began.</param>
+    public RenderBenchmark(Runtime runtime, int battles, long loadStarted, double buildMs)
     {
+        _buildMs = buildMs;
         _runtime = runtime;
         _battles = Math.Max(1, battles);
         _name = "render." + new string(runtime.Scenes.ActiveSceneName.Select(c => char.IsLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_').ToArray());
@@ -70,6 +72,7 @@ internal sealed class RenderBenchmark
     }
 
     private readonly long _loadStarted;
+    private readonly double _buildMs;
 
     /// <summary>What the host draws this frame: the game as usual, or one kind of frame of the frozen comparison.</summary>
     public FrameKind Kind { get; private set; } = FrameKind.Game;
@@ -223,6 +226,7 @@ internal sealed class RenderBenchmark
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_name}.{figure}: {value:0.###} {unit}"));
 
         Figure("first_battle_load_frame", _firstFrameMs, "ms");
+        Figure("first_battle_build", _buildMs, "ms");
         Figure("startup_to_first_frame", _startupMs, "ms");
         if (_fight.Count > 0)
         {
