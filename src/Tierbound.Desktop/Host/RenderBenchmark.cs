@@ -47,10 +47,7 @@ internal sealed class RenderBenchmark
     private int _battle, _phaseFrames;
     private float _phaseStartTime;
     private GameController? _board;
-    private long _tickStart, _uiStart, _sceneStart;
-    private long _tickBytes, _uiBytes, _sceneBytes;
-    private long _tickAt, _sceneAt, _uiAt;
-    private double _tickMs, _sceneMs, _uiMs;
+    private Meter _tick, _scene, _ui;
     private int _gen1AtFight;
     private double _startupMs = -1, _firstFrameMs = -1;
     private readonly Frames _prepare = new(), _fight = new(), _coldFight = new();
@@ -87,39 +84,14 @@ internal sealed class RenderBenchmark
     public void BeforeTick()
     {
         Act();
-        _tickStart = GC.GetAllocatedBytesForCurrentThread();
-        _tickAt = Stopwatch.GetTimestamp();
+        _tick.Begin();
     }
 
-    public void AfterTick()
-    {
-        _tickMs = Stopwatch.GetElapsedTime(_tickAt).TotalMilliseconds;
-        _tickBytes = GC.GetAllocatedBytesForCurrentThread() - _tickStart;
-    }
-
-    public void BeforeScene()
-    {
-        _sceneStart = GC.GetAllocatedBytesForCurrentThread();
-        _sceneAt = Stopwatch.GetTimestamp();
-    }
-
-    public void AfterScene()
-    {
-        _sceneMs = Stopwatch.GetElapsedTime(_sceneAt).TotalMilliseconds;
-        _sceneBytes = GC.GetAllocatedBytesForCurrentThread() - _sceneStart;
-    }
-
-    public void BeforeUi()
-    {
-        _uiStart = GC.GetAllocatedBytesForCurrentThread();
-        _uiAt = Stopwatch.GetTimestamp();
-    }
-
-    public void AfterUi()
-    {
-        _uiMs = Stopwatch.GetElapsedTime(_uiAt).TotalMilliseconds;
-        _uiBytes = GC.GetAllocatedBytesForCurrentThread() - _uiStart;
-    }
+    public void AfterTick() => _tick.End();
+    public void BeforeScene() => _scene.Begin();
+    public void AfterScene() => _scene.End();
+    public void BeforeUi() => _ui.Begin();
+    public void AfterUi() => _ui.End();
 
     /// <summary>Called once per presented frame, after the swap.</summary>
     public void FramePresented(RenderStats stats)
@@ -134,21 +106,21 @@ internal sealed class RenderBenchmark
             _phaseFrames++;
             return; // the first frame has no previous one to be timed from
         }
-        long bytes = _tickBytes + _sceneBytes + _uiBytes;
+        long bytes = _tick.Bytes + _scene.Bytes + _ui.Bytes;
         switch (_phase)
         {
             case Phase.Preparing:
-                if (_battle == 1 && _phaseFrames >= PrepareWarmUp && _prepare.Count < PrepareMeasured) _prepare.Add(ms, bytes, _tickBytes, _sceneBytes, _uiBytes);
+                if (_battle == 1 && _phaseFrames >= PrepareWarmUp && _prepare.Count < PrepareMeasured) _prepare.Add(ms, bytes, _tick.Bytes, _scene.Bytes, _ui.Bytes);
                 break;
             case Phase.Fighting:
                 _stats = stats;
                 var target = _battle == 0 ? _coldFight : _battle < _battles ? _fight : null;
-                target?.Add(ms, _phaseFrames >= FightSettle ? bytes : -1, _tickBytes, _sceneBytes, _uiBytes);
+                target?.Add(ms, _phaseFrames >= FightSettle ? bytes : -1, _tick.Bytes, _scene.Bytes, _ui.Bytes);
                 if (target == _fight)
                 {
-                    _fightTick.Add(_tickMs);
-                    _fightScene.Add(_sceneMs);
-                    _fightUi.Add(_uiMs);
+                    _fightTick.Add(_tick.Ms);
+                    _fightScene.Add(_scene.Ms);
+                    _fightUi.Add(_ui.Ms);
                 }
                 break;
             case Phase.Reloading:
@@ -293,6 +265,27 @@ internal sealed class RenderBenchmark
     }
 
     private enum Phase { Preparing, Fighting, Ending, Reloading, Overhead }
+
+    /// <summary>The main thread's time and managed allocations over one part of a frame.</summary>
+    private struct Meter
+    {
+        private long _startBytes, _startTime;
+
+        public double Ms { get; private set; }
+        public long Bytes { get; private set; }
+
+        public void Begin()
+        {
+            _startBytes = GC.GetAllocatedBytesForCurrentThread();
+            _startTime = Stopwatch.GetTimestamp();
+        }
+
+        public void End()
+        {
+            Ms = Stopwatch.GetElapsedTime(_startTime).TotalMilliseconds;
+            Bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        }
+    }
 
     /// <summary>Frame times of a phase with the bytes its frames allocated.</summary>
     private sealed class Frames
