@@ -10,7 +10,7 @@ namespace Tierbound.Desktop.Drawing;
 /// outline or shadow. A label's lines are kept until its text, size or width changes, so a frame
 /// of unchanged labels makes no new strings.
 /// </summary>
-internal sealed class TextDrawer(FontLibrary fonts)
+internal sealed unsafe class TextDrawer(FontLibrary fonts)
 {
     private const float LineHeight = 1.2f;
 
@@ -39,7 +39,6 @@ internal sealed class TextDrawer(FontLibrary fonts)
         var shadowColor = Tint(label.ShadowColor, color.A);
         for (int i = 0; i < lines.Count; i++)
         {
-            var line = lines[i];
             float width = layout.Widths[i] * pixelSize;
             float x = h switch
             {
@@ -49,12 +48,17 @@ internal sealed class TextDrawer(FontLibrary fonts)
             };
             // Whole pixels keep the glyph edges crisp.
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (label.Shadow) Raylib.DrawTextEx(font, line, at + new Vector2(outline * 1.5f), pixelSize, 0, shadowColor);
-            if (label.Outline)
-                for (int dx = -1; dx <= 1; dx++)
-                    for (int dy = -1; dy <= 1; dy++)
-                        if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, line, at + new Vector2(dx, dy) * outline, pixelSize, 0, outlineColor);
-            Raylib.DrawTextEx(font, line, at, pixelSize, 0, color);
+            // The line's UTF-8 bytes are kept with its layout: the string overloads convert on every call.
+            fixed (byte* bytes = layout.Utf8[i])
+            {
+                var text = (sbyte*)bytes;
+                if (label.Shadow) Raylib.DrawTextEx(font, text, at + new Vector2(outline * 1.5f), pixelSize, 0, shadowColor);
+                if (label.Outline)
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int dy = -1; dy <= 1; dy++)
+                            if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, text, at + new Vector2(dx, dy) * outline, pixelSize, 0, outlineColor);
+                Raylib.DrawTextEx(font, text, at, pixelSize, 0, color);
+            }
             y += lineStep;
         }
     }
@@ -81,6 +85,9 @@ internal sealed class TextDrawer(FontLibrary fonts)
 
         public List<string> Lines { get; } = new();
         public List<float> Widths { get; } = new();
+
+        /// <summary>Each line as raylib reads it: UTF-8 with a closing zero.</summary>
+        public List<byte[]> Utf8 { get; } = new();
 
         public void Update(Font font, string text, float size, float maxWidth)
         {
@@ -114,7 +121,14 @@ internal sealed class TextDrawer(FontLibrary fonts)
                 Lines.Add(line);
             }
             Widths.Clear();
-            foreach (var line in Lines) Widths.Add(Raylib.MeasureTextEx(font, line, size, 0).X / size);
+            Utf8.Clear();
+            foreach (var line in Lines)
+            {
+                Widths.Add(Raylib.MeasureTextEx(font, line, size, 0).X / size);
+                var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(line) + 1];
+                System.Text.Encoding.UTF8.GetBytes(line, bytes);
+                Utf8.Add(bytes);
+            }
         }
     }
 }
