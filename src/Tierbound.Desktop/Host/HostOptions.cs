@@ -15,6 +15,9 @@ public sealed record HostOptions
     public bool DeveloperMode { get; init; }
     public string? PrivacyUrl { get; init; }
 
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Frames to measure in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
     public int? BenchFrames { get; init; }
 }

@@ -55,6 +55,7 @@ internal sealed class HostSession : IDisposable
         {
             _window = HostWindow.Open(options);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
+            MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer();
             _ui = new UiRenderer(_runtime.Log);
             _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
