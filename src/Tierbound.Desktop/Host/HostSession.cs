@@ -53,7 +53,7 @@ internal sealed class HostSession : IDisposable
         }
         try
         {
-            _window = HostWindow.Open(options);
+            _window = HostWindow.Open(options, _runtime.Log);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer();
