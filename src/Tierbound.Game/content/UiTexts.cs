@@ -36,6 +36,17 @@ public static class UiTexts
     public const string NoThanks = "NO THANKS";
     public const string Earned = "EARNED";
     public const string Reward = "REWARD";
+    public const string Bin = "BIN";
+    public const string MergeAll = "MERGE ALL";
+    public const string BinTitle = "REMOVE UNIT?";
+    public const string Remove = "REMOVE";
+    public const string Keep = "KEEP";
+    // The tutorial's count moves on with every start of the battle, won or lost.
+    public const string BuyingLocked = "Fight this battle to unlock buying";
+    public const string MonsterBuyingLocked = "Fight this battle to unlock buying monsters";
+
+    public static string BinQuestion(UnitKind kind, int tier) =>
+        "Take this " + KindName(kind) + " of tier " + Number(tier) + " off the board? It is gone for good.";
 
     public static string Multiplier(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
     public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);

@@ -68,6 +68,7 @@ public sealed class MergMonsterGameplayScene : Scene
 
         DeskExtrasBuilder.MergeHints(rt, board, mergeHint);
         DeskExtrasBuilder.Tooltip(rt, board, ui);
-        DeskExtrasBuilder.Shortcuts(rt, ui);
+        var keys = DeskExtrasBuilder.Shortcuts(rt, ui);
+        BoardToolsBuilder.Build(canvas, ui, board, keys);
     }
 }
