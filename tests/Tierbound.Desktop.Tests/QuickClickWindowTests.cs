@@ -12,10 +12,10 @@ namespace Tierbound.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class QuickClickWindowTests(XServer x, ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void A_click_without_delay_answers_the_consent_gate_and_buys_a_unit()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         var store = new StoreReader(data.Path);
         using (var consent = SceneLayout.Of(GameScenes.Consent))
