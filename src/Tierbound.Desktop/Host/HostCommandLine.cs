@@ -53,11 +53,7 @@ public static class HostCommandLine
 
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-<<<<<<< HEAD
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, verbose, bench,
-=======
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench, timeScale,
->>>>>>> main
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, verbose, bench, timeScale,
         };
         root.Validators.Add(r =>
         {

@@ -15,13 +15,11 @@ public sealed record HostOptions
     public bool DeveloperMode { get; init; }
     public string? PrivacyUrl { get; init; }
 
-<<<<<<< HEAD
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
-=======
+
     /// <summary>Game seconds per real second (tests only; the frame's length is capped before it is scaled).</summary>
     public double TimeScale { get; init; } = 1;
->>>>>>> main
 
     /// <summary>Frames to measure in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
     public int? BenchFrames { get; init; }

@@ -23,16 +23,12 @@ public sealed class StoryScene : Scene
 
     public override void Build(Runtime rt)
     {
-<<<<<<< HEAD
         if (SeenBefore(rt))
         {
             new StoryShortScene().Build(rt);
             return;
         }
-        FlowKit.Light(rt);
-=======
         SceneKit.Light(rt, ScenePalettes.Meadow);
->>>>>>> main
         var world = rt.Create("world");
         MeadowBuilder.Meadow(world);
         var giftbox = FlowModels.GiftBox(world, "giftbox", GiftAt).Object;
