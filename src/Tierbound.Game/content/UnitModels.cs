@@ -70,6 +70,9 @@ public static class UnitModels
     {
         var root = rt.Create(kind == UnitKind.Monster ? $"monster_{tier}" : $"warrior_{tier}", parent);
         root.Tag = enemy ? "enemy" : "Player";
+        var identity = root.AddComponent<UnitIdentity>();
+        identity.kind = kind;
+        identity.tier = tier;
         var body = root.CreateChild("body");
         float k = LookScale(kind, tier);
         body.Transform.LocalScale = new Vector3(k);

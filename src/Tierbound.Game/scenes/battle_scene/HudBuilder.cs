@@ -82,12 +82,11 @@ internal static class HudBuilder
         return (button.Object, price);
     }
 
-    /// <summary>The free placement: green, a play badge on the unit's icon and a big FREE tag where the price would be.</summary>
+    /// <summary>The free placement: green, with a big FREE tag where the price would be.</summary>
     private static SceneObject FreeButton(SceneObject parent, string name, UnitKind kind, UiAnchor corner, float x, Action onClick)
     {
         var (button, face) = PanelKit.Raised(parent, name, UiLayout.At(corner, x, 14, BuyWidth, BuyHeight), onClick, UiColors.FreePlacement);
         Icons.Kind(face, UiLayout.At(UiAnchor.Left, 12, 0, 74, 74), kind, UiColors.FreePlacement);
-        Icons.Play(face, UiLayout.At(UiAnchor.BottomLeft, 62, 8, 32, 32), UiColors.Text, UiColors.FreePlacement);
         PanelKit.Shadowed(face.AddLabel("title", UiTexts.KindName(kind), UiLayout.At(UiAnchor.TopLeft, 96, -6, 186, 40), fontSize: 28,
             color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true));
         var tag = face.AddImage("free", UiLayout.At(UiAnchor.BottomLeft, 96, 9, 176, 42), UiColors.FreeTag, shape: ImageShape.Rounded);
