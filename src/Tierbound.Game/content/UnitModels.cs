@@ -154,7 +154,9 @@ public static class UnitModels
     /// </summary>
     private static (SceneObject canvas, Image fill) HealthBar(SceneObject root, int tier, bool enemy, float height)
     {
-        var canvas = root.CreateWorldCanvas("health_bar", new Vector2(104, 26), new Vector3(0, height, 0), sortOrder: 1);
+        // The enemy stands closer together on screen than the board's slots, so its bars are shorter.
+        float barLength = enemy ? 40 : 62;
+        var canvas = root.CreateWorldCanvas("health_bar", new Vector2(30 + barLength, 26), new Vector3(0, height, 0), sortOrder: 1);
         canvas.ReceivesPointer = false;
         canvas.ScaleWithDistance = true;
         canvas.ReferenceDistance = enemy ? 28f : 20f;
@@ -165,7 +167,7 @@ public static class UnitModels
         bool light = 0.3f * trim.R + 0.59f * trim.G + 0.11f * trim.B > 0.62f;
         badge.Object.AddLabel("number", tier.ToString(System.Globalization.CultureInfo.InvariantCulture), UiLayout.Fill,
             fontSize: TierDigitSize, color: light ? UnitColors.EyeBand : Color.White, bold: true);
-        var fill = canvas.Object.AddBar("bar", UiLayout.At(UiAnchor.Right, 0, 0, 74, 10), UnitColors.BarBack, enemy ? UnitColors.EnemyBar : UnitColors.PlayerBar);
+        var fill = canvas.Object.AddBar("bar", UiLayout.At(UiAnchor.Right, 0, 0, barLength, 10), UnitColors.BarBack, enemy ? UnitColors.EnemyBar : UnitColors.PlayerBar);
         return (canvas.Object, fill);
     }
 }
