@@ -34,6 +34,29 @@ public sealed class HudLayoutTests
         foreach (var s in hud.Spots) Assert.True(s[0].LocalScale.X >= 0.5f, $"{s[0].Object.Name} shrank to {s[0].LocalScale.X:0.00}");
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Pop_ups_and_the_whole_board_fit_on_screen(int width, int height)
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle);
+        host.Runtime.Screen.Resize(width, height);
+        host.Step(); // the HUD lays itself out for the new size at the end of the frame
+        host.Press("btn_cadre");
+        host.Step();
+        var screen = new UiRect(0, 0, width, height);
+        var box = host.Find<UiManager>().card_panel.SelfAndDescendants().First(o => o.Name == "box").GetComponent<UiElement>()!.GetScreenRect();
+        Assert.True(host.Find<UiManager>().card_panel.ActiveInHierarchy);
+        Assert.True(Inside(box, screen), $"the collection {box} leaves the {width}x{height} screen");
+
+        var half = BattleLayout.BoardSize / 2;
+        foreach (var sx in new[] { -1, 1 })
+            foreach (var sz in new[] { -1, 1 })
+            {
+                var corner = host.ScreenPointOf(BattleLayout.BoardCentre + new System.Numerics.Vector3(sx * half.X, 0, sz * half.Y));
+                Assert.InRange(corner.X, 0, width);
+            }
+    }
+
     private static UiRect Union(IEnumerable<UiRect> rects)
     {
         var all = rects.ToList();
