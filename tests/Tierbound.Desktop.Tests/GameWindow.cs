@@ -70,6 +70,15 @@ public sealed class GameWindow : IDisposable
         Thread.Sleep(150);
     }
 
+    /// <summary>A click with no delay between press and release, as a touchpad tap or a synthetic click sends it.</summary>
+    public void Tap((int x, int y) at)
+    {
+        MoveTo(at);
+        Thread.Sleep(150);
+        Xdo("click", "1");
+        Thread.Sleep(150);
+    }
+
     /// <summary>Presses at one point, moves to the other in small steps a few frames apart, and releases there.</summary>
     public void Drag((int x, int y) from, (int x, int y) to, int steps = 12)
     {

@@ -15,6 +15,8 @@ public sealed partial class GameController
 
     public void active_move()
     {
+        // A press on a HUD control belongs to the control, not to the slot behind it.
+        if (Runtime.Ui.Hovered is not null) return;
         var slot = SlotUnderPointer();
         if (slot is null) return;
         if (slot.has_din)
@@ -79,6 +81,7 @@ public sealed partial class GameController
 
     private void Drop()
     {
+        DropOnBin();
         if (current_object is null)
         {
             can_move = false;

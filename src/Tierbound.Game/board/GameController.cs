@@ -52,7 +52,8 @@ public sealed partial class GameController : Behaviour
         Volume.Volume = MusicVolume;
         if (!game_run) return;
         if (Input.PointerPressed) active_move();
-        if (Input.PointerHeld)
+        // A press and release inside one frame held the pointer down too, so the pick is dropped in place.
+        if (Input.PointerHeld || Input.PointerPressed)
         {
             select_cadre();
             move_object();
