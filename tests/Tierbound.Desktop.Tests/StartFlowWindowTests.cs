@@ -10,10 +10,9 @@ namespace Tierbound.Desktop.Tests;
 /// reaches the battle through the short cutscene.
 /// Game time runs fast here: the window tests check the wiring, the headless flow tests the timings.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output)
+public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
-    private const string FastTime = "6";
+    private const string FastTime = "12";
 
     [SkippableFact]
     public void First_launch_asks_once_then_the_story_leads_into_battle_and_the_next_launch_takes_the_short_way_in()

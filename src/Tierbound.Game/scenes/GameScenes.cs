@@ -16,6 +16,7 @@ public static class GameScenes
     public const string Extras = "Extras";
     public const string RobotShowcase = "Robot_Showcase";
     public const string DrivingMissions = "Driving_Missions";
+    public const string RobotArena = "Robot_Arena";
 
     public static SceneList Create() => new(
         () => new ConsentScene(),
@@ -24,5 +25,6 @@ public static class GameScenes
         () => new StoryShortScene(),
         () => new TrailerScene(),
         () => new ExtrasScene(),
-        () => new DrivingMissionsScene());
+        () => new DrivingMissionsScene(),
+        () => new RobotArenaScene());
 }
