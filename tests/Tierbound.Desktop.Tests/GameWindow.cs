@@ -177,7 +177,9 @@ public sealed class GameWindow : IDisposable
     private void Xdo(params string[] args)
     {
         var (code, text) = Tools.Run(_display, "xdotool", args);
-        if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {text}");
+        if (code != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {text}\n" +
+                (Game.HasExited ? $"the game had exited; stderr:\n{Game.StandardError}" : "the game was still running"));
     }
 
     /// <summary>Ends the game if it still runs; everything it stored is already on disk.</summary>
