@@ -70,6 +70,13 @@ public sealed class BoardToolsTests
         Assert.False(panel.ActiveSelf);
         Assert.True(probe.Board.game_run);
         Assert.Equal((3, 0), probe.Stored(6));
+        // Esc answers "keep" as well.
+        host.Input.Drag(host.ScreenPointOf(probe.Point(6)), binCentre, 10);
+        host.Step(12);
+        Assert.True(panel.ActiveSelf);
+        host.PressKey(Key.Escape);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal((3, 0), probe.Stored(6));
 
         var warrior = probe.Slot(7).active_warrior!;
         host.Input.Drag(host.ScreenPointOf(probe.Point(7)), binCentre, 10);
