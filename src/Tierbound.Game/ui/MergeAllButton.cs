@@ -13,7 +13,7 @@ public sealed class MergeAllButton : Behaviour
 
     protected override void OnFrame()
     {
-        bool ready = board.game_run && !board.can_move && board.equal_pairs().Count > 0;
+        bool ready = board.game_run && !board.can_move && board.has_equal_pair();
         button.Interactable = ready;
         face.Color = ready ? ready_color : idle_color;
     }
