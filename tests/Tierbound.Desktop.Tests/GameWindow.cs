@@ -47,7 +47,8 @@ public sealed class GameWindow : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < deadline && !game.HasExited)
         {
-            var (code, text) = Tools.Run(display, "xdotool", "search", "--pid", game.Id.ToString(), "--name", "^Tierbound$");
+            // xdotool matches any one condition unless told --all; a window of an earlier game could answer.
+            var (code, text) = Tools.Run(display, "xdotool", "search", "--all", "--pid", game.Id.ToString(), "--name", "^Tierbound$");
             var id = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => l.All(char.IsDigit));
             if (code == 0 && id is not null)
             {
