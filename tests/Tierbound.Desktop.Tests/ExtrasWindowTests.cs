@@ -10,8 +10,7 @@ namespace Tierbound.Desktop.Tests;
 /// settings, the Extras hub, building a robot, shooting a target down, and home again with the
 /// battle's progress exactly as it was in the store's file.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class ExtrasWindowTests(XServer x, ITestOutputHelper output)
+public sealed class ExtrasWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     private static readonly string[] ProgressKeys =
         [PrefKeys.Coin, PrefKeys.Level, PrefKeys.CoinMonster, PrefKeys.CoinWarrior, .. Enumerable.Range(0, PrefKeys.BoardSlots).SelectMany(i => new[] { PrefKeys.MonsterSlot(i), PrefKeys.WarriorSlot(i) })];

@@ -13,6 +13,7 @@ public static class GameScenes
     public const string Extras = "Extras";
     public const string RobotShowcase = "Robot_Showcase";
     public const string DrivingMissions = "Driving_Missions";
+    public const string RobotArena = "Robot_Arena";
 
     public static SceneList Create() => new(
         () => new ConsentScene(),
@@ -22,5 +23,6 @@ public static class GameScenes
         () => new TrailerScene(),
         () => new ExtrasScene(),
         () => new RobotShowcaseScene(),
-        () => new DrivingMissionsScene());
+        () => new DrivingMissionsScene(),
+        () => new RobotArenaScene());
 }
