@@ -24,7 +24,7 @@ internal static class ShowcaseUiBuilder
     /// <summary>The toggle on top of the two panels: on shows the build menu, off the animation panel.</summary>
     public static void Switch(SceneObject canvas, SceneObject buildMenu, SceneObject animationPanel)
     {
-        var toggle = canvas.AddToggle("switch_panels", ShowcaseLooks.Build + " (off: " + ShowcaseLooks.Animate + ")",
+        var toggle = canvas.AddToggle("switch_panels", ShowcaseLooks.Build + " ↔ " + ShowcaseLooks.Animate,
             UiLayout.At(UiAnchor.TopLeft, 24, -88, PanelWidth - 10, 34), isOn: true, fontSize: 22);
         foreach (var label in toggle.Object.GetComponentsInChildren<Label>()) PanelKit.Shadowed(label).Color = UiColors.Text;
         var swap = toggle.Object.AddComponent<SwitchPanels>();
@@ -92,8 +92,8 @@ internal static class ShowcaseUiBuilder
         PanelKit.Shadowed(box.Object.AddLabel("caption", ShowcaseLooks.Hats, UiLayout.At(UiAnchor.Top, 0, -6, 280, 30), 22, UiColors.Title, bold: true));
         for (int i = 0; i < ShowcaseLooks.HatNames.Length; i++)
         {
-            var button = PanelKit.TextButton(box.Object, "btn_hat_" + i, ShowcaseLooks.HatNames[i][..1],
-                UiLayout.At(UiAnchor.TopLeft, 12 + i * 56, -40, 50, 48), () => { }, ShowcaseLooks.Button, 22);
+            var button = PanelKit.TextButton(box.Object, "btn_hat_" + i, ShowcaseLooks.HatNames[i],
+                UiLayout.At(UiAnchor.TopLeft, 10 + i * 56, -40, 54, 48), () => { }, ShowcaseLooks.Button, 13);
             hats.buttons.Add(button);
         }
         PanelKit.TextButton(box.Object, "btn_break", ShowcaseLooks.Break, UiLayout.At(UiAnchor.Bottom, 0, 12, 276, 56), breaker.btn_break,
