@@ -9,5 +9,8 @@ public sealed record SideSceneCard(string SceneName, string Title, string Blurb)
 /// </summary>
 public static class SideScenes
 {
-    public static readonly IReadOnlyList<SideSceneCard> Cards = [];
+    public static readonly IReadOnlyList<SideSceneCard> Cards =
+    [
+        new(CarryServeScene.SceneName, "Pizza & pills", "Carry pizzas and boxes to the till, move pills to the drop bin and pick up every coin."),
+    ];
 }

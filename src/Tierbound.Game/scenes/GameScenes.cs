@@ -16,5 +16,6 @@ public static class GameScenes
         () => new StoryScene(),
         () => new MergMonsterGameplayScene(),
         () => new StoryShortScene(),
-        () => new TrailerScene());
+        () => new TrailerScene(),
+        () => new CarryServeScene());
 }
