@@ -2,13 +2,9 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The carry floor's palette: a warm little pizza shop with a pharmacy corner.</summary>
+/// <summary>The carry floor's colours: a warm little pizza shop with a pharmacy corner. Its sky and light are <see cref="ScenePalettes.Shop"/>.</summary>
 public static class CarryColors
 {
-    public static readonly Color Background = Color.FromHex(0x3B2A22);
-    public static readonly Color Ambient = new(0.55f, 0.5f, 0.47f);
-    public static readonly Color Lamp = Color.FromHex(0xFFE9C8);
-
     public static readonly Color FloorLight = Color.FromHex(0xC89867);
     public static readonly Color FloorDark = Color.FromHex(0xB4845A);
     public static readonly Color Wall = Color.FromHex(0xF3E2C4);

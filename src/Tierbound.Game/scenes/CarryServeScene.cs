@@ -11,16 +11,12 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed class CarryServeScene : Scene
 {
-    public const string SceneName = "Carry_Serve";
-    public const string HubScene = "Extras";
-
-    public override string Name => SceneName;
+    public override string Name => GameScenes.CarryServe;
 
     public override void Build(Runtime rt)
     {
         var shop = new ShopBuilder(rt);
-        shop.Camera();
-        shop.Light();
+        shop.CameraAndLight();
         shop.FloorAndWalls();
 
         var hand = CarryModels.Character(rt, CarryLayout.PlayerStart);
@@ -40,7 +36,7 @@ public sealed class CarryServeScene : Scene
         carrier.cashArrow = CarryModels.CashArrow(rt, CarryLayout.Till + new Vector3(-0.9f, 2.6f, 0));
         carrier.cashArrow.SetActive(false);
 
-        var hud = CarryHudBuilder.Build(rt, HubScene);
+        var hud = CarryHudBuilder.Build(rt, GameScenes.Extras);
         var controller = player.AddComponent<playerController>();
         controller.rb = body;
         controller.myAnimations = hand.Animator;

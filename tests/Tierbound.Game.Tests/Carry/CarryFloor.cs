@@ -8,7 +8,7 @@ namespace Tierbound.Game.Tests.Carry;
 /// <summary>The carry floor as the game ships it, on a temporary store, with its main pieces at hand.</summary>
 public sealed class CarryFloor : IDisposable
 {
-    public CarryFloor() => Host = GameTestHost.Start(CarryServeScene.SceneName);
+    public CarryFloor() => Host = GameTestHost.Start(GameScenes.CarryServe);
 
     public GameTestHost Host { get; }
     public Runtime Runtime => Host.Runtime;

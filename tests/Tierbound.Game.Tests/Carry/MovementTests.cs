@@ -81,7 +81,7 @@ public sealed class MovementTests : IDisposable
         _floor.PhysicsSteps(2);
         Assert.Equal(230f * GameTime.FixedStep, _floor.Body.Velocity.X, 4);
 
-        _floor.Host.Relaunch(CarryServeScene.SceneName);
+        _floor.Host.Relaunch(GameScenes.CarryServe);
         Assert.Equal(200f, _floor.Controller.moveSpeed);
         Assert.Equal(200f, _floor.StoredFloat("PlayerSpeed"));
     }

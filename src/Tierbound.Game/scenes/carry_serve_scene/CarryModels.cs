@@ -23,8 +23,8 @@ internal static class CarryModels
         var body = root.CreateChild("body");
         var animator = body.AddComponent<Animator>();
         var model = body.CreateChild(StackLook.Model);
-        var legL = ModelKit.Pivot(model, "leg_l", new Vector3(-0.14f, 0.62f, 0));
-        var legR = ModelKit.Pivot(model, "leg_r", new Vector3(0.14f, 0.62f, 0));
+        var legL = SceneKit.Pivot(model, "leg_l", new Vector3(-0.14f, 0.62f, 0));
+        var legR = SceneKit.Pivot(model, "leg_r", new Vector3(0.14f, 0.62f, 0));
         foreach (var leg in new[] { legL, legR })
         {
             kit.Part(leg, "leg", Mesh.Capsule(0.2f, 0.62f), CarryColors.Trousers, new Vector3(0, -0.28f, 0));
@@ -38,8 +38,8 @@ internal static class CarryModels
         kit.Part(model, "hat_top", Mesh.Ellipsoid(new Vector3(0.46f, 0.2f, 0.46f)), CarryColors.Hat, new Vector3(0, 2.0f, 0));
         kit.Part(model, "nose", Mesh.Sphere(0.08f), CarryColors.Skin.Scaled(0.93f), new Vector3(0, 1.53f, 0.22f));
         kit.Eyes(model, 0.24f, CarryColors.Eyes, new Vector3(0, 1.6f, 0.215f));
-        var armL = ModelKit.Pivot(model, "arm_l", new Vector3(-0.32f, 1.2f, 0));
-        var armR = ModelKit.Pivot(model, "arm_r", new Vector3(0.32f, 1.2f, 0));
+        var armL = SceneKit.Pivot(model, "arm_l", new Vector3(-0.32f, 1.2f, 0));
+        var armR = SceneKit.Pivot(model, "arm_r", new Vector3(0.32f, 1.2f, 0));
         foreach (var arm in new[] { armL, armR })
         {
             kit.Part(arm, "sleeve", Mesh.Capsule(0.16f, 0.5f), CarryColors.Shirt, new Vector3(0, -0.2f, 0));
@@ -49,9 +49,9 @@ internal static class CarryModels
         // because everything under that point counts toward the pills carried.
         kit.Part(body, "basket", Mesh.Box(0.42f, 0.34f, 0.2f), CarryColors.Basket, new Vector3(0, 1.05f, -0.36f));
 
-        var pick = ModelKit.Pivot(body, "pickPoint", new Vector3(0, 1.02f, 0.5f));
-        var cash = ModelKit.Pivot(body, "cashPoint", new Vector3(0.52f, 0.72f, 0.06f));
-        var back = ModelKit.Pivot(body, "playerBack", new Vector3(0, 1.3f, -0.36f));
+        var pick = SceneKit.Pivot(body, "pickPoint", new Vector3(0, 1.02f, 0.5f));
+        var cash = SceneKit.Pivot(body, "cashPoint", new Vector3(0.52f, 0.72f, 0.06f));
+        var back = SceneKit.Pivot(body, "playerBack", new Vector3(0, 1.3f, -0.36f));
         return new Hand(root, body, animator, pick, cash, back);
     }
 

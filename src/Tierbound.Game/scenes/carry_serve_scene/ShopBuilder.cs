@@ -12,43 +12,21 @@ internal sealed class ShopBuilder(Runtime rt)
 {
     private readonly ModelKit _kit = new(rt);
     private readonly SceneObject _room = rt.Create("shop");
+    private readonly SceneMaterials _looks = SceneMaterials.Of(rt);
 
     public SceneObject Room => _room;
 
-    public void Camera()
+    public void CameraAndLight()
     {
-        var obj = rt.Create("Main Camera");
-        obj.Tag = Engine.Camera.MainTag;
-        var cam = obj.AddComponent<Camera>();
-        cam.FieldOfView = CarryLayout.CameraFieldOfView;
-        cam.FarClip = 80f;
-        cam.Background = CarryColors.Background;
-        obj.Transform.Position = CarryLayout.CameraPosition;
-        obj.Transform.LookAt(CarryLayout.CameraLookAt);
-    }
-
-    public void Light()
-    {
-        rt.Rendering.AmbientLight = CarryColors.Ambient;
-        var obj = rt.Create("Directional Light");
-        obj.Transform.LocalEulerAngles = CarryLayout.LightEuler;
-        var light = obj.AddComponent<Light>();
-        light.Color = CarryColors.Lamp;
-        light.Intensity = 1.05f;
+        SceneKit.Camera(rt, CarryLayout.CameraPosition, CarryLayout.CameraLookAt, ScenePalettes.Shop, CarryLayout.CameraFieldOfView, farClip: 80f);
+        SceneKit.Light(rt, ScenePalettes.Shop, CarryLayout.LightEuler);
     }
 
     public void FloorAndWalls()
     {
         float w = CarryLayout.FloorWidth, d = CarryLayout.FloorDepth, h = CarryLayout.WallHeight;
-        var floor = _room.CreateChild("floor");
-        floor.AddComponent<Renderer>().Set(Mesh.Box(w, 0.2f, d), new Material(CarryColors.FloorLight, "planks")
-        {
-            Pattern = TexturePattern.Stripes,
-            PatternColor = CarryColors.FloorDark,
-            TextureScale = new Vector2(w / 1.2f, 1),
-        });
-        floor.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(w, 0.2f, d);
+        var planks = _looks.Patterned(CarryColors.FloorLight, TexturePattern.Stripes, CarryColors.FloorDark, new Vector2(w / 1.2f, 1));
+        SceneKit.Ground(rt, w, d, layer: 0, planks).SetParent(_room);
 
         Solid("wall_back", new Vector3(0, h / 2, d / 2 + 0.15f), new Vector3(w + 0.6f, h, 0.3f), CarryColors.Wall);
         Solid("wall_left", new Vector3(-w / 2 - 0.15f, h / 2, 0), new Vector3(0.3f, h, d), CarryColors.Wall);
@@ -62,12 +40,7 @@ internal sealed class ShopBuilder(Runtime rt)
 
         // A striped awning and a menu board over the back counters.
         var awning = Block("awning", new Vector3(0, h - 0.25f, d / 2 - 0.25f), new Vector3(w, 0.08f, 0.7f), CarryColors.Awning);
-        awning.GetComponent<Renderer>()!.material = new Material(CarryColors.Awning, "awning")
-        {
-            Pattern = TexturePattern.Stripes,
-            PatternColor = CarryColors.AwningStripe,
-            TextureScale = new Vector2(14, 1),
-        };
+        awning.GetComponent<Renderer>()!.material = _looks.Patterned(CarryColors.Awning, TexturePattern.Stripes, CarryColors.AwningStripe, new Vector2(14, 1));
         Block("menu_board", new Vector3(0.8f, 1.9f, d / 2 - 0.03f), new Vector3(1.6f, 0.7f, 0.05f), CarryColors.Board);
         for (int i = 0; i < 3; i++)
             Block("menu_line", new Vector3(0.8f, 2.05f - i * 0.16f, d / 2 - 0.06f), new Vector3(1.2f - i * 0.2f, 0.05f, 0.02f), CarryColors.Paper);
@@ -81,12 +54,7 @@ internal sealed class ShopBuilder(Runtime rt)
     {
         var at = CarryLayout.Oven;
         var oven = Solid("oven", at + new Vector3(0, 1.0f, 0.2f), new Vector3(2.4f, 2.0f, 1.4f), CarryColors.Brick);
-        oven.GetComponent<Renderer>()!.material = new Material(CarryColors.Brick, "brick")
-        {
-            Pattern = TexturePattern.Grid,
-            PatternColor = CarryColors.BrickLine,
-            TextureScale = new Vector2(5, 4),
-        };
+        oven.GetComponent<Renderer>()!.material = _looks.Patterned(CarryColors.Brick, TexturePattern.Grid, CarryColors.BrickLine, new Vector2(5, 4));
         Block("oven_mouth", at + new Vector3(0, 0.95f, -0.52f), new Vector3(1.2f, 0.7f, 0.05f), CarryColors.Fire, glow: true);
         Block("oven_arch", at + new Vector3(0, 1.35f, -0.53f), new Vector3(1.4f, 0.14f, 0.06f), CarryColors.BrickLine);
         Block("chimney", at + new Vector3(0.6f, 2.3f, 0.5f), new Vector3(0.5f, 0.8f, 0.5f), CarryColors.BrickLine);
@@ -183,12 +151,7 @@ internal sealed class ShopBuilder(Runtime rt)
     {
         var at = CarryLayout.StaffCorner;
         var rug = Block("rug", at + new Vector3(0, 0.01f, 0), new Vector3(2.4f, 0.02f, 1.8f), CarryColors.Rug);
-        rug.GetComponent<Renderer>()!.material = new Material(CarryColors.Rug, "rug")
-        {
-            Pattern = TexturePattern.Stripes,
-            PatternColor = CarryColors.RugStripe,
-            TextureScale = new Vector2(6, 1),
-        };
+        rug.GetComponent<Renderer>()!.material = _looks.Patterned(CarryColors.Rug, TexturePattern.Stripes, CarryColors.RugStripe, new Vector2(6, 1));
         Block("notice_board", at + new Vector3(2.45f, 1.5f, 0), new Vector3(0.06f, 0.9f, 1.3f), CarryColors.Wood);
         for (int i = 0; i < 3; i++)
             Block("notice", at + new Vector3(2.41f, 1.35f + (i % 2) * 0.3f, -0.4f + i * 0.4f), new Vector3(0.02f, 0.28f, 0.26f), CarryColors.Paper);
