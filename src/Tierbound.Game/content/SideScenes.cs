@@ -23,7 +23,7 @@ public static class SideScenes
         new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down."),
         new(GameScenes.DrivingMissions, "Driving Missions", "Race the clock through town on ten timed missions.",
             new ObjectTemplate("mission car", rt => TrailerModels.CarModel(rt, "car"))),
-        new(GameScenes.CarryServe, "Pizza & Pills", "Carry pizzas to the till, pills to the drop bin, and pick up every coin.",
+        new(GameScenes.CarryServe, "Pizza & Pills", "Serve pizzas for cash, move pills and collect the coins.",
             new ObjectTemplate("shop hand", rt => CarryModels.Character(rt, System.Numerics.Vector3.Zero).Root)),
     ];
 }
