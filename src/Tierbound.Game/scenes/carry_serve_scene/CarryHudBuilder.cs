@@ -54,7 +54,7 @@ internal static class CarryHudBuilder
         var reward = Unbound(hud, "btn_cash", CarryTexts.CashReward, UiLayout.At(UiAnchor.BottomRight, -Margin, 116, 190, 64), CarryColors.ButtonCash, 24);
         PanelKit.Shadowed(hud.AddLabel("hint", CarryTexts.Hint, UiLayout.At(UiAnchor.Bottom, 0, 14, 620, 32), 20, CarryColors.HudText));
 
-        var staff = canvas.AddImage("hrPanel", UiLayout.At(UiAnchor.Right, -Margin, -10, 420, 230), CarryColors.HudPanel, shape: ImageShape.Rounded);
+        var staff = canvas.AddImage("hrPanel", UiLayout.At(UiAnchor.Right, -Margin, -10, 420, 196), CarryColors.HudPanel, shape: ImageShape.Rounded);
         staff.CornerRadius = 24;
         PanelKit.Shadowed(staff.Object.AddLabel("title", CarryTexts.StaffTitle, UiLayout.At(UiAnchor.Top, 0, -10, 380, 44), 30, CarryColors.Cheese, bold: true));
         var notes = staff.Object.AddLabel("notes", CarryTexts.StaffNotes, UiLayout.Stretch(20, 60, 20, 14), 19, CarryColors.HudText, TextAlignment.UpperLeft);

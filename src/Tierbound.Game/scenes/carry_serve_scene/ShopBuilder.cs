@@ -18,7 +18,10 @@ internal sealed class ShopBuilder(Runtime rt)
 
     public void CameraAndLight()
     {
-        SceneKit.Camera(rt, CarryLayout.CameraPosition, CarryLayout.CameraLookAt, ScenePalettes.Shop, CarryLayout.CameraFieldOfView, farClip: 80f);
+        var cam = SceneKit.Camera(rt, CarryLayout.CameraPosition, CarryLayout.CameraLookAt, ScenePalettes.Shop, CarryLayout.CameraFieldOfView, farClip: 80f);
+        var fit = cam.Object.AddComponent<KeepViewWidth>();
+        fit.cam = cam;
+        fit.framedFieldOfView = CarryLayout.CameraFieldOfView;
         SceneKit.Light(rt, ScenePalettes.Shop, CarryLayout.LightEuler);
     }
 
