@@ -6,31 +6,14 @@ namespace Tierbound.Game;
 /// A counter of the floor that hands its goods to the character standing in its zone: one item at
 /// once, then one every interval, while the character's hands hold fewer than the most goods.
 /// </summary>
-public sealed class GoodsStation : Behaviour
+public sealed class GoodsStation : RepeatingZone
 {
     public GoodsKind kind;
     public ObjectTemplate goodsPrefab = null!;
     public SceneObject handOutPoint = null!;
-    public float interval = CarryLayout.HandOverInterval;
     public int mostGoods = CarryLayout.MostGoods;
 
-    private float _wait;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.Object.CompareTag(CarryTags.Player)) return;
-        _wait = 0f;
-        HandOver(other.Object);
-    }
-
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (!other.Object.CompareTag(CarryTags.Player)) return;
-        _wait -= Time.FixedDeltaTime;
-        if (_wait <= 0f) HandOver(other.Object);
-    }
-
-    private void HandOver(SceneObject player)
+    protected override void Act(SceneObject player)
     {
         var carrier = player.GetComponent<ShiftingPizza>();
         if (carrier is null || carrier.pickPoint.ChildCount >= mostGoods) return;
@@ -45,6 +28,5 @@ public sealed class GoodsStation : Behaviour
             default: carrier.takePackPizza(animator); break;
         }
         StackLook.Lift(item, place, CarryLayout.GoodsLift);
-        _wait = interval;
     }
 }

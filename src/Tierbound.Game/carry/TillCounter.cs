@@ -7,14 +7,12 @@ namespace Tierbound.Game;
 /// takes a note of cash for each. Its tutorial arrow shows from the start until the first cash.
 /// Once the hands are empty the character walks and stands as one carrying nothing again.
 /// </summary>
-public sealed class TillCounter : Behaviour
+public sealed class TillCounter : RepeatingZone
 {
     public ShiftingPizza carrier = null!;
     public ObjectTemplate cashPrefab = null!;
     public SceneObject drawer = null!;
-    public float interval = CarryLayout.HandOverInterval;
 
-    private float _wait;
     private bool _paid;
 
     /// <summary>Goods served since the floor opened.</summary>
@@ -22,21 +20,7 @@ public sealed class TillCounter : Behaviour
 
     protected override void OnStart() => carrier.cashTutorialStart();
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.Object.CompareTag(CarryTags.Player)) return;
-        _wait = 0f;
-        Serve();
-    }
-
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (!other.Object.CompareTag(CarryTags.Player)) return;
-        _wait -= Time.FixedDeltaTime;
-        if (_wait <= 0f) Serve();
-    }
-
-    private void Serve()
+    protected override void Act(SceneObject player)
     {
         var hands = carrier.pickPoint;
         if (hands.ChildCount == 0) return;
@@ -56,6 +40,5 @@ public sealed class TillCounter : Behaviour
             carrier.cashTutorialEnd();
         }
         if (hands.ChildCount == 0) carrier.carringPizza = false;
-        _wait = interval;
     }
 }

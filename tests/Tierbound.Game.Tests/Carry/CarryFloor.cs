@@ -1,5 +1,4 @@
 using System.Numerics;
-using Microsoft.Data.Sqlite;
 using Tierbound.Engine;
 using Tierbound.Game.Tests.Support;
 
@@ -54,17 +53,6 @@ public sealed class CarryFloor : IDisposable
         o.AddComponent<Rigidbody>().UseGravity = false;
         o.AddComponent<SphereCollider>().Radius = 0.4f;
         return o;
-    }
-
-    public float StoredFloat(string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={Host.StorePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = 1";
-        command.Parameters.AddWithValue("$key", key);
-        var value = command.ExecuteScalar();
-        return value is null or DBNull ? float.NaN : Convert.ToSingle(value);
     }
 
     public void Dispose() => Host.Dispose();

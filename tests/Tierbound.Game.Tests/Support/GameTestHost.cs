@@ -171,7 +171,12 @@ public sealed class GameTestHost : IDisposable
     // ---- readers ----
 
     /// <summary>An integer as the store's file holds it, read through a connection of its own (a missing key reads 0).</summary>
-    public int StoredInt(string key)
+    public int StoredInt(string key) => StoredValue(key, kind: 0) is { } v ? Convert.ToInt32(v) : 0;
+
+    /// <summary>A float as the store's file holds it (a missing key reads NaN).</summary>
+    public float StoredFloat(string key) => StoredValue(key, kind: 1) is { } v ? Convert.ToSingle(v) : float.NaN;
+
+    private object? StoredValue(string key, int kind)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -181,10 +186,11 @@ public sealed class GameTestHost : IDisposable
         }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = 0";
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = $kind";
         command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$kind", kind);
         var value = command.ExecuteScalar();
-        return value is null or DBNull ? 0 : Convert.ToInt32(value);
+        return value is null or DBNull ? null : value;
     }
 
     public bool StoreHasKey(string key)
