@@ -10,6 +10,7 @@ public static class CarryTexts
     public const string PausedTitle = "Paused";
     public const string Resume = "Resume";
     public const string BackToExtras = "Back to extras";
+    public const string ServeHere = "Serve here!";
     public const string Hint = "W A S D / arrows or drag the stick · Esc: menu";
     public const string StaffTitle = "Staff room";
     public const string StaffNotes =

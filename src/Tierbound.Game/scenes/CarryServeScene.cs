@@ -33,7 +33,7 @@ public sealed class CarryServeScene : Scene
         var carrier = player.AddComponent<ShiftingPizza>();
         carrier.pickPoint = hand.PickPoint;
         carrier.cashPoint = hand.CashPoint;
-        carrier.cashArrow = CarryModels.CashArrow(rt, CarryLayout.Till + new Vector3(-0.9f, 2.6f, 0));
+        carrier.cashArrow = CarryModels.CashArrow(rt, CarryLayout.Till + new Vector3(-1.0f, 1.9f, 0));
         carrier.cashArrow.SetActive(false);
 
         var hud = CarryHudBuilder.Build(rt, GameScenes.Extras);

@@ -144,9 +144,16 @@ internal static class CarryModels
         var arrow = rt.Create("cashArrow");
         arrow.Transform.Position = at;
         var model = arrow.CreateChild(StackLook.Model);
-        kit.Part(model, "head", Mesh.Cone(0.6f, 0.5f), CarryColors.Arrow, new Vector3(0, 0, 0), new Vector3(180, 0, 0), glow: true);
-        kit.Part(model, "shaft", Mesh.Box(0.22f, 0.5f, 0.22f), CarryColors.Arrow, new Vector3(0, 0.45f, 0), glow: true);
+        // Leaning away from the camera, side on to its view, so from above it still reads as an arrow rather than a dot.
+        var lean = SceneKit.Pivot(model, "lean", Vector3.Zero);
+        lean.Transform.LocalEulerAngles = new Vector3(40, 0, 0);
+        kit.Part(lean, "head", Mesh.Cone(0.7f, 0.55f), CarryColors.Arrow, Vector3.Zero, new Vector3(180, 0, 0), glow: true);
+        kit.Part(lean, "shaft", Mesh.Box(0.26f, 0.6f, 0.26f), CarryColors.Arrow, new Vector3(0, 0.55f, 0), glow: true);
         arrow.AddComponent<Animator>().Controller = CarryAnimations.Bob();
+        var sign = arrow.CreateWorldCanvas("sign", new Vector2(190, 46), new Vector3(0, 1.15f, 0));
+        var board = sign.AddPanel("board", UiLayout.Fill, CarryColors.HudPanel, ImageShape.Rounded);
+        board.CornerRadius = 16;
+        PanelKit.Shadowed(board.AddLabel("text", CarryTexts.ServeHere, UiLayout.Fill, 26, CarryColors.Cheese, bold: true));
         return arrow;
     }
 
