@@ -43,6 +43,7 @@ public sealed class ShowcaseController : Behaviour
         var back = playerBack.Transform;
         var carried = Instantiate(pillPrefab, back.Position, back.Rotation);
         carried.SetParent(playerBack, keepWorld: true);
+        StackLook.Lift(carried, playerBack.ChildCount - 1, CarryLayout.PillLift);
         RemoveFromShowcase(pill);
     }
 

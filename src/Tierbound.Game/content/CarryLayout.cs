@@ -45,5 +45,6 @@ public static class CarryLayout
     /// <summary>How much higher each good and each note of cash sits on its stack, as drawn.</summary>
     public const float GoodsLift = 0.11f;
     public const float CashLift = 0.035f;
+    public const float PillLift = 0.17f;
     public const int TallestCashStack = 20;
 }

@@ -4,7 +4,7 @@ namespace Tierbound.Game;
 public static class CarryTexts
 {
     public const string Back = "◀ Extras";
-    public const string Speed = "+ speed";
+    public const string SpeedUp = "+ speed";
     public const string CashReward = "Cash reward";
     public const string Ingredients = "Ingredients";
     public const string PausedTitle = "Paused";
@@ -18,6 +18,8 @@ public static class CarryTexts
         "Bring them to the till to serve them for cash.\n" +
         "Take pills from the display to the blue drop bin.\n" +
         "Pick up every coin on the floor!";
+
+    public static string Speed(float speed) => $"Walking speed {speed:0}";
 
     public static string Carrying(int cash, int pills, int capacity) => $"Cash {cash}   ·   Pills {pills} / {capacity}";
 }

@@ -74,6 +74,8 @@ public sealed class CarryServeScene : Scene
         status.carrier = carrier;
         status.playerBack = hand.Back;
         status.capacity = display.maxCapacity;
+        status.speedLabel = hud.SpeedText;
+        status.walker = controller;
 
         rt.Create("stick_keys").AddComponent<KeyboardStick>();
     }

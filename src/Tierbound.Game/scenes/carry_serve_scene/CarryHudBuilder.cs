@@ -13,7 +13,7 @@ internal static class CarryHudBuilder
     public const string EmptyPicture = "coin_bar_empty";
     private const float Margin = 18;
 
-    public sealed record Hud(Label CoinText, Image CoinBar, Slider HealthBar, Label Status, Button Speed, Button Back, Button Reward,
+    public sealed record Hud(Label CoinText, Image CoinBar, Slider HealthBar, Label Status, Label SpeedText, Button Speed, Button Back, Button Reward,
         OnScreenStick Stick, SceneObject StaffPanel, SceneObject ExitPanel, ExitPanelMenu ExitMenu);
 
     public static Hud Build(Runtime rt, string hubScene)
@@ -50,8 +50,9 @@ internal static class CarryHudBuilder
         var statusText = PanelKit.Shadowed(status.Object.AddLabel("status", "", UiLayout.Fill, 22, CarryColors.HudText, bold: true));
 
         var stick = hud.AddStick("stick", UiLayout.At(UiAnchor.BottomLeft, 36, 36, 210, 210), CarryColors.StickBase, CarryColors.StickKnob);
-        var speed = Unbound(hud, "btn_speed", CarryTexts.Speed, UiLayout.At(UiAnchor.BottomRight, -Margin, 30, 190, 72), CarryColors.ButtonSpeed, 28);
-        var reward = Unbound(hud, "btn_cash", CarryTexts.CashReward, UiLayout.At(UiAnchor.BottomRight, -Margin, 116, 190, 64), CarryColors.ButtonCash, 24);
+        var speed = Unbound(hud, "btn_speed", CarryTexts.SpeedUp, UiLayout.At(UiAnchor.BottomRight, -Margin, 30, 190, 72), CarryColors.ButtonSpeed, 28);
+        var speedText = PanelKit.Shadowed(hud.AddLabel("speed", "", UiLayout.At(UiAnchor.BottomRight, -Margin, 106, 190, 28), 20, CarryColors.HudText, bold: true));
+        var reward = Unbound(hud, "btn_cash", CarryTexts.CashReward, UiLayout.At(UiAnchor.BottomRight, -Margin, 146, 190, 64), CarryColors.ButtonCash, 24);
         PanelKit.Shadowed(hud.AddLabel("hint", CarryTexts.Hint, UiLayout.At(UiAnchor.Bottom, 0, 14, 620, 32), 20, CarryColors.HudText));
 
         var staff = canvas.AddImage("hrPanel", UiLayout.At(UiAnchor.Right, -Margin, -10, 420, 196), CarryColors.HudPanel, shape: ImageShape.Rounded);
@@ -68,7 +69,7 @@ internal static class CarryHudBuilder
         PanelKit.TextButton(box, "btn_back_to_extras", CarryTexts.BackToExtras, UiLayout.At(UiAnchor.Bottom, 0, 28, 300, 70), menu.backToExtras,
             CarryColors.ButtonBack, 28);
 
-        return new Hud(coinText, bar, health, statusText, speed, back, reward, stick, staff.Object, exit, menu);
+        return new Hud(coinText, bar, health, statusText, speedText, speed, back, reward, stick, staff.Object, exit, menu);
     }
 
     /// <summary>A raised button whose handler the scene binds once the behaviour it calls exists.</summary>

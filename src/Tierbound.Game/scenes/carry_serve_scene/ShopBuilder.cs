@@ -146,7 +146,10 @@ internal sealed class ShopBuilder(Runtime rt)
         Block("drop_cross_h", at + new Vector3(0, 0.55f, -0.46f), new Vector3(0.5f, 0.14f, 0.03f), CarryColors.PillWhite);
         Block("drop_cross_v", at + new Vector3(0, 0.55f, -0.46f), new Vector3(0.14f, 0.5f, 0.03f), CarryColors.PillWhite);
         var zone = Zone("drop_zone", at, new Vector2(2.6f, 2.6f), CarryColors.Bin, height: 2.4f);
-        return zone.AddComponent<PillUsage>();
+        var mouth = SceneKit.Pivot(zone, "mouth", new Vector3(0, 0.8f, 0));
+        var bin = zone.AddComponent<PillUsage>();
+        bin.mouth = mouth;
+        return bin;
     }
 
     /// <summary>The staff corner: a rug with a notice board and a stool; standing on the rug shows the staff notes.</summary>
