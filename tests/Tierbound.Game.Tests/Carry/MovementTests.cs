@@ -125,4 +125,24 @@ public sealed class MovementTests : IDisposable
             _floor.Host.Step(attempt % 3);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_corner_button_and_the_exit_panel_both_lead_back_to_the_hub(bool throughPanel)
+    {
+        if (throughPanel)
+        {
+            _floor.Host.PressKey(Key.Escape);
+            _floor.Host.Step(2);
+            _floor.Host.Press("btn_back_to_extras");
+        }
+        else
+        {
+            _floor.Host.Press("btn_back");
+        }
+        _floor.Host.Step(2);
+        Assert.Equal(GameScenes.Extras, _floor.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(1f, _floor.Runtime.Time.TimeScale);
+    }
 }
