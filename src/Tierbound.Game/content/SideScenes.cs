@@ -23,6 +23,16 @@ public static class SideScenes
         new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down."),
         new(GameScenes.DrivingMissions, "Driving Missions", "Race the clock through town on ten timed missions.",
             new ObjectTemplate("mission car", rt => TrailerModels.CarModel(rt, "car"))),
+        new(GameScenes.RobotArena, "Robot Arena", "Jump ledges, grab weapons, shoot targets.",
+            new ObjectTemplate("arena robot", rt =>
+            {
+                var robot = RobotBuilder.Build(rt, "card robot", facing: 20f);
+                robot.ShowOnly(head: 2, body: 2, arms: 2, legs: 2, face: true);
+                robot.WeaponA.SetActive(true);
+                // A picture is taken without a frame running, so the parts go to their bones now.
+                robot.Rig.Pose();
+                return robot.Root;
+            })),
         new(GameScenes.CarryServe, "Pizza & Pills", "Serve pizzas for cash, move pills and collect the coins.",
             new ObjectTemplate("shop hand", rt => CarryModels.Character(rt, System.Numerics.Vector3.Zero).Root)),
     ];
