@@ -34,6 +34,11 @@ public static class SideScenes
                 return robot.Root;
             })),
         new(GameScenes.CarryServe, "Pizza & Pills", "Serve pizzas for cash, move pills and collect the coins.",
-            new ObjectTemplate("shop hand", rt => CarryModels.Character(rt, System.Numerics.Vector3.Zero).Root)),
+            new ObjectTemplate("shop hand", rt =>
+            {
+                var hand = CarryModels.Character(rt, System.Numerics.Vector3.Zero);
+                hand.Body.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero; // the picture is taken from in front of the model
+                return hand.Root;
+            })),
     ];
 }

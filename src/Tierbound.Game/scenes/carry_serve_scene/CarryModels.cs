@@ -21,6 +21,7 @@ internal static class CarryModels
         root.Transform.Position = at;
 
         var body = root.CreateChild("body");
+        body.Transform.LocalEulerAngles = new Vector3(0, 180, 0); // facing the camera until the first step
         var animator = body.AddComponent<Animator>();
         var model = body.CreateChild(StackLook.Model);
         var legL = SceneKit.Pivot(model, "leg_l", new Vector3(-0.14f, 0.62f, 0));
