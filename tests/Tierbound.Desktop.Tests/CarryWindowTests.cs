@@ -11,8 +11,7 @@ namespace Tierbound.Desktop.Tests;
 /// drag of the on-screen stick with the mouse. Walls end every leg, so a leg held a little long
 /// ends in the same place; what happened is read off the screen.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class CarryWindowTests(XServer x, ITestOutputHelper output)
+public sealed class CarryWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     [SkippableFact]
     public void Keys_carry_a_pill_to_the_drop_bin_and_fill_the_coin_bar_and_the_stick_steers_with_the_mouse()

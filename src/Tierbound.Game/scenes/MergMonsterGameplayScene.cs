@@ -69,6 +69,7 @@ public sealed class MergMonsterGameplayScene : Scene
 
         DeskExtrasBuilder.MergeHints(rt, board, mergeHint);
         DeskExtrasBuilder.Tooltip(rt, board, ui);
-        DeskExtrasBuilder.Shortcuts(rt, ui);
+        var keys = DeskExtrasBuilder.Shortcuts(rt, ui);
+        BattleControlsBuilder.Build(rt, ui, board, players, enemies, keys);
     }
 }

@@ -12,7 +12,8 @@ public sealed partial class UiManager
     public void btn_fight()
     {
         Time.TimeScale = 1f;
-        _vibrate();
+        _vibrate(strongMoment: true);
+        gamecontroller_script.BeginFight();
         game_control.SetActive(false);
         btn_cadre.SetActive(false);
         btn_setting.SetActive(false);

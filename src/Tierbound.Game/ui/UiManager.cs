@@ -9,7 +9,12 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed partial class UiManager : Behaviour
 {
-    public static UiManager instance = null!;
+    /// <summary>The one of the current world (see <see cref="Singleton{T}"/>); null until one is created.</summary>
+    public static UiManager instance
+    {
+        get => Singleton<UiManager>.Value!;
+        set => Singleton<UiManager>.Value = value;
+    }
 
     public SceneObject new_character_monster_panel = null!;
     public SceneObject new_character_warrior_panel = null!;
@@ -178,10 +183,10 @@ public sealed partial class UiManager : Behaviour
     public void ShowReviveRewardAd() { }
     public void ShowRewarded_Ad() { }
 
-    /// <summary>One heavy haptic pulse, when the player has vibration on.</summary>
-    public void _vibrate()
+    /// <summary>One heavy haptic pulse, when the player has vibration on; a strong moment is a merge, a fight start or an unlock.</summary>
+    public void _vibrate(bool strongMoment = false)
     {
-        if (Game.get_vibration() == 1) Runtime.Haptics.PulseHeavyImpact();
+        if (Game.get_vibration() == 1) Runtime.Haptics.PulseHeavyImpact(strongMoment);
     }
 
     private static void ShowBuyOrFree(SceneObject buy, SceneObject free, bool buyable)

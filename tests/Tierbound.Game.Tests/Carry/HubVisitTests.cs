@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Tierbound.Engine;
 using Tierbound.Game.Tests.Support;
 
@@ -7,24 +6,12 @@ namespace Tierbound.Game.Tests.Carry;
 /// <summary>The floor is reached from the hub and leaves the battle game's progress as it found it.</summary>
 public sealed class HubVisitTests
 {
-    private static Dictionary<string, string> Stored(GameTestHost host)
-    {
-        using var connection = new SqliteConnection($"Data Source={host.StorePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        var all = new Dictionary<string, string>();
-        while (reader.Read()) all[reader.GetString(0)] = reader.GetValue(1).ToString()!;
-        return all;
-    }
-
     [Fact]
     public void Its_card_opens_the_floor_and_a_visit_writes_nothing_but_the_walking_speed()
     {
         using var host = GameTestHost.Start(GameScenes.Battle);
         host.StepSeconds(1);
-        var before = Stored(host);
+        var before = host.Store.Rows();
         Assert.NotEmpty(before);
 
         host.Runtime.Scenes.LoadScene(GameScenes.Extras);
@@ -41,9 +28,8 @@ public sealed class HubVisitTests
         host.Step(2);
         Assert.Equal(GameScenes.Extras, host.Runtime.Scenes.ActiveSceneName);
 
-        var after = Stored(host);
-        Assert.Equal("210", after["PlayerSpeed"]);
-        after.Remove("PlayerSpeed");
-        Assert.Equal(before.OrderBy(p => p.Key), after.OrderBy(p => p.Key));
+        var after = host.Store.Rows();
+        Assert.Equal(210f, host.Store.Float("PlayerSpeed"));
+        Assert.Equal(before, after.Where(row => !row.StartsWith("PlayerSpeed=")));
     }
 }

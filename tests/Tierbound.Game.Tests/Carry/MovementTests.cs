@@ -72,10 +72,10 @@ public sealed class MovementTests : IDisposable
     public void Three_speed_raises_are_stored_and_the_next_start_is_back_at_200()
     {
         Assert.Equal(200f, _floor.Controller.moveSpeed);
-        Assert.Equal(200f, _floor.Host.StoredFloat("PlayerSpeed"));
+        Assert.Equal(200f, _floor.Host.Store.Float("PlayerSpeed"));
         for (int i = 0; i < 3; i++) _floor.Host.Press("btn_speed");
         Assert.Equal(230f, _floor.Controller.moveSpeed);
-        Assert.Equal(230f, _floor.Host.StoredFloat("PlayerSpeed"));
+        Assert.Equal(230f, _floor.Host.Store.Float("PlayerSpeed"));
 
         _floor.Input.SetStick(new Vector2(1, 0));
         _floor.PhysicsSteps(2);
@@ -83,7 +83,7 @@ public sealed class MovementTests : IDisposable
 
         _floor.Host.Relaunch(GameScenes.CarryServe);
         Assert.Equal(200f, _floor.Controller.moveSpeed);
-        Assert.Equal(200f, _floor.Host.StoredFloat("PlayerSpeed"));
+        Assert.Equal(200f, _floor.Host.Store.Float("PlayerSpeed"));
     }
 
     [Fact]

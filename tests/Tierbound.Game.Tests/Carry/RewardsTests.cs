@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tierbound.Engine;
-using Tierbound.Game.Tests.Support;
+using Tierbound.Testing;
 
 namespace Tierbound.Game.Tests.Carry;
 
@@ -97,7 +97,7 @@ public sealed class RewardsTests : IDisposable
             farthest = MathF.Max(farthest, Vector3.Dot(last - target, Vector3.Normalize(reward.startingPoint.Transform.Position - target)) * -1);
             return false;
         }, 120);
-        Assert.InRange(frames * GameTestHost.FrameSeconds, reward.Animspeed - 0.05, reward.Animspeed + 0.05);
+        Assert.InRange(frames * Stepper.Frame, reward.Animspeed - 0.05, reward.Animspeed + 0.05);
         Assert.True(Vector3.Distance(last, target) < 0.05f, $"it lands on the end point, last seen {last}, end {target}");
         Assert.True(farthest > 0.05f, "the out-back ease carries it past the end before it settles");
     }

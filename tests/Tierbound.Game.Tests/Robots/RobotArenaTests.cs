@@ -55,8 +55,8 @@ public sealed class RobotArenaTests : IDisposable
             if (Robot.jumping) jumping++;
             _host.Step();
         }
-        Assert.InRange(blocked * GameTestHost.FrameSeconds, 0.13, 0.17);
-        Assert.InRange(jumping * GameTestHost.FrameSeconds, 0.23, 0.27);
+        Assert.InRange(blocked * Stepper.Frame, 0.13, 0.17);
+        Assert.InRange(jumping * Stepper.Frame, 0.23, 0.27);
     }
 
     [Fact]
@@ -89,6 +89,9 @@ public sealed class RobotArenaTests : IDisposable
     public void A_held_W_walks_about_1_35_units_in_its_first_second()
     {
         _host.Step(30);
+        // Clear ground ahead: nothing to pick up or bump into for a few units.
+        Place(new Vector3(-8, 0, -16), 0);
+        _host.Step(10);
         var start = Robot.Transform.Position;
         Hold(60, Key.W);
         float walked = Vector3.Dot(Robot.Transform.Position - start, Robot.Transform.Forward);

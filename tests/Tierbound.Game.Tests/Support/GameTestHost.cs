@@ -1,5 +1,4 @@
 using System.Numerics;
-using Microsoft.Data.Sqlite;
 using Tierbound.Engine;
 using Tierbound.Game;
 
@@ -12,16 +11,17 @@ namespace Tierbound.Game.Tests.Support;
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
-    public const double FrameSeconds = 1 / 60.0;
 
-    private readonly bool _ownsFolder;
+    private readonly TempFolder? _ownFolder;
     private readonly bool _developerMode;
     private readonly int? _seed;
+    private readonly Func<SceneList> _scenes;
 
-    private GameTestHost(string dataFolder, bool ownsFolder, bool developerMode, int? seed)
+    private GameTestHost(string dataFolder, TempFolder? ownFolder, bool developerMode, int? seed, Func<SceneList>? scenes)
     {
+        _scenes = scenes ?? GameScenes.Create;
         DataFolder = dataFolder;
-        _ownsFolder = ownsFolder;
+        _ownFolder = ownFolder;
         _developerMode = developerMode;
         _seed = seed;
         Log = new MemoryLogSink();
@@ -35,13 +35,16 @@ public sealed class GameTestHost : IDisposable
     public ScriptedInput Input { get; private set; }
     public string StorePath => Path.Combine(DataFolder, PreferenceStore.FileName);
 
-    /// <summary>Starts a scene by name or build index on a fresh data folder (or a given one), after an optional seeding of the store.</summary>
+    /// <summary>
+    /// Starts a scene by name or build index on a fresh data folder (or a given one), after an optional
+    /// seeding of the store; <paramref name="scenes"/> replaces the game's scene list.
+    /// </summary>
     public static GameTestHost Start(string scene, bool developerMode = false, Action<PreferenceStore>? seedStore = null,
-        string? dataFolder = null, int? seed = 12345)
+        string? dataFolder = null, int? seed = 12345, Func<SceneList>? scenes = null)
     {
-        bool owns = dataFolder is null;
-        dataFolder ??= Directory.CreateTempSubdirectory("tierbound-test-").FullName;
-        var host = new GameTestHost(dataFolder, owns, developerMode, seed);
+        var own = dataFolder is null ? new TempFolder() : null;
+        dataFolder ??= own!.Path;
+        var host = new GameTestHost(dataFolder, own, developerMode, seed, scenes);
         if (seedStore is not null)
         {
             using var store = PreferenceStore.Open(dataFolder, new EngineLog());
@@ -61,7 +64,7 @@ public sealed class GameTestHost : IDisposable
 
     private void Launch(string scene)
     {
-        var scenes = GameScenes.Create();
+        var scenes = _scenes();
         Runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = DataFolder,
@@ -79,29 +82,13 @@ public sealed class GameTestHost : IDisposable
 
     // ---- time ----
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Tick(FrameSeconds);
-    }
+    public void Step(int frames = 1) => Runtime.Step(frames);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
-    public void StepSeconds(double seconds)
-    {
-        int frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-9);
-        Step(frames);
-    }
+    public void StepSeconds(double seconds) => Runtime.StepSeconds(seconds);
 
     /// <summary>Steps until the condition holds; returns the frames it took, or fails after <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return i;
-            Step();
-        }
-        if (condition()) return maxFrames;
-        throw new Xunit.Sdk.XunitException($"condition not met within {maxFrames} frames");
-    }
+    public int StepUntil(Func<bool> condition, int maxFrames = 600) => Runtime.StepUntil(condition, maxFrames);
 
     // ---- pointer and keys ----
 
@@ -171,37 +158,11 @@ public sealed class GameTestHost : IDisposable
     // ---- readers ----
 
     /// <summary>An integer as the store's file holds it, read through a connection of its own (a missing key reads 0).</summary>
-    public int StoredInt(string key) => StoredValue(key, kind: 0) is { } v ? Convert.ToInt32(v) : 0;
+    public int StoredInt(string key) => Store.Int(key) ?? 0;
 
-    /// <summary>A float as the store's file holds it (a missing key reads NaN).</summary>
-    public float StoredFloat(string key) => StoredValue(key, kind: 1) is { } v ? Convert.ToSingle(v) : float.NaN;
+    public bool StoreHasKey(string key) => Store.Has(key);
 
-    private object? StoredValue(string key, int kind)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = StorePath,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = $kind";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$kind", kind);
-        var value = command.ExecuteScalar();
-        return value is null or DBNull ? null : value;
-    }
-
-    public bool StoreHasKey(string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={StorePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM prefs WHERE key = $key";
-        command.Parameters.AddWithValue("$key", key);
-        return Convert.ToInt32(command.ExecuteScalar()) > 0;
-    }
+    public StoreReader Store => new(DataFolder);
 
     public IReadOnlyList<string> LogLines => Log.Lines.ToList();
     public int LogCount(string line) => Log.Count(line);
@@ -213,11 +174,6 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        SqliteConnection.ClearAllPools();
-        if (_ownsFolder)
-        {
-            try { Directory.Delete(DataFolder, recursive: true); }
-            catch (IOException) { }
-        }
+        _ownFolder?.Dispose();
     }
 }

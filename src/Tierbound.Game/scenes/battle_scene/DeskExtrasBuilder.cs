@@ -34,7 +34,7 @@ internal static class DeskExtrasBuilder
         box.Object.SetActive(false);
     }
 
-    public static void Shortcuts(Runtime rt, UiManager ui)
+    public static DeskShortcuts Shortcuts(Runtime rt, UiManager ui)
     {
         var keys = rt.Create("desk_shortcuts").AddComponent<DeskShortcuts>();
         keys.monster_buttons = [ButtonOf(ui.btn_monster_), ButtonOf(ui.btn_monster_ads)];
@@ -44,6 +44,7 @@ internal static class DeskExtrasBuilder
         foreach (var panel in new[] { ui.new_character_monster_panel, ui.new_character_warrior_panel, ui.card_panel, ui.setting_panel, ui.spinner_panel })
             if (panel.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.Object.Name == "btn_close") is { } close)
                 keys.close_buttons.Add(close);
+        return keys;
     }
 
     private static Button ButtonOf(SceneObject obj) => obj.GetComponent<Button>()!;
