@@ -9,8 +9,7 @@ namespace Tierbound.Desktop.Tests;
 /// the smallest size: the window keeps to the minimum, the HUD's controls are drawn where the layout
 /// puts them, and no two of them overlap.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class HudWindowTests(XServer x, ITestOutputHelper output)
+public sealed class HudWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     [SkippableTheory]
     [InlineData(1280, 720, 1280, 720)]

@@ -9,8 +9,7 @@ namespace Tierbound.Desktop.Tests;
 /// back, as a touchpad tap does) still work, on the consent gate and on the battle HUD; and the
 /// console keeps to warnings and errors while the log file has every line.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class QuickClickWindowTests(XServer x, ITestOutputHelper output)
+public sealed class QuickClickWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     [SkippableFact]
     public void A_click_without_delay_answers_the_consent_gate_and_buys_a_unit()
