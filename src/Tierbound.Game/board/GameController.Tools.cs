@@ -28,8 +28,7 @@ public sealed partial class GameController
         {
             foreach (var (target, source) in pairs)
             {
-                if (target.has_din) MergeMonsters(source, target);
-                else MergeWarriors(source, target);
+                MergeUnits(target.has_din ? UnitKind.Monster : UnitKind.Warrior, source, target);
             }
         }
         finally
@@ -60,24 +59,11 @@ public sealed partial class GameController
     /// <summary>Takes a slot's unit off the board: its army list, the empty-slot list and the store follow at once.</summary>
     public void remove_unit(Cadre slot)
     {
-        if (slot.has_din)
-        {
-            players_scripts.remove_from_list_monster(slot.active_monster!);
-            slot.hide_all_monster();
-            slot.has_din = false;
-            slot.monster_type = monster_type_enum.none;
-        }
-        else if (slot.has_warrior)
-        {
-            players_scripts.remove_from_list_warrior(slot.active_warrior!);
-            slot.hide_all_warriors();
-            slot.has_warrior = false;
-            slot.warrior_type = warrior_type_enum.none;
-        }
-        else
-        {
-            return;
-        }
+        if (slot.HeldKind is not { } kind) return;
+        LeaveArmy(slot.Unit(kind)!);
+        slot.HideAll(kind);
+        slot.SetHolds(kind, false);
+        slot.SetTier(kind, 0);
         get_to_list_empty_cadres(slot);
         save_details_cadres();
     }
