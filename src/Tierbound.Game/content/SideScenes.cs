@@ -20,7 +20,7 @@ public static class SideScenes
 {
     public static readonly IReadOnlyList<SideSceneCard> Cards =
     [
-        new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down."),
+        new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down.", RobotPictures.Showcase),
         new(GameScenes.DrivingMissions, "Driving Missions", "Race the clock through town on ten timed missions.",
             new ObjectTemplate("mission car", rt => TrailerModels.CarModel(rt, "car"))),
         new(GameScenes.RobotArena, "Robot Arena", "Jump ledges, grab weapons, shoot targets.",

@@ -25,6 +25,7 @@ public static class GameScenes
         () => new StoryShortScene(),
         () => new TrailerScene(),
         () => new ExtrasScene(),
+        () => new RobotShowcaseScene(),
         () => new DrivingMissionsScene(),
         () => new RobotArenaScene());
 }
