@@ -96,7 +96,7 @@ public sealed class Monster : BattleUnit
                 }
                 else
                 {
-                    choose_next_target();
+                    ChooseNextTarget();
                     enemyMonster.animate_monster("die");
                     fight = false;
                 }
@@ -110,7 +110,7 @@ public sealed class Monster : BattleUnit
                 }
                 else
                 {
-                    choose_next_target();
+                    ChooseNextTarget();
                     enemyWarrior.animate_warrior("die");
                     fight = false;
                 }
@@ -151,9 +151,9 @@ public sealed class Monster : BattleUnit
     }
 
     /// <summary>After a kill: the opposing army's melee units first, then its ranged units, else "finish".</summary>
-    private void choose_next_target()
+    private void ChooseNextTarget()
     {
-        var next = is_enemy ? Players_script.random_target_transform() : enemies_script.random_target_transform();
+        var next = is_enemy ? Players_script.RandomTargetTransform() : enemies_script.RandomTargetTransform();
         if (next is not null) set_destination(next);
         else Log.Info("finish");
     }

@@ -18,7 +18,7 @@ public sealed class Warrior : BattleUnit
     public string current_anim = "idle";
 
     /// <summary>The named-effect player that sounds "worriorpunch"; found in the scene when the unit starts.</summary>
-    public EffectPlayer? effect_player;
+    public EffectPlayer? EffectPlayer;
 
     private Weapon[] _weapons = Array.Empty<Weapon>();
 
@@ -34,7 +34,7 @@ public sealed class Warrior : BattleUnit
         active = true;
         anim = GetComponent<Animator>()!;
         base.OnStart();
-        effect_player ??= game_controller_script.effect_player;
+        EffectPlayer ??= game_controller_script.EffectPlayer;
         _weapons = new Weapon[arrows.Length];
         for (int i = 0; i < arrows.Length; i++) _weapons[i] = arrows[i].GetComponent<Weapon>()!;
     }
@@ -104,7 +104,7 @@ public sealed class Warrior : BattleUnit
     /// <summary>Animation event: the bow's twang.</summary>
     public void Play_Sound_VFX()
     {
-        effect_player?.PlayEffect("worriorpunch");
+        EffectPlayer?.PlayEffect("worriorpunch");
     }
 
     private Behaviour DrawOpponent(bool melee)

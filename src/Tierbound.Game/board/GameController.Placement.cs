@@ -19,7 +19,7 @@ public sealed partial class GameController
         if (kind == UnitKind.Monster) slot.add_monster();
         else slot.add_warrior();
         slot.effect_one.Play();
-        effect_player.PlayEffect(kind == UnitKind.Monster ? "addmonstersound" : "addworriorsound");
+        EffectPlayer.PlayEffect(kind == UnitKind.Monster ? "addmonstersound" : "addworriorsound");
         delete_from_list_cadres(slot);
     }
 

@@ -17,10 +17,10 @@ public sealed partial class GameController
     /// top tier, the later slot in board order onto the earlier, each unit in one merge at most.
     /// The board is stored once, after the last merge.
     /// </summary>
-    public void merge_all()
+    public void MergeAll()
     {
         if (!game_run || can_move) return;
-        var pairs = equal_pairs();
+        var pairs = EqualPairs();
         if (pairs.Count == 0) return;
         _storeHeld = false;
         _holdingStore = true;
@@ -40,7 +40,7 @@ public sealed partial class GameController
     }
 
     /// <summary>The merges merge-all would make now: (receiving slot, giving slot) in board order.</summary>
-    public List<(Cadre target, Cadre source)> equal_pairs()
+    public List<(Cadre target, Cadre source)> EqualPairs()
     {
         var pairs = new List<(Cadre, Cadre)>();
         var waiting = new Dictionary<(bool monster, int tier), Cadre>();
@@ -57,7 +57,7 @@ public sealed partial class GameController
     }
 
     /// <summary>Takes a slot's unit off the board: its army list, the empty-slot list and the store follow at once.</summary>
-    public void remove_unit(Cadre slot)
+    public void RemoveUnit(Cadre slot)
     {
         if (slot.HeldKind is not { } kind) return;
         LeaveArmy(slot.Unit(kind)!);

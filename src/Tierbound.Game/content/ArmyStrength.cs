@@ -20,5 +20,5 @@ public static class ArmyStrength
         return dps * health / Unit;
     }
 
-    private static double Dps(UnitStats s) => s.damage / (double)s.hit_seconds;
+    private static double Dps(UnitStats s) => s.damage / (double)s.HitSeconds;
 }

@@ -96,7 +96,7 @@ internal static class ShowcaseUiBuilder
                 UiLayout.At(UiAnchor.TopLeft, 12 + i * 56, -40, 50, 48), () => { }, ShowcaseLooks.Button, 22);
             hats.buttons.Add(button);
         }
-        PanelKit.TextButton(box.Object, "btn_break", ShowcaseLooks.Break, UiLayout.At(UiAnchor.Bottom, 0, 12, 276, 56), breaker.btn_break,
+        PanelKit.TextButton(box.Object, "btn_break", ShowcaseLooks.Break, UiLayout.At(UiAnchor.Bottom, 0, 12, 276, 56), breaker.Break,
             ShowcaseLooks.Action, 24);
     }
 
