@@ -90,7 +90,7 @@ internal static class ShowcaseUiBuilder
         var box = canvas.AddPanel("menu_extras", UiLayout.At(UiAnchor.BottomRight, -20, 50, 300, 168), ShowcaseLooks.Panel, ImageShape.Rounded);
         box.CornerRadius = 20;
         PanelKit.Shadowed(box.Object.AddLabel("caption", ShowcaseLooks.Hats, UiLayout.At(UiAnchor.Top, 0, -6, 280, 30), 22, UiColors.Title, bold: true));
-        for (int i = 0; i < ShowcaseLooks.HatNames.Length; i++)
+        for (int i = 0; i < ShowcaseLooks.HatNames.Count; i++)
         {
             var button = PanelKit.TextButton(box.Object, "btn_hat_" + i, ShowcaseLooks.HatNames[i][..1],
                 UiLayout.At(UiAnchor.TopLeft, 12 + i * 56, -40, 50, 48), () => { }, ShowcaseLooks.Button, 22);
