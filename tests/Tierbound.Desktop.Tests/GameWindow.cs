@@ -192,7 +192,7 @@ public sealed class GameWindow : IDisposable
 
     private InvalidOperationException Failed(string what) => new(Game.HasExited
         ? $"{what}\nthe game had exited ({Game.WaitForExit(TimeSpan.FromSeconds(1))}); stderr:\n{Game.StandardError}"
-        : what);
+        : what + "\nthe game was still running");
 
     /// <summary>Ends the game if it still runs; everything it stored is already on disk.</summary>
     public void Dispose() => Game.Dispose();

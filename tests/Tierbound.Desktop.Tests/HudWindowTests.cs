@@ -1,6 +1,7 @@
 using Tierbound.Engine;
 using Tierbound.Game;
 using Xunit.Abstractions;
+using static Tierbound.Testing.ScreenRects;
 
 namespace Tierbound.Desktop.Tests;
 
@@ -32,11 +33,7 @@ public sealed class HudWindowTests(XServer x, ITestOutputHelper output) : IClass
         output.WriteLine($"{askedWidth}x{askedHeight}: window {png.Width}x{png.Height}");
 
         using var layout = SceneLayout.Of(GameScenes.Battle, width, height);
-        var spots = layout.Find<HudLayout>().Spots
-            .Select(s => (name: s[0].Object.Name, rect: s.Select(e => e.GetScreenRect()).Aggregate(Union))).ToList();
-        for (int i = 0; i < spots.Count; i++)
-            for (int j = i + 1; j < spots.Count; j++)
-                Assert.False(Overlap(spots[i].rect, spots[j].rect), $"{spots[i].name} {spots[i].rect} overlaps {spots[j].name} {spots[j].rect}");
+        Assert.Null(FirstOverlap(layout.Find<HudLayout>().Spots));
 
         // The rects are where the game drew its buttons: each face colour fills much of its button.
         foreach (var (name, face) in new[] { ("btn_fight", UiColors.Fight), ("btn_monster_", UiColors.Buy), ("btn_warrior_", UiColors.Buy) })
@@ -46,13 +43,4 @@ public sealed class HudWindowTests(XServer x, ITestOutputHelper output) : IClass
             Assert.True(share > 0.3, $"{name} at {rect} is not drawn there ({share:P0} of its face colour)");
         }
     }
-
-    private static UiRect Union(UiRect a, UiRect b)
-    {
-        float x0 = MathF.Min(a.Left, b.Left), y0 = MathF.Min(a.Top, b.Top);
-        return new UiRect(x0, y0, MathF.Max(a.Right, b.Right) - x0, MathF.Max(a.Bottom, b.Bottom) - y0);
-    }
-
-    private static bool Overlap(UiRect a, UiRect b) =>
-        a.Left < b.Right - 0.5f && b.Left < a.Right - 0.5f && a.Top < b.Bottom - 0.5f && b.Top < a.Bottom - 0.5f;
 }

@@ -81,6 +81,7 @@ internal sealed class HostSession : IDisposable
         while (!_window.CloseRequested && !_runtime.Platform.QuitRequested)
         {
             _devices.Feed(_runtime.Input.Device);
+            _runtime.Platform.WindowFocused = Raylib.IsWindowFocused();
             HandleShortcuts();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);

@@ -39,9 +39,11 @@ public sealed partial class GameController
         var slot = SlotUnderPointer();
         if (slot is null) return;
         var source = clicked_object!.GetComponent<Cadre>()!;
+        // A drop that would be refused (two top-tier units) is never designated.
         bool eligible = (!slot.has_din && !slot.has_warrior)
-                        || slot.active
-                        || (MovingKind is { } kind && slot.Tier(kind) == source.Tier(kind));
+                        || slot == source
+                        || (MovingKind is { } kind && slot.Holds(kind) && slot.Tier(kind) == source.Tier(kind)
+                            && source.Tier(kind) < UnitTiers.MaxTier(kind));
         if (!eligible) return;
 
         current_object = slot.Object;
@@ -67,6 +69,28 @@ public sealed partial class GameController
         if (!Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out var hit, float.PositiveInfinity, ground_layer)) return;
         current_position_ray = new Vector3(hit.Point.X, DragHeight, hit.Point.Z);
         character!.Position = current_position_ray;
+    }
+
+    /// <summary>Ends a drag without a drop: the held unit goes back to its slot and no slot stays designated.</summary>
+    public void CancelDrag()
+    {
+        if (!can_move) return;
+        if (current_object?.GetComponent<Cadre>() is { } designated)
+        {
+            designated.hide_color_cadre();
+            designated.active = false;
+        }
+        if (clicked_object?.GetComponent<Cadre>() is { } source)
+        {
+            source.active = false;
+            source.dinosaur_parent.Transform.Position = source.pos.Position;
+            source.warriors_parent.Transform.Position = source.pos.Position;
+        }
+        character = null;
+        current_object = null;
+        clicked_object = null;
+        previous_object = null;
+        can_move = false;
     }
 
     private void Drop()
@@ -130,6 +154,7 @@ public sealed partial class GameController
 
     private void MergeUnits(UnitKind kind, Cadre source, Cadre target)
     {
+        UiManager.instance._vibrate(strongMoment: true);
         int tier = target.Tier(kind);
         target.effect_two.Play();
         source.SetHolds(kind, false);

@@ -39,6 +39,22 @@ public sealed partial class GameController
         Log.Info("merge all " + pairs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Whether merge-all has anything to merge; asked every frame, so it makes no garbage.</summary>
+    public bool HasEqualPair()
+    {
+        for (int i = 0; i < list_cadres.Count; i++)
+        {
+            var a = list_cadres[i];
+            for (int j = i + 1; j < list_cadres.Count; j++)
+            {
+                var b = list_cadres[j];
+                if (a.has_din && b.has_din && a.monster_type == b.monster_type && (int)a.monster_type < UnitTiers.MonsterTiers) return true;
+                if (a.has_warrior && b.has_warrior && a.warrior_type == b.warrior_type && (int)a.warrior_type < UnitTiers.WarriorTiers) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The merges merge-all would make now: (receiving slot, giving slot) in board order.</summary>
     public List<(Cadre target, Cadre source)> EqualPairs()
     {

@@ -49,12 +49,33 @@ public static class UiTexts
 
     public static string BinQuestion(UnitKind kind, int tier) =>
         "Take this " + KindName(kind) + " of tier " + Number(tier) + " off the board? It is gone for good.";
+    public const string Paused = "PAUSED";
+    public const string Pause = "PAUSE";
+    public const string Resume = "RESUME";
+    public const string Extras = "EXTRAS";
+    public const string Quit = "QUIT";
+    public const string MasterVolume = "VOLUME";
+    public const string OwnArmy = "YOU";
+    public const string EnemyArmy = "ENEMY";
 
     public static string Multiplier(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
     public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);
     public static string MonsterName(int tier) => Monster + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string WarriorName(int tier) => Warrior + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string KindName(UnitKind kind) => kind == UnitKind.Monster ? Monster : Warrior;
+    public static string Speed(int speed) => "×" + speed.ToString(CultureInfo.InvariantCulture);
+    public static string Percent(double fraction) => Math.Round(fraction * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>An army strength for the HUD: 0.4, 950, 12.4K, 3.1M.</summary>
+    public static string Strength(double strength) => strength switch
+    {
+        < 10 => strength.ToString("0.0", CultureInfo.InvariantCulture),
+        < 1_000 => Math.Round(strength).ToString("0", CultureInfo.InvariantCulture),
+        < 1_000_000 => (strength / 1_000).ToString(strength < 10_000 ? "0.0" : "0", CultureInfo.InvariantCulture) + "K",
+        < 1_000_000_000 => (strength / 1_000_000).ToString(strength < 10_000_000 ? "0.0" : "0", CultureInfo.InvariantCulture) + "M",
+        _ => (strength / 1_000_000_000).ToString("0.0", CultureInfo.InvariantCulture) + "B",
+    };
+
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
     public static string TooltipTitle(UnitKind kind, int tier) => KindName(kind) + " · " + Tier(tier);
     public static string TooltipStats(int health, int damage) => "♥ " + Number(health) + "   DAMAGE " + Number(damage);

@@ -75,5 +75,6 @@ public sealed class MergMonsterGameplayScene : Scene
         DeskExtrasBuilder.Tooltip(rt, board, ui);
         var keys = DeskExtrasBuilder.Shortcuts(rt, ui);
         BoardToolsBuilder.Build(canvas, ui, board, keys);
+        BattleControlsBuilder.Build(rt, ui, board, players, enemies, keys);
     }
 }

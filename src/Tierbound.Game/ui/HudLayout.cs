@@ -51,6 +51,18 @@ public sealed class HudLayout : Behaviour
         _arrangedFor = new Vector2(-1, -1);
     }
 
+    /// <summary>Puts an element in the spot of one already placed: the two take turns in one place.</summary>
+    public void Join(SceneObject placed, SceneObject joining)
+    {
+        var element = placed.GetComponent<UiElement>()!;
+        int i = _spots.FindIndex(s => s.Elements.Contains(element));
+        if (i < 0) throw new InvalidOperationException($"{placed.Name} has no spot in the HUD layout");
+        var spot = _spots[i];
+        var added = joining.GetComponent<UiElement>()!;
+        _spots[i] = spot with { Elements = [.. spot.Elements, added], Size = Vector2.Max(spot.Size, added.SizeDelta) };
+        _arrangedFor = new Vector2(-1, -1);
+    }
+
     public void Add(HudEdge edge, int line, HudSide side, int order, params SceneObject[] sharing) =>
         Add(edge, line, side, order, sharing.Select(o => o.GetComponent<UiElement>()!).ToArray());
 

@@ -13,7 +13,7 @@ public sealed class MergeAllButton : Behaviour
 
     protected override void OnFrame()
     {
-        bool ready = board.game_run && !board.can_move && board.EqualPairs().Count > 0;
+        bool ready = board.game_run && !board.can_move && board.HasEqualPair();
         button.Interactable = ready;
         face.Color = ready ? ReadyColor : IdleColor;
     }

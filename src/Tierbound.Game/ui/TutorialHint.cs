@@ -16,6 +16,9 @@ public sealed class TutorialHint : Behaviour
     public Color PillColor;
     public Color FlashColor;
 
+    /// <summary>The buttons whose place the hint takes; it shows only while none of them is shown.</summary>
+    public SceneObject[] BuyButtons = [];
+
     /// <summary>Kinds whose buy button the tutorial hides in this start.</summary>
     public bool MonsterLocked, WarriorLocked;
 
@@ -40,9 +43,16 @@ public sealed class TutorialHint : Behaviour
         return true;
     }
 
+    private bool AnyShown()
+    {
+        foreach (var b in BuyButtons)
+            if (b.ActiveSelf) return true;
+        return false;
+    }
+
     protected override void OnFrame()
     {
-        bool shown = (MonsterLocked || WarriorLocked) && game_control.ActiveInHierarchy;
+        bool shown = (MonsterLocked || WarriorLocked) && game_control.ActiveInHierarchy && !AnyShown();
         if (pill.Object.ActiveSelf != shown) pill.Object.SetActive(shown);
         if (_flash > 0) _flash = Math.Max(0, _flash - Time.DeltaTime);
         pill.Color = _flash > 0 ? FlashColor : PillColor;

@@ -186,10 +186,10 @@ public sealed partial class UiManager : Behaviour
     public void ShowReviveRewardAd() { }
     public void ShowRewarded_Ad() { }
 
-    /// <summary>One heavy haptic pulse, when the player has vibration on.</summary>
-    public void _vibrate()
+    /// <summary>One heavy haptic pulse, when the player has vibration on; a strong moment is a merge, a fight start or an unlock.</summary>
+    public void _vibrate(bool strongMoment = false)
     {
-        if (Game.get_vibration() == 1) Runtime.Haptics.PulseHeavyImpact();
+        if (Game.get_vibration() == 1) Runtime.Haptics.PulseHeavyImpact(strongMoment);
     }
 
     private static void ShowBuyOrFree(SceneObject buy, SceneObject free, bool buyable)

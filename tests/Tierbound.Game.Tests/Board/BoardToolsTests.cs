@@ -19,8 +19,12 @@ public sealed class BoardToolsTests
         var probe = new BoardProbe(host);
         var mergeAll = host.Runtime.FindObjectsOfType<Button>().Single(b => b.Object.Name == "btn_merge_all");
         Assert.True(mergeAll.Interactable);
+        int stores = host.LogCount("add list monster"); // each store of the board says so once per tier-1 monster
 
         host.Press(mergeAll);
+
+        // Two merges, one store: the board is written once, after the last of them.
+        Assert.Equal(stores + 1, host.LogCount("add list monster"));
 
         Assert.Equal(monster_type_enum.level_2, probe.Slot(0).monster_type);
         Assert.Equal(warrior_type_enum.level_3, probe.Slot(6).warrior_type);
@@ -65,6 +69,13 @@ public sealed class BoardToolsTests
         host.Press("btn_keep");
         Assert.False(panel.ActiveSelf);
         Assert.True(probe.Board.game_run);
+        Assert.Equal((3, 0), probe.Stored(6));
+        // Esc answers "keep" as well.
+        host.Input.Drag(host.ScreenPointOf(probe.Point(6)), binCentre, 10);
+        host.Step(12);
+        Assert.True(panel.ActiveSelf);
+        host.PressKey(Key.Escape);
+        Assert.False(panel.ActiveSelf);
         Assert.Equal((3, 0), probe.Stored(6));
 
         var warrior = probe.Slot(7).active_warrior!;

@@ -22,16 +22,18 @@ public sealed class HonestLabelsTests
     }
 
     [Fact]
-    public void The_win_panel_shows_the_battle_total_once()
+    public void The_win_panel_shows_the_whole_battle_total_once()
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)]));
         var ui = UiManager.instance;
         ui.total_coin_in_level = 350;
         ui.show_win();
+        host.Step();
+        ui.total_coin_in_level += 18; // an arrow still in the air when the last enemy fell lands and pays
         host.StepSeconds(UiManager.WinDelay + 0.1);
 
-        var drawn = ui.winpanel.GetComponentsInChildren<Label>().Where(l => l.enabled && l.Object.ActiveInHierarchy && l.Text.Contains("350")).ToList();
-        Assert.Equal("+350M", Assert.Single(drawn).Text);
-        Assert.Equal("350", ui.winEarnings.Text);
+        var drawn = ui.winpanel.GetComponentsInChildren<Label>().Where(l => l.enabled && l.Object.ActiveInHierarchy && l.Text.Contains("368")).ToList();
+        Assert.Equal("+368M", Assert.Single(drawn).Text);
+        Assert.Equal("368", ui.winEarnings.Text);
     }
 }

@@ -1,5 +1,6 @@
 using Tierbound.Engine;
 using Tierbound.Game.Tests.Support;
+using static Tierbound.Testing.ScreenRects;
 
 namespace Tierbound.Game.Tests.Ui;
 
@@ -20,30 +21,38 @@ public sealed class HudLayoutTests
         host.Runtime.Screen.Resize(width, height);
         host.Step();
         var hud = host.Find<HudLayout>();
-        var spots = hud.Spots.Select(s => (name: s[0].Object.Name, rect: Union(s.Select(e => e.GetScreenRect())))).ToList();
-        Assert.True(spots.Count >= 8, "the HUD's controls are not all placed by the layout");
         var screen = new UiRect(0, 0, width, height);
-        foreach (var (name, rect) in spots)
+        Assert.True(hud.Spots.Count() >= 8, "the HUD's controls are not all placed by the layout");
+        foreach (var spot in hud.Spots)
         {
-            Assert.True(Inside(rect, screen), $"{name} {rect} leaves the {width}x{height} screen");
+            var rect = Union(spot.Select(e => e.GetScreenRect()));
+            Assert.True(Inside(rect, screen), $"{spot[0].Object.Name} {rect} leaves the {width}x{height} screen");
         }
-        for (int i = 0; i < spots.Count; i++)
-            for (int j = i + 1; j < spots.Count; j++)
-                Assert.False(Overlap(spots[i].rect, spots[j].rect), $"at {width}x{height} {spots[i].name} {spots[i].rect} overlaps {spots[j].name} {spots[j].rect}");
+        Assert.Null(FirstOverlap(hud.Spots));
         // Never shrunk past reading: a control keeps at least half its authored size.
         foreach (var s in hud.Spots) Assert.True(s[0].LocalScale.X >= 0.5f, $"{s[0].Object.Name} shrank to {s[0].LocalScale.X:0.00}");
     }
 
-    private static UiRect Union(IEnumerable<UiRect> rects)
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Pop_ups_and_the_whole_board_fit_on_screen(int width, int height)
     {
-        var all = rects.ToList();
-        float x0 = all.Min(r => r.X), y0 = all.Min(r => r.Y), x1 = all.Max(r => r.X + r.Width), y1 = all.Max(r => r.Y + r.Height);
-        return new UiRect(x0, y0, x1 - x0, y1 - y0);
+        using var host = GameTestHost.Start(GameScenes.Battle);
+        host.Runtime.Screen.Resize(width, height);
+        host.Step(); // the HUD lays itself out for the new size at the end of the frame
+        host.Press("btn_cadre");
+        host.Step();
+        var screen = new UiRect(0, 0, width, height);
+        var box = host.Find<UiManager>().card_panel.SelfAndDescendants().First(o => o.Name == "box").GetComponent<UiElement>()!.GetScreenRect();
+        Assert.True(host.Find<UiManager>().card_panel.ActiveInHierarchy);
+        Assert.True(Inside(box, screen), $"the collection {box} leaves the {width}x{height} screen");
+
+        var half = BattleLayout.BoardSize / 2;
+        foreach (var sx in new[] { -1, 1 })
+            foreach (var sz in new[] { -1, 1 })
+            {
+                var corner = host.ScreenPointOf(BattleLayout.BoardCentre + new System.Numerics.Vector3(sx * half.X, 0, sz * half.Y));
+                Assert.InRange(corner.X, 0, width);
+            }
     }
-
-    private static bool Inside(UiRect r, UiRect screen) =>
-        r.X >= screen.X - 0.5f && r.Y >= screen.Y - 0.5f && r.X + r.Width <= screen.Width + 0.5f && r.Y + r.Height <= screen.Height + 0.5f;
-
-    private static bool Overlap(UiRect a, UiRect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 }

@@ -4,7 +4,7 @@ namespace Tierbound.Game;
 
 /// <summary>
 /// The board's tools in the row above the buy buttons (the bin on the left, merge-all on the
-/// right), the bin's confirmation, and the buy tutorial's hint under the top bar.
+/// right), the bin's confirmation, and the buy tutorial's hint in the monster's buy spot.
 /// </summary>
 internal static class BoardToolsBuilder
 {
@@ -17,7 +17,6 @@ internal static class BoardToolsBuilder
     public static void Build(SceneObject canvas, UiManager ui, GameController board, DeskShortcuts keys)
     {
         var hud = ui.ingame.GetComponent<HudLayout>()!;
-        var top = ui.ingame.Find("top_bar")!;
 
         var bin = ui.game_control.AddComponent<BoardBin>();
         var (binPanel, question, close) = BinPanel(canvas, bin);
@@ -44,19 +43,23 @@ internal static class BoardToolsBuilder
         merge.ReadyColor = MergeColor;
         merge.IdleColor = BinColor;
 
-        var hint = top.AddComponent<TutorialHint>();
-        var pill = top.AddImage("tutorial_hint", UiLayout.At(UiAnchor.Top, 0, 0, 620, 50), UiColors.Pill, shape: ImageShape.Rounded);
-        pill.CornerRadius = 25;
-        hint.text = PanelKit.Shadowed(pill.Object.AddLabel("text", UiTexts.BuyingLocked, UiLayout.Fill, fontSize: 26, color: UiColors.Text, bold: true));
+        // The hint stands where the monster's buy button will appear, while neither it nor its free twin is shown.
+        var hint = ui.game_control.AddComponent<TutorialHint>();
+        var pill = ui.game_control.AddImage("tutorial_hint", UiLayout.At(UiAnchor.BottomLeft, 0, 0, 292, 100), UiColors.Pill, shape: ImageShape.Rounded);
+        pill.CornerRadius = 24;
+        var text = PanelKit.Shadowed(pill.Object.AddLabel("text", UiTexts.BuyingLocked, UiLayout.Stretch(14, 6, 14, 6), fontSize: 25, color: UiColors.Text, bold: true));
+        text.Wrap = true;
+        hint.text = text;
         hint.game_control = ui.game_control;
         hint.pill = pill;
         hint.PillColor = UiColors.Pill;
         hint.FlashColor = HintFlash;
+        hint.BuyButtons = [ui.btn_monster_, ui.btn_monster_ads];
         pill.Object.SetActive(false);
         ui.TutorialHint = hint;
         keys.TutorialHint = hint;
 
-        hud.Add(HudEdge.Top, 1, HudSide.Centre, 0, pill.Object);
+        hud.Join(ui.btn_monster_, pill.Object);
         hud.Add(HudEdge.Bottom, 1, HudSide.Left, 0, binButton.Object);
         hud.Add(HudEdge.Bottom, 1, HudSide.Right, 0, mergeButton.Object);
         hud.Arrange();
