@@ -21,7 +21,7 @@ public static class SceneBenchmarks
         foreach (var scene in GameScenes.Create().Names)
         {
             var frames = new List<double>();
-            for (int run = 0; run < Runs; run++) frames.Add(RenderBenchmarks.Launch(game, display, scene, MeasuredFrames)["frame_median"]);
+            for (int run = 0; run < Runs; run++) frames.Add(RenderBenchmarks.Launch([game], display, scene, MeasuredFrames)["frame_median"]);
             yield return ($"render_scene_{scene}", RenderBenchmarks.Median(frames), "ms");
             yield return ($"sim_scene_{scene}", SimFrame(scene), "ms");
         }

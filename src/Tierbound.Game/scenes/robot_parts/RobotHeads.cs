@@ -11,7 +11,7 @@ namespace Tierbound.Game;
 internal static class RobotHeads
 {
     /// <summary>How far in front of the neck each head's face sits.</summary>
-    public static readonly float[] FaceDepth = [0.235f, 0.265f, 0.275f, 0.25f, 0.262f, 0.255f];
+    public static readonly IReadOnlyList<float> FaceDepth = [0.235f, 0.265f, 0.275f, 0.25f, 0.262f, 0.255f];
 
     /// <summary>Height of each head's eye line above the neck.</summary>
     private static readonly float[] EyeLine = [0.27f, 0.31f, 0.24f, 0.3f, 0.26f, 0.27f];
