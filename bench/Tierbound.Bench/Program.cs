@@ -2,6 +2,7 @@ using System.Reflection;
 
 // Headless benchmarks. `dotnet run -c Release --project bench/Tierbound.Bench -- <group>...` prints one
 // "name: value unit" line per figure; with no group it runs them all.
+
 var groups = new (string Name, string[] Suites)[]
 {
     ("core", ["StoreBenchmarks", "CoreBenchmarks"]),
@@ -9,6 +10,7 @@ var groups = new (string Name, string[] Suites)[]
     ("board", ["BoardBenchmarks"]),
     ("battle", ["BattleBenchmarks"]),
     ("render", ["RenderBenchmarks"]),
+    ("scenes", ["SceneBenchmarks"]),
 };
 
 var wanted = args.Length == 0 ? groups.Select(g => g.Name).ToArray() : args;

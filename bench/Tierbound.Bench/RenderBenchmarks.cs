@@ -12,6 +12,7 @@ namespace Tierbound.Bench;
 /// plays a warm-up battle, then the measured one, then freezes a third mid-fight to set the 3D
 /// pass against a bare replay of its draw calls; figures are the median over the launches. One
 /// more launch plays 30 battles at a higher game speed and reports how much resident memory grew.
+/// The helpers below also serve the scene benchmarks, which time plain frames of any scene.
 /// </summary>
 public static class RenderBenchmarks
 {
@@ -34,15 +35,11 @@ public static class RenderBenchmarks
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Tierbound.dll");
-        if (!File.Exists(game)) throw new InvalidOperationException($"the game is not built next to the benchmarks ({game})");
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display) && !OnPath("xvfb-run"))
-            throw new InvalidOperationException("render benchmarks need a display or xvfb-run (apt-get install xvfb)");
+        var (game, display) = Window();
 
         var runs = new List<Dictionary<string, double>>();
         for (int run = 0; run < FightRuns; run++)
-            runs.Add(Launch(game, display, ["--bench-render", "2"]));
+            runs.Add(Launch([game], display, ["--scene", GameScenes.Battle, "--bench-battles", "2"], SeedBattles));
         double Fig(string name) => Median(runs.Select(r => r[name]).ToList());
         int units = Levels.PlanFor(BigLevel()).units.Count;
         string fight = $"render_fight_15v{units}";
@@ -75,7 +72,8 @@ public static class RenderBenchmarks
         yield return ("peak_rss_battle", Fig("peak_rss"), "MB");
 
         // Battle 1 to battle 30: 29 whole battles, then the one the figures end in.
-        var longRun = Launch(game, display, ["--bench-render", (LongRunBattles - 1).ToString(CultureInfo.InvariantCulture), "--time-scale", LongRunSpeed.ToString(CultureInfo.InvariantCulture)]);
+        var longRun = Launch([game], display,
+            ["--scene", GameScenes.Battle, "--bench-battles", (LongRunBattles - 1).ToString(CultureInfo.InvariantCulture), "--time-scale", LongRunSpeed.ToString(CultureInfo.InvariantCulture)], SeedBattles);
         yield return ("rss_growth_30_battles", longRun["rss_last_battle"] - longRun["rss_first_battle"], "MB");
         yield return ("rss_growth_battles_5_to_30", longRun["rss_last_battle"] - longRun["rss_battle_5"], "MB");
         yield return ("rss_growth_battles_10_to_30", longRun["rss_last_battle"] - longRun["rss_battle_10"], "MB");
@@ -83,16 +81,31 @@ public static class RenderBenchmarks
         yield return ("gc_gen1_per_battle_30_battles", longRun["gc_gen1_per_battle"], "");
     }
 
-    /// <summary>One run of the game in benchmark mode on a freshly seeded store; the figures it printed, by name.</summary>
-    private static Dictionary<string, double> Launch(string game, string? display, string[] bench)
+    /// <summary>The built game and the display to run it on (null: a private X server through xvfb-run).</summary>
+    internal static (string game, string? display) Window()
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Tierbound.dll");
+        if (!File.Exists(game)) throw new InvalidOperationException($"the game is not built next to the benchmarks ({game})");
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display) && !OnPath("xvfb-run"))
+            throw new InvalidOperationException("render benchmarks need a display or xvfb-run (apt-get install xvfb)");
+        return (game, display);
+    }
+
+    /// <summary>One run of the game measuring <paramref name="frames"/> plain frames of a scene, on the store of <see cref="Seed"/>.</summary>
+    internal static Dictionary<string, double> Launch(string[] game, string? display, string scene, int frames) =>
+        Launch(game, display, ["--scene", scene, "--bench-render", frames.ToString(CultureInfo.InvariantCulture)], Seed);
+
+    /// <summary>One run of the game in a benchmark mode on a freshly seeded store; the figures it printed, by name.</summary>
+    private static Dictionary<string, double> Launch(string[] game, string? display, string[] bench, Action<string> seed)
     {
         for (int attempt = 1; ; attempt++)
         {
             var data = Directory.CreateTempSubdirectory("tierbound-bench-").FullName;
             try
             {
-                Seed(data);
-                var (code, stdout, stderr) = Start(game, display, ["--data-dir", data, "--scene", GameScenes.Battle, "--mute", .. bench]);
+                seed(data);
+                var (code, stdout, stderr) = Start(game, display, ["--data-dir", data, "--mute", .. bench]);
                 // A loaded X server now and then drops a new client at once, and raylib crashes on it: that start is tried again.
                 if (code == CrashedBySignal11 && stdout.Contains("Failed to open display") && attempt < 3) continue;
                 if (code != 0) throw new InvalidOperationException($"the game exited with {code} in benchmark mode:\n{stderr}");
@@ -105,12 +118,33 @@ public static class RenderBenchmarks
         }
     }
 
+    /// <summary>A store past the first start and the buy-button tutorial, with every slot of the board taken: ten monsters, five archers.</summary>
+    private static void Seed(string folder)
+    {
+        using var store = PreferenceStore.Open(folder, new EngineLog());
+        store.SetInt(PrefKeys.Level, 0);
+        store.SetInt(PrefKeys.Coin, Economy.StartCoins);
+        store.SetInt(PrefKeys.CoinMonster, Economy.StartPrice);
+        store.SetInt(PrefKeys.CoinWarrior, Economy.StartPrice);
+        store.SetInt(PrefKeys.CountMonster, UnitTiers.MonsterTiers);
+        store.SetInt(PrefKeys.CountWarrior, UnitTiers.WarriorTiers);
+        store.SetInt(PrefKeys.Sound, 1);
+        store.SetInt(PrefKeys.Vibration, 1);
+        for (int i = 0; i < PrefKeys.BoardSlots; i++)
+        {
+            store.SetInt(PrefKeys.MonsterSlot(i), i < 10 ? 3 + i % 4 : 0);
+            store.SetInt(PrefKeys.WarriorSlot(i), i < 10 ? 0 : 3 + i % 3);
+        }
+        store.SetInt(PrefKeys.FirstTimeWarrior, 2);
+        store.SetInt(PrefKeys.FirstTime, 0);
+    }
+
     /// <summary>
     /// A store past the first start and the buy-button tutorial at the level of the largest army,
     /// every slot of the board taken by a unit strong enough for a real fight: ten monsters of tiers
     /// 6 and 7, five archers of tiers 4 and 5.
     /// </summary>
-    private static void Seed(string folder) => PlayerProfiles.WriteTo(folder, PlayerProfiles.Installed(
+    private static void SeedBattles(string folder) => PlayerProfiles.WriteTo(folder, PlayerProfiles.Installed(
         units: Enumerable.Range(0, PrefKeys.BoardSlots).Select(i => i < 10 ? PlayerProfiles.Monster(i, 7 - i % 2) : PlayerProfiles.Warrior(i, 5 - i % 2)),
         more: store =>
         {
@@ -119,7 +153,7 @@ public static class RenderBenchmarks
         },
         level: BigLevel()));
 
-    private static (int code, string stdout, string stderr) Start(string game, string? display, string[] args)
+    private static (int code, string stdout, string stderr) Start(string[] game, string? display, string[] args)
     {
         var start = new ProcessStartInfo(string.IsNullOrEmpty(display) ? "xvfb-run" : "dotnet")
         {
@@ -129,7 +163,7 @@ public static class RenderBenchmarks
         };
         if (string.IsNullOrEmpty(display))
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "dotnet" }) start.ArgumentList.Add(a);
-        start.ArgumentList.Add(game);
+        foreach (var a in game) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove(DataFolder.EnvironmentVariable);
         using var process = Process.Start(start)!;
@@ -158,7 +192,7 @@ public static class RenderBenchmarks
         return figures;
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Order().ToArray();
         return sorted[sorted.Length / 2];

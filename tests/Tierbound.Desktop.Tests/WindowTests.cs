@@ -25,19 +25,21 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
         Assert.True(png.BrightnessVariance() > 200, $"the frame looks blank (variance {png.BrightnessVariance():0})");
     }
 
-    [SkippableFact]
-    public void Render_benchmark_measures_the_scene_and_prints_one_figure_per_line()
+    // Plain frames of a scene; and one whole battle of a fresh game, then a frozen one set against a bare replay, sped up.
+    [SkippableTheory]
+    [InlineData("--bench-render 5", "frame_median startup_to_first_frame peak_rss")]
+    [InlineData("--bench-battles 1 --time-scale 4", "first_battle_load_frame cold_fight_median reload_frame_max alloc_prepare overhead_ratio peak_rss")]
+    public void Render_benchmarks_measure_the_scene_and_print_one_figure_per_line(string mode, string expected)
     {
         x.Require();
         using var data = new TempFolder();
 
-        // One whole battle of a fresh game, then a frozen one compared against a bare replay; sped up.
-        var (code, stdout, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", "--bench-render", "1", "--time-scale", "4");
+        var (code, stdout, stderr) = GameProcess.Run(x.Display, ["--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", .. mode.Split(' ')]);
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var figures = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("render.")).ToList();
         Assert.All(figures, l => Assert.Matches(@"^render\.merg_monster_gameplay\.[a-z_0-9]+: \d+(\.\d+)? (ms|count|MB|B|ratio)$", l));
-        foreach (var figure in new[] { "first_battle_load_frame", "cold_fight_median", "reload_frame_max", "alloc_prepare", "overhead_ratio", "peak_rss" })
+        foreach (var figure in expected.Split(' '))
             Assert.Contains(figures, l => l.StartsWith($"render.merg_monster_gameplay.{figure}:"));
         Assert.Contains(figures, l => l.StartsWith("render.merg_monster_gameplay.triangles:") && !l.EndsWith(" 0 count"));
     }

@@ -27,6 +27,7 @@ public static class HostCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the presented frame", HelpName = "PATH" };
         var after = Seconds("--after", "Game seconds before the screenshot is taken (default 0: the first frame)");
         var quitAfter = Seconds("--quit-after", "Close the game after this many game seconds");
+        var verbose = new Option<bool>("--verbose") { Description = "Print every log line, not only warnings and errors" };
         var dev = new Option<bool>("--dev") { Description = "Enable developer shortcuts" };
         var privacyUrl = new Option<string?>("--privacy-url") { Description = "Address of the privacy policy shown by the game", HelpName = "URL" };
         privacyUrl.Validators.Add(r =>
@@ -38,10 +39,16 @@ public static class HostCommandLine
         });
 
         // Measures the real scene drawn in the real window; not for players, so it stays out of --help.
-        var bench = new Option<int?>("--bench-render") { Description = "Play this many whole battles unthrottled and print the figures", HelpName = "BATTLES", Hidden = true };
+        var bench = new Option<int?>("--bench-render") { Description = "Measure this many unthrottled frames and print the figures", HelpName = "FRAMES", Hidden = true };
         bench.Validators.Add(r =>
         {
-            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-render expects a number of battles of 1 or more");
+            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-render expects a number of frames of 1 or more");
+        });
+        // Plays whole battles of the battle scene and measures them; not for players either.
+        var benchBattles = new Option<int?>("--bench-battles") { Description = "Play this many whole battles unthrottled and print the figures", HelpName = "BATTLES", Hidden = true };
+        benchBattles.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-battles expects a number of battles of 1 or more");
         });
         // Runs game time faster than the wall clock, so window tests need not sit through cutscenes.
         var timeScale = new Option<double?>("--time-scale") { Description = "Game seconds per real second", HelpName = "FACTOR", Hidden = true };
@@ -52,7 +59,7 @@ public static class HostCommandLine
 
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench, timeScale,
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, verbose, bench, benchBattles, timeScale,
         };
         root.Validators.Add(r =>
         {
@@ -75,7 +82,9 @@ public static class HostCommandLine
                 QuitAfter = parsed.GetValue(quitAfter),
                 DeveloperMode = parsed.GetValue(dev),
                 PrivacyUrl = parsed.GetValue(privacyUrl),
-                BenchBattles = parsed.GetValue(bench),
+                Verbose = parsed.GetValue(verbose),
+                BenchFrames = parsed.GetValue(bench),
+                BenchBattles = parsed.GetValue(benchBattles),
                 TimeScale = parsed.GetValue(timeScale) ?? 1,
             };
             var game = describe(options);

@@ -15,9 +15,18 @@ public sealed record HostOptions
     public bool DeveloperMode { get; init; }
     public string? PrivacyUrl { get; init; }
 
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Game seconds per real second (tests only; the frame's length is capped before it is scaled).</summary>
     public double TimeScale { get; init; } = 1;
 
-    /// <summary>Battles to play in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
+    /// <summary>Frames to measure in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Battles to play in battle-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
     public int? BenchBattles { get; init; }
+
+    /// <summary>Either benchmark mode: frames are not held to the display's rate.</summary>
+    public bool Benchmarking => BenchFrames is not null || BenchBattles is not null;
 }

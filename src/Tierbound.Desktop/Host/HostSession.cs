@@ -26,7 +26,8 @@ internal sealed class HostSession : IDisposable
     private bool _screenshotTaken;
     private bool _shortcutShot;
     private bool _disposed;
-    private readonly RenderBenchmark? _bench;
+    private readonly RenderBenchmark? _frames;
+    private readonly BattleBenchmark? _battles;
     private readonly DrawRecording _recording = new();
 
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
@@ -53,8 +54,9 @@ internal sealed class HostSession : IDisposable
         }
         try
         {
-            _window = HostWindow.Open(options);
+            _window = HostWindow.Open(options, _runtime.Log);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
+            MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer();
             _ui = new UiRenderer(_runtime.Log);
             _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
@@ -66,8 +68,9 @@ internal sealed class HostSession : IDisposable
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
+            if (options.BenchFrames is { } frames) _frames = new RenderBenchmark(frames, _runtime.Scenes.ActiveSceneName);
             if (options.BenchBattles is { } battles)
-                _bench = new RenderBenchmark(_runtime, battles, loadStarted, System.Diagnostics.Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds);
+                _battles = new BattleBenchmark(_runtime, battles, loadStarted, System.Diagnostics.Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds);
         }
         catch
         {
@@ -81,7 +84,8 @@ internal sealed class HostSession : IDisposable
     public void Run()
     {
         Loop();
-        _bench?.Print(Console.Out);
+        _battles?.Print(Console.Out);
+        _frames?.Print(Console.Out);
     }
 
     private void Loop()
@@ -92,17 +96,17 @@ internal sealed class HostSession : IDisposable
             _runtime.Platform.WindowFocused = Raylib.IsWindowFocused();
             HandleShortcuts();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
-            _bench?.BeforeTick();
-            if (_bench is { Kind: not FrameKind.Game })
+            _battles?.BeforeTick();
+            if (_battles is { Kind: not FrameKind.Game })
             {
-                DrawBenchFrame(_bench.Kind);
-                _bench.FramePresented(_scene.Stats);
-                if (_bench.Done) break;
+                DrawBenchFrame(_battles.Kind);
+                _battles.FramePresented(_scene.Stats);
+                if (_battles.Done) break;
                 continue;
             }
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
             _runtime.Tick(dt * _options.TimeScale);
-            _bench?.AfterTick();
+            _battles?.AfterTick();
             _audio?.Update();
 
             _portraits.Update(_runtime, _scene);
@@ -121,11 +125,12 @@ internal sealed class HostSession : IDisposable
             }
             Raylib.EndDrawing();
 
-            if (_bench is not null)
+            if (_battles is not null)
             {
-                _bench.FramePresented(_scene.Stats);
-                if (_bench.Done) break;
+                _battles.FramePresented(_scene.Stats);
+                if (_battles.Done) break;
             }
+            if (_frames is not null && _frames.FramePresented(_scene.Stats)) break;
             if (_options.QuitAfter is { } quit && gameSeconds >= quit) break;
         }
     }
@@ -133,11 +138,11 @@ internal sealed class HostSession : IDisposable
     private void DrawFrame()
     {
         Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
-        _bench?.BeforeScene();
+        _battles?.BeforeScene();
         if (Camera.Main(_runtime) is { } camera)
         {
             SceneRenderer.DrawBackground(_runtime, camera);
-            if (_bench is { RecordDraws: true })
+            if (_battles is { RecordDraws: true })
             {
                 _recording.Clear();
                 _scene.Recording = _recording;
@@ -145,10 +150,10 @@ internal sealed class HostSession : IDisposable
             _scene.Draw(_runtime, camera);
             _scene.Recording = null;
         }
-        _bench?.AfterScene();
-        _bench?.BeforeUi();
+        _battles?.AfterScene();
+        _battles?.BeforeUi();
         _ui.Draw(_runtime, _portraits);
-        _bench?.AfterUi();
+        _battles?.AfterUi();
     }
 
     /// <summary>A frame of the render benchmark's frozen comparison: nothing, the 3D pass alone, or its bare replay.</summary>

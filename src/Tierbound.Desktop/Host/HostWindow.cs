@@ -10,7 +10,7 @@ internal sealed class HostWindow : IDisposable
 
     private HostWindow() { }
 
-    public static HostWindow Open(HostOptions options)
+    public static HostWindow Open(HostOptions options, Tierbound.Engine.EngineLog log)
     {
         // raylib crashes the process when its window cannot be made, so the display is checked first,
         // where a missing one can still be reported in words.
@@ -18,12 +18,18 @@ internal sealed class HostWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Flags only count when set before the window exists. GLFW takes the closest visual it finds,
         // so a display without multisampled visuals still gets a window, only without the smoothing.
-        var vsync = options.BenchBattles is null ? ConfigFlags.VSyncHint : 0;
+        var vsync = options.Benchmarking ? 0 : ConfigFlags.VSyncHint;
         var multisample = GraphicsProbe.LikelyHardwareGl() ? ConfigFlags.Msaa4xHint : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | multisample);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        // Below this size the HUD no longer fits, so the window never gets smaller.
+        int width = Math.Max(options.WindowWidth, Tierbound.Game.ScreenLimits.MinWidth);
+        int height = Math.Max(options.WindowHeight, Tierbound.Game.ScreenLimits.MinHeight);
+        if (width != options.WindowWidth || height != options.WindowHeight)
+            log.Warning($"window {options.WindowWidth}x{options.WindowHeight} is below the smallest the game lays out; opening {width}x{height}");
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        Raylib.SetTargetFPS(options.BenchBattles is null ? 60 : 0);
+        Raylib.SetWindowMinSize(Tierbound.Game.ScreenLimits.MinWidth, Tierbound.Game.ScreenLimits.MinHeight);
+        Raylib.SetTargetFPS(!options.Benchmarking ? 60 : 0);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new HostWindow { _open = true };

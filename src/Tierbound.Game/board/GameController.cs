@@ -48,7 +48,7 @@ public sealed partial class GameController : Behaviour
     public Cadre? Ref_cadre;
 
     /// <summary>The named-effect player for the placement sounds; it ignores the sound switch.</summary>
-    public EffectPlayer effect_player = null!;
+    public EffectPlayer EffectPlayer = null!;
 
     protected override void OnStart()
     {
@@ -67,7 +67,8 @@ public sealed partial class GameController : Behaviour
         Volume.Mute = GameManager.instance.get_sound() != 1;
         if (!game_run || InFight || Paused) return;
         if (Input.PointerPressed) active_move();
-        if (Input.PointerHeld)
+        // A press and release inside one frame held the pointer down too, so the pick is dropped in place.
+        if (Input.PointerHeld || Input.PointerPressed)
         {
             select_cadre();
             move_object();

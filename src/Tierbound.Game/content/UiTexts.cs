@@ -15,6 +15,8 @@ public static class UiTexts
     public const string Wheel = "SPIN";
     public const string Close = "CLOSE";
     public const string Claim = "CLAIM";
+    public const string StopAndClaim = "STOP & CLAIM";
+    public const string Continue = "CONTINUE";
     public const string NewMonster = "NEW MONSTER UNLOCKED!";
     public const string NewWarrior = "NEW ARCHER UNLOCKED!";
     public const string Collection = "COLLECTION";
@@ -36,6 +38,17 @@ public static class UiTexts
     public const string NoThanks = "NO THANKS";
     public const string Earned = "EARNED";
     public const string Reward = "REWARD";
+    public const string Bin = "BIN";
+    public const string MergeAll = "MERGE ALL";
+    public const string BinTitle = "REMOVE UNIT?";
+    public const string Remove = "REMOVE";
+    public const string Keep = "KEEP";
+    // The tutorial's count moves on with every start of the battle, won or lost.
+    public const string BuyingLocked = "Fight this battle to unlock buying";
+    public const string MonsterBuyingLocked = "Fight this battle to unlock buying monsters";
+
+    public static string BinQuestion(UnitKind kind, int tier) =>
+        "Take this " + KindName(kind) + " of tier " + Number(tier) + " off the board? It is gone for good.";
     public const string Paused = "PAUSED";
     public const string Pause = "PAUSE";
     public const string Resume = "RESUME";
@@ -66,5 +79,12 @@ public static class UiTexts
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
     public static string TooltipTitle(UnitKind kind, int tier) => KindName(kind) + " · " + Tier(tier);
     public static string TooltipStats(int health, int damage) => "♥ " + Number(health) + "   DAMAGE " + Number(damage);
-    public static string TooltipCoins(int coins) => "+" + Number(coins) + " COINS A HIT";
+    public static string EnemyTooltipTitle(UnitKind kind, int tier) => "ENEMY " + TooltipTitle(kind, tier);
+
+    // A melee hit pays only when it lands on a monster; every arrow that hits pays.
+    public static string TooltipCoins(UnitKind kind, int coins) =>
+        "+" + Number(coins) + (kind == UnitKind.Monster ? " COINS A HIT ON A MONSTER" : " COINS EVERY ARROW HIT");
+
+    public static string EnemyTooltipCoins(UnitKind kind) =>
+        kind == UnitKind.Monster ? "ALL YOUR HITS ON IT PAY" : "ONLY ARROW HITS ON IT PAY";
 }

@@ -70,6 +70,9 @@ public static class UnitModels
     {
         var root = rt.Create(kind == UnitKind.Monster ? $"monster_{tier}" : $"warrior_{tier}", parent);
         root.Tag = enemy ? "enemy" : "Player";
+        var identity = root.AddComponent<UnitIdentity>();
+        identity.kind = kind;
+        identity.tier = tier;
         var body = root.CreateChild("body");
         float k = LookScale(kind, tier);
         body.Transform.LocalScale = new Vector3(k);
@@ -91,17 +94,8 @@ public static class UnitModels
         agent.Radius = 0.45f * ScaleOf(s.tier);
         agent.enabled = false;
 
-        var monster = root.AddComponent<Monster>();
-        monster.damage = s.damage;
-        monster.health = s.health;
-        monster.max_health = s.health;
-        monster.time_between_hit = s.time_between_hit;
-        monster.hit_coin = s.hit_coin;
-        monster.is_enemy = enemy;
-        monster.anim = anim;
+        var monster = Fit(root.AddComponent<Monster>(), s, enemy, anim, top + 0.35f);
         monster.agent = agent;
-        monster.text_pref = CoinLabelTemplate.Instance;
-        (monster.canvas_parrent, monster.bar_field) = HealthBar(root, s.tier, enemy, top + 0.35f);
         return root;
     }
 
@@ -126,35 +120,51 @@ public static class UnitModels
         var anim = root.AddComponent<Animator>();
         anim.Controller = UnitAnimations.For(UnitKind.Warrior, s.tier);
 
-        var warrior = root.AddComponent<Warrior>();
-        warrior.damage = s.damage;
-        warrior.health = s.health;
-        warrior.max_health = s.health;
-        warrior.time_between_hit = s.time_between_hit;
-        warrior.hit_coin = s.hit_coin;
-        warrior.is_enemy = enemy;
-        warrior.anim = anim;
+        var warrior = Fit(root.AddComponent<Warrior>(), s, enemy, anim, top + 0.3f);
         warrior.arrows = arrows;
         warrior.arrow_animation = nocked!;
-        warrior.text_pref = CoinLabelTemplate.Instance;
-        (warrior.canvas_parrent, warrior.bar_field) = HealthBar(root, s.tier, enemy, top + 0.3f);
         return root;
     }
 
-    /// <summary>The bar over the unit, with a round badge of its tier at its left end.</summary>
+    /// <summary>A unit of either kind given its tier's stats, its side, its animator and its health bar at <paramref name="barHeight"/>.</summary>
+    private static T Fit<T>(T unit, UnitStats s, bool enemy, Animator anim, float barHeight) where T : BattleUnit
+    {
+        unit.damage = s.damage;
+        unit.health = s.health;
+        unit.max_health = s.health;
+        unit.time_between_hit = s.time_between_hit;
+        unit.hit_coin = s.hit_coin;
+        unit.is_enemy = enemy;
+        unit.anim = anim;
+        unit.text_pref = CoinLabelTemplate.Instance;
+        (unit.canvas_parrent, unit.bar_field) = HealthBar(unit.Object, s.tier, enemy, barHeight);
+        return unit;
+    }
+
+    /// <summary>Font size of the tier digit on a unit's bar, in canvas units at the bar's reference distance.</summary>
+    public const float TierDigitSize = 17f;
+
+    /// <summary>
+    /// The bar over the unit, with a round badge of its tier at its left end. Bars shrink with
+    /// distance, each side from the distance where its units usually stand, so the far enemy's
+    /// digits stay as legible as the board's. The badge's dark ring parts it from any body colour.
+    /// </summary>
     private static (SceneObject canvas, Image fill) HealthBar(SceneObject root, int tier, bool enemy, float height)
     {
-        var canvas = root.CreateWorldCanvas("health_bar", new Vector2(96, 20), new Vector3(0, height, 0), sortOrder: 1);
+        // The enemy stands closer together on screen than the board's slots, so its bars are shorter.
+        float barLength = enemy ? 40 : 62;
+        var canvas = root.CreateWorldCanvas("health_bar", new Vector2(30 + barLength, 26), new Vector3(0, height, 0), sortOrder: 1);
         canvas.ReceivesPointer = false;
         canvas.ScaleWithDistance = true;
-        canvas.ReferenceDistance = 14f;
+        canvas.ReferenceDistance = enemy ? 28f : 20f;
         var trim = UnitColors.TierTrim(tier);
-        var badge = canvas.Object.AddImage("tier", UiLayout.At(UiAnchor.Left, 0, 0, 20, 20), trim, shape: ImageShape.Circle);
+        var ring = canvas.Object.AddImage("tier", UiLayout.At(UiAnchor.Left, 0, 0, 26, 26), UnitColors.EyeBand, shape: ImageShape.Circle);
+        var badge = ring.Object.AddImage("trim", UiLayout.Centered(21, 21), trim, shape: ImageShape.Circle);
         // Dark digits on the light trims, white on the others: readable without an outline, which would cost a text pass per unit.
         bool light = 0.3f * trim.R + 0.59f * trim.G + 0.11f * trim.B > 0.62f;
         badge.Object.AddLabel("number", tier.ToString(System.Globalization.CultureInfo.InvariantCulture), UiLayout.Fill,
-            fontSize: 14, color: light ? UnitColors.EyeBand : Color.White, bold: true);
-        var fill = canvas.Object.AddBar("bar", UiLayout.At(UiAnchor.Right, 0, 0, 72, 9), UnitColors.BarBack, enemy ? UnitColors.EnemyBar : UnitColors.PlayerBar);
+            fontSize: TierDigitSize, color: light ? UnitColors.EyeBand : Color.White, bold: true);
+        var fill = canvas.Object.AddBar("bar", UiLayout.At(UiAnchor.Right, 0, 0, barLength, 10), UnitColors.BarBack, enemy ? UnitColors.EnemyBar : UnitColors.PlayerBar);
         return (canvas.Object, fill);
     }
 }

@@ -21,6 +21,10 @@ public sealed class MergMonsterGameplayScene : Scene
         AudioBuilder.SoundCatalogue(rt);
 
         var cam = SceneKit.Camera(rt, BattleLayout.CameraPosition, BattleLayout.CameraLookAt, ScenePalettes.Battle, BattleLayout.CameraFieldOfView, farClip: 200f);
+        var framing = cam.Object.AddComponent<BattleFraming>();
+        framing.cam = cam;
+        framing.BaseFieldOfView = BattleLayout.CameraFieldOfView;
+        framing.Frame();
         SceneKit.Light(rt, ScenePalettes.Battle);
         // What the drag rays hit; each background draws its own field over it.
         SceneKit.Ground(rt, BattleLayout.GroundWidth, BattleLayout.GroundDepth, BattleLayout.GroundLayer);
@@ -59,7 +63,7 @@ public sealed class MergMonsterGameplayScene : Scene
         board.ground_layer = LayerMask.Of(BattleLayout.GroundLayer);
         board.cam = cam;
         board.game_run = true;
-        board.effect_player = effects;
+        board.EffectPlayer = effects;
 
         var slots = rt.Create("board");
         var highlight = WorldBuilder.HighlightMaterial();
@@ -70,6 +74,7 @@ public sealed class MergMonsterGameplayScene : Scene
         DeskExtrasBuilder.MergeHints(rt, board, mergeHint);
         DeskExtrasBuilder.Tooltip(rt, board, ui);
         var keys = DeskExtrasBuilder.Shortcuts(rt, ui);
+        BoardToolsBuilder.Build(canvas, ui, board, keys);
         BattleControlsBuilder.Build(rt, ui, board, players, enemies, keys);
     }
 }

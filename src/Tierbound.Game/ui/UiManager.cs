@@ -51,6 +51,7 @@ public sealed partial class UiManager : Behaviour
     public int total_coin_in_level;
     public ParticleEffect confetti = null!;
     public FeedbackPlayer feedback_player = null!;
+    public TutorialHint? TutorialHint;
 
     private static GameManager Game => GameManager.instance;
 
@@ -107,12 +108,14 @@ public sealed partial class UiManager : Behaviour
         {
             btn_monster_.SetActive(false);
             btn_warrior_.SetActive(false);
+            TutorialHint?.ShowLocked(monster: true, warrior: true);
             Prefs.SetInt(PrefKeys.FirstTimeWarrior, 1);
             return;
         }
         if (tutorial == 1)
         {
             btn_monster_.SetActive(false);
+            TutorialHint?.ShowLocked(monster: true, warrior: false);
             Prefs.SetInt(PrefKeys.FirstTimeWarrior, 2);
             return;
         }

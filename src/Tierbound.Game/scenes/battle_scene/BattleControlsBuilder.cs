@@ -25,7 +25,14 @@ internal static class BattleControlsBuilder
         speed.Pause = pause;
         (speed.SpeedButton, speed.SpeedText) = SpeedToggle(ui.ingame, speed);
 
-        Gauge(ui.ingame, board, players, enemies);
+        var gauge = Gauge(ui.ingame, board, players, enemies);
+
+        // Under the top bar, placed with the rest of the HUD so nothing overlaps at any window size.
+        var hud = ui.ingame.GetComponent<HudLayout>()!;
+        hud.Add(HudEdge.Top, 1, HudSide.Left, 0, ui.ingame.Find("btn_pause")!);
+        hud.Add(HudEdge.Top, 1, HudSide.Left, 1, speed.SpeedButton);
+        hud.Add(HudEdge.Top, 1, HudSide.Centre, 0, gauge);
+        hud.Arrange();
     }
 
     /// <summary>Round, under the balance: it stays on screen through the fight, when the panel buttons are gone.</summary>
@@ -65,10 +72,10 @@ internal static class BattleControlsBuilder
             UiLayout.At(UiAnchor.Top, 0, -PanelKit.HeaderHeight - 22 - i * RowPitch, PanelWidth - 120, 74), r.onClick, r.color, 32)).ToList();
         pause.PausePanel = panel;
         // Esc resumes like the close button of any other panel.
-        keys.close_buttons.Add(buttons[0]);
+        keys.CloseButtons.Add(buttons[0]);
     }
 
-    private static void Gauge(SceneObject ingame, GameController board, Players players, Enemies enemies)
+    private static SceneObject Gauge(SceneObject ingame, GameController board, Players players, Enemies enemies)
     {
         var gauge = ingame.AddGroup("army_gauge", UiLayout.At(UiAnchor.Top, 0, GaugeY, 2 * GaugeWidth + GaugeGap, GaugeHeight)).Object;
         var behaviour = gauge.AddComponent<ArmyGauge>();
@@ -77,6 +84,7 @@ internal static class BattleControlsBuilder
         behaviour.Enemies = enemies;
         (behaviour.OwnBar, behaviour.OwnText) = Bar(gauge, "own", UiTexts.OwnArmy, UiAnchor.Left, UiColors.OwnArmy, FillOrigin.Right);
         (behaviour.EnemyBar, behaviour.EnemyText) = Bar(gauge, "enemy", UiTexts.EnemyArmy, UiAnchor.Right, UiColors.EnemyArmy, FillOrigin.Left);
+        return gauge;
     }
 
     /// <summary>A bar that fills from the middle of the gauge outwards, its army's name at the outer end and its figure at the inner.</summary>

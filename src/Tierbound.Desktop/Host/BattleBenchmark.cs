@@ -1,0 +1,338 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tierbound.Desktop.Drawing;
+using Tierbound.Engine;
+using Tierbound.Game;
+
+namespace Tierbound.Desktop.Host;
+
+/// <summary>
+/// Plays whole battles of the battle scene in the real window, unthrottled, as a player would:
+/// the board idles, the fight starts, the battle is fought to its end, the result panel shows and
+/// the scene reloads for the next battle. It times every presented frame and counts what each part
+/// of the host (tick, 3D pass, UI pass) allocated, then prints "render.scene.figure: value unit"
+/// lines. The first battle warms the code up (the runtime recompiles hot code with full
+/// optimisation only after it has run a while); its figures are printed apart as the cold ones.
+/// After the given number of battles one more starts, and a few seconds into its fight the world
+/// is frozen and the 3D pass is timed against a bare replay of the same draw calls.
+/// </summary>
+internal sealed class BattleBenchmark
+{
+    /// <summary>Preparation frames before the idle board is measured, and how many are measured.</summary>
+    public const int PrepareWarmUp = 90, PrepareMeasured = 180;
+
+    /// <summary>The preparation frame at which each battle's resident memory is read.</summary>
+    public const int RssSampleFrame = 60;
+
+    /// <summary>Fight frames left out of the allocation figure at its start: the armies set off.</summary>
+    public const int FightSettle = 30;
+
+    /// <summary>Game seconds after the end of a battle before the result panel's button is pressed.</summary>
+    public const float ResultWait = UiManager.WinDelay + 0.5f;
+
+    /// <summary>Frames after the press that belong to the reload.</summary>
+    public const int ReloadFrames = 20;
+
+    /// <summary>A battle still on after this many frames has stalled.</summary>
+    public const int MaxFightFrames = 60 * 600;
+
+    /// <summary>Rounds of the frozen comparison; each draws one frame of every kind.</summary>
+    public const int OverheadRounds = 90;
+
+    private readonly int _battles;
+    private readonly string _name;
+    private readonly Stopwatch _clock = new();
+    private readonly Runtime _runtime;
+    private Phase _phase = Phase.Preparing;
+    private int _battle, _phaseFrames;
+    private float _phaseStartTime;
+    private GameController? _board;
+    private Meter _tick, _scene, _ui;
+    private int _gen1AtFight;
+    private double _startupMs = -1, _firstFrameMs = -1;
+    private readonly Frames _prepare = new(), _fight = new(), _coldFight = new();
+    private readonly List<double> _reloads = new();
+    private readonly List<double> _fightTick = new(), _fightScene = new(), _fightUi = new();
+    private readonly List<int> _gen1PerBattle = new();
+    private readonly List<double> _rssPerBattle = new();
+    private readonly List<double> _empty = new(), _game3D = new(), _bare3D = new();
+    private RenderStats _stats;
+
+    /// <param name="buildMs">How long the first scene took to build, before the first frame began.</param>
+    public BattleBenchmark(Runtime runtime, int battles, long loadStarted, double buildMs)
+    {
+        _buildMs = buildMs;
+        _runtime = runtime;
+        _battles = Math.Max(1, battles);
+        _name = "render." + new string(runtime.Scenes.ActiveSceneName.Select(c => char.IsLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_').ToArray());
+        _loadStarted = loadStarted;
+    }
+
+    private readonly long _loadStarted;
+    private readonly double _buildMs;
+
+    /// <summary>What the host draws this frame: the game as usual, or one kind of frame of the frozen comparison.</summary>
+    public FrameKind Kind { get; private set; } = FrameKind.Game;
+
+    /// <summary>Set while the host should record the 3D pass's draw calls for the bare replay.</summary>
+    public bool RecordDraws => _phase == Phase.Overhead && _phaseFrames == 0;
+
+    public bool Done { get; private set; }
+
+    // ---- per-frame marks from the host's loop ----
+
+    public void BeforeTick()
+    {
+        Act();
+        _tick.Begin();
+    }
+
+    public void AfterTick() => _tick.End();
+    public void BeforeScene() => _scene.Begin();
+    public void AfterScene() => _scene.End();
+    public void BeforeUi() => _ui.Begin();
+    public void AfterUi() => _ui.End();
+
+    /// <summary>Called once per presented frame, after the swap.</summary>
+    public void FramePresented(RenderStats stats)
+    {
+        double ms = _clock.Elapsed.TotalMilliseconds;
+        _clock.Restart();
+        if (_startupMs < 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            _startupMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _firstFrameMs = Stopwatch.GetElapsedTime(_loadStarted).TotalMilliseconds;
+            _phaseFrames++;
+            return; // the first frame has no previous one to be timed from
+        }
+        long bytes = _tick.Bytes + _scene.Bytes + _ui.Bytes;
+        switch (_phase)
+        {
+            case Phase.Preparing:
+                if (_battle == 1 && _phaseFrames >= PrepareWarmUp && _prepare.Count < PrepareMeasured) _prepare.Add(ms, bytes, _tick.Bytes, _scene.Bytes, _ui.Bytes);
+                break;
+            case Phase.Fighting:
+                _stats = stats;
+                var target = _battle == 0 ? _coldFight : _battle < _battles ? _fight : null;
+                target?.Add(ms, _phaseFrames >= FightSettle ? bytes : -1, _tick.Bytes, _scene.Bytes, _ui.Bytes);
+                if (target == _fight)
+                {
+                    _fightTick.Add(_tick.Ms);
+                    _fightScene.Add(_scene.Ms);
+                    _fightUi.Add(_ui.Ms);
+                }
+                break;
+            case Phase.Reloading:
+                if (_battle >= 1 || _battles == 1) _reloads.Add(ms);
+                break;
+            case Phase.Overhead:
+                (Kind switch { FrameKind.Empty => _empty, FrameKind.Game3D => _game3D, FrameKind.Bare3D => _bare3D, _ => null })?.Add(ms);
+                break;
+        }
+        _phaseFrames++;
+    }
+
+    /// <summary>Moves the battles along, before the frame's tick.</summary>
+    private void Act()
+    {
+        _board ??= _runtime.FindObjectOfType<GameController>();
+        switch (_phase)
+        {
+            case Phase.Preparing:
+                if (_phaseFrames == RssSampleFrame)
+                {
+                    using var self = Process.GetCurrentProcess();
+                    _rssPerBattle.Add(self.WorkingSet64 / (1024.0 * 1024.0));
+                }
+                // Only the second battle's board is measured; the others start as soon as memory is read.
+                int prepare = _battle == 1 ? PrepareWarmUp + PrepareMeasured : RssSampleFrame + 1;
+                if (_phaseFrames < prepare || UiManager.instance is null) return;
+                UiManager.instance.btn_fight();
+                _gen1AtFight = GC.CollectionCount(1);
+                Enter(Phase.Fighting);
+                break;
+            case Phase.Fighting:
+                // The last battle is frozen a few seconds in (or as it ends, if it ends sooner).
+                if (_battle == _battles && (_phaseFrames == 240 || _board is { game_run: false }))
+                {
+                    _runtime.Time.TimeScale = 0; // the world holds still while the kinds of frames are compared
+                    Enter(Phase.Overhead);
+                    return;
+                }
+                if (_phaseFrames > MaxFightFrames) throw new InvalidOperationException($"battle {_battle + 1} was still on after {MaxFightFrames} frames");
+                if (_board is { game_run: true }) return;
+                _gen1PerBattle.Add(GC.CollectionCount(1) - _gen1AtFight);
+                Enter(Phase.Ending);
+                break;
+            case Phase.Ending:
+                if (_runtime.Time.TimeSinceStart - _phaseStartTime < ResultWait) return;
+                // The result panel's button: after a win the stored level has already moved on, so this is the next level.
+                UiManager.instance.btn_retry();
+                Enter(Phase.Reloading);
+                break;
+            case Phase.Reloading:
+                if (_phaseFrames < ReloadFrames) return;
+                _board = null;
+                _battle++;
+                Enter(Phase.Preparing);
+                break;
+            case Phase.Overhead:
+                int round = _phaseFrames - 1;
+                Kind = round < 0 ? FrameKind.Game : (FrameKind)(1 + round % 3);
+                if (round >= OverheadRounds * 3) Done = true;
+                break;
+        }
+    }
+
+    private void Enter(Phase phase)
+    {
+        _phase = phase;
+        _phaseFrames = 0;
+        _phaseStartTime = (float)_runtime.Time.TimeSinceStart;
+    }
+
+    public void Print(TextWriter output)
+    {
+        void Figure(string figure, double value, string unit) =>
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_name}.{figure}: {value:0.###} {unit}"));
+
+        Figure("first_battle_load_frame", _firstFrameMs, "ms");
+        Figure("first_battle_build", _buildMs, "ms");
+        Figure("startup_to_first_frame", _startupMs, "ms");
+        if (_fight.Count > 0)
+        {
+            Figure("fight_median", _fight.Percentile(0.5), "ms");
+            Figure("fight_p99", _fight.Percentile(0.99), "ms");
+            Figure("fight_max", _fight.Percentile(1), "ms");
+            Figure("fight_frames", _fight.Count, "count");
+            // The main thread's own time in each part; the rasteriser's threads finish the picture later, by the swap.
+            Figure("fight_tick_cpu", Median(_fightTick), "ms");
+            Figure("fight_3d_cpu", Median(_fightScene), "ms");
+            Figure("fight_ui_cpu", Median(_fightUi), "ms");
+            Figure("alloc_fight", _fight.BytesPerFrame, "B");
+            Figure("alloc_fight_tick", _fight.TickBytes, "B");
+            Figure("alloc_fight_scene", _fight.SceneBytes, "B");
+            Figure("alloc_fight_ui", _fight.UiBytes, "B");
+        }
+        if (_coldFight.Count > 0)
+        {
+            Figure("cold_fight_median", _coldFight.Percentile(0.5), "ms");
+            Figure("cold_fight_max", _coldFight.Percentile(1), "ms");
+        }
+        if (_prepare.Count > 0)
+        {
+            Figure("prepare_median", _prepare.Percentile(0.5), "ms");
+            Figure("alloc_prepare", _prepare.BytesPerFrame, "B");
+            Figure("alloc_prepare_tick", _prepare.TickBytes, "B");
+            Figure("alloc_prepare_scene", _prepare.SceneBytes, "B");
+            Figure("alloc_prepare_ui", _prepare.UiBytes, "B");
+        }
+        // Battles after the first, whose collections are those of a warm game.
+        var warmGen1 = _gen1PerBattle.Skip(1).ToList();
+        if (warmGen1.Count > 0) Figure("gc_gen1_per_battle", warmGen1.Average(), "count");
+        if (_reloads.Count > 0) Figure("reload_frame_max", _reloads.Max(), "ms");
+        if (_rssPerBattle.Count > 0)
+        {
+            Figure("rss_first_battle", _rssPerBattle[0], "MB");
+            Figure("rss_last_battle", _rssPerBattle[^1], "MB");
+            // The path between them, to tell a steady climb from a warm-up that levels off.
+            foreach (int n in new[] { 2, 5, 10, 20 })
+                if (n < _rssPerBattle.Count) Figure($"rss_battle_{n}", _rssPerBattle[n - 1], "MB");
+            Figure("battles", _rssPerBattle.Count, "count");
+        }
+        if (_empty.Count > 0 && _game3D.Count > 0 && _bare3D.Count > 0)
+        {
+            double empty = Median(_empty), game = Median(_game3D), bare = Median(_bare3D);
+            Figure("frame_empty", empty, "ms");
+            Figure("frame_game_3d", game, "ms");
+            Figure("frame_bare_3d", bare, "ms");
+            Figure("overhead_ratio", (game - empty) / Math.Max(bare - empty, 1e-3), "ratio");
+        }
+        Figure("draw_calls", _stats.DrawCalls, "count");
+        Figure("triangles", _stats.Triangles, "count");
+        Figure("renderers_drawn", _stats.Drawn, "count");
+        Figure("renderers_culled", _stats.Culled, "count");
+        using var proc = Process.GetCurrentProcess();
+        // On Linux this is the resident high-water mark (VmHWM).
+        Figure("peak_rss", proc.PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    private enum Phase { Preparing, Fighting, Ending, Reloading, Overhead }
+
+    /// <summary>The main thread's time and managed allocations over one part of a frame.</summary>
+    private struct Meter
+    {
+        private long _startBytes, _startTime;
+
+        public double Ms { get; private set; }
+        public long Bytes { get; private set; }
+
+        public void Begin()
+        {
+            _startBytes = GC.GetAllocatedBytesForCurrentThread();
+            _startTime = Stopwatch.GetTimestamp();
+        }
+
+        public void End()
+        {
+            Ms = Stopwatch.GetElapsedTime(_startTime).TotalMilliseconds;
+            Bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        }
+    }
+
+    /// <summary>Frame times of a phase with the bytes its frames allocated.</summary>
+    private sealed class Frames
+    {
+        private readonly List<double> _times = new();
+        private long _bytes, _tick, _scene, _ui;
+        private int _counted;
+
+        public int Count => _times.Count;
+
+        /// <summary>A negative <paramref name="bytes"/> times the frame without counting its allocations.</summary>
+        public void Add(double ms, long bytes, long tick, long scene, long ui)
+        {
+            _times.Add(ms);
+            if (bytes < 0) return;
+            _bytes += bytes;
+            _tick += tick;
+            _scene += scene;
+            _ui += ui;
+            _counted++;
+        }
+
+        public double BytesPerFrame => _counted == 0 ? 0 : (double)_bytes / _counted;
+        public double TickBytes => _counted == 0 ? 0 : (double)_tick / _counted;
+        public double SceneBytes => _counted == 0 ? 0 : (double)_scene / _counted;
+        public double UiBytes => _counted == 0 ? 0 : (double)_ui / _counted;
+
+        public double Percentile(double p)
+        {
+            var sorted = _times.Order().ToArray();
+            return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
+        }
+    }
+}
+
+/// <summary>What the host draws in a frame of the render benchmark.</summary>
+internal enum FrameKind
+{
+    /// <summary>The game as it plays: tick, 3D pass, UI pass.</summary>
+    Game,
+
+    /// <summary>Clear and present, nothing else.</summary>
+    Empty,
+
+    /// <summary>The game's 3D pass over the frozen world, no tick and no UI.</summary>
+    Game3D,
+
+    /// <summary>The recorded draw calls of the same 3D pass replayed straight to raylib.</summary>
+    Bare3D,
+}
