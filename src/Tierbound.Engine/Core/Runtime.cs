@@ -99,6 +99,7 @@ public sealed partial class Runtime : IDisposable
         Tweens.Advance(Time.FrameDeltaTime, Time.UnscaledDeltaTime); // 8
         _late.Run(static b => b.OnLateFrame()); // 9
         Audio.EndFrame();
+        Prefs.DeliverUndo();                    // what the disk refused this frame is shown as stored
         RemoveDestroyed();                      // 10
     }
 
@@ -477,6 +478,7 @@ public sealed partial class Runtime : IDisposable
     {
         foreach (var root in _roots.ToArray()) DestroyNow(root);
         if (_ownsStore) Prefs.Dispose();
+        else Prefs.Flush();
         Audio.Dispose();
     }
 

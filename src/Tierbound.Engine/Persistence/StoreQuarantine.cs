@@ -7,14 +7,35 @@ internal static class StoreQuarantine
     // whoever opens the moved file later to recover it gets its journal with it.
     private static readonly string[] Siblings = ["-wal", "-shm", "-journal"];
 
-    /// <summary>Renames <paramref name="path"/> to a free "path.corrupt-yyyyMMdd-HHmmss" name and returns it.</summary>
+    /// <summary>
+    /// Renames <paramref name="path"/> (a file, or a folder someone made in its place) and its
+    /// siblings to a free "path.corrupt-yyyyMMdd-HHmmss" name and returns it.
+    /// </summary>
     public static string MoveAside(string path, DateTime now)
     {
         var target = FreeName($"{path}.corrupt-{now:yyyyMMdd-HHmmss}");
-        File.Move(path, target);
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target);
         foreach (var suffix in Siblings)
         {
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+        }
+        return target;
+    }
+
+    /// <summary>
+    /// Keeps a copy of the file and its siblings under a free "path.damaged-…" name. The siblings named
+    /// in <paramref name="moveSiblings"/> are moved rather than copied, so SQLite never sees them again.
+    /// </summary>
+    public static string KeepCopy(string path, DateTime now, bool moveSiblings)
+    {
+        var target = FreeName($"{path}.damaged-{now:yyyyMMdd-HHmmss}");
+        if (File.Exists(path)) File.Copy(path, target);
+        foreach (var suffix in Siblings)
+        {
+            if (!File.Exists(path + suffix)) continue;
+            if (moveSiblings) File.Move(path + suffix, target + suffix);
+            else File.Copy(path + suffix, target + suffix);
         }
         return target;
     }
@@ -27,5 +48,5 @@ internal static class StoreQuarantine
     }
 
     private static bool Taken(string name) =>
-        File.Exists(name) || Siblings.Any(suffix => File.Exists(name + suffix));
+        File.Exists(name) || Directory.Exists(name) || Siblings.Any(suffix => File.Exists(name + suffix));
 }

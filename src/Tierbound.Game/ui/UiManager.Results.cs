@@ -55,7 +55,7 @@ public sealed partial class UiManager
 
     public void btn_next()
     {
-        Game.setLevel(Game.getlevel() + 1);
+        Game.setLevel(MathX.SaturatingAdd(Game.getlevel(), 1));
         Scenes.LoadScene(Scenes.ActiveSceneIndex);
     }
 
@@ -71,7 +71,7 @@ public sealed partial class UiManager
 
     private IEnumerator WinRoutine()
     {
-        Game.setLevel(Game.getlevel() + 1);
+        Game.setLevel(MathX.SaturatingAdd(Game.getlevel(), 1));
         txt_earning_win.Text = EarningsText;
         winEarnings.Text = Decimal(total_coin_in_level);
         yield return Wait.Seconds(WinDelay);

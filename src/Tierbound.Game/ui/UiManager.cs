@@ -49,16 +49,30 @@ public sealed partial class UiManager : Behaviour
 
     private static GameManager Game => GameManager.instance;
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        Prefs.ActionUndone += ShowStoredValues;
+    }
+
+    protected override void OnDestroyed() => Prefs.ActionUndone -= ShowStoredValues;
+
+    // An action the disk refused is undone in the store; the HUD goes back to what is stored.
+    private void ShowStoredValues(IReadOnlyCollection<string> keys)
+    {
+        level_nbr_txt.Text = Decimal(MathX.SaturatingAdd(Game.getlevel(), 1));
+        manage_coins_start();
+    }
 
     protected override void OnStart()
     {
         gamecontroller_script = FindObjectOfType<GameController>()!;
-        level_nbr_txt.Text = Decimal(Game.getlevel() + 1);
+        level_nbr_txt.Text = Decimal(MathX.SaturatingAdd(Game.getlevel(), 1));
         manage_coins_start();
         Time.TimeScale = 1f;
-        // Runs the buy-button tutorial on the first two starts; later it is an ordinary purchase attempt.
-        btn_add_warrior();
+        // Runs the buy-button tutorial on the first two starts; later it is an ordinary purchase attempt,
+        // saved as one action like a click.
+        Prefs.Transaction(btn_add_warrior);
     }
 
     /// <summary>Balance and price labels, and buy or free button per kind, from the stored values.</summary>
@@ -87,7 +101,7 @@ public sealed partial class UiManager : Behaviour
         balance -= price;
         Game.setcoin(balance);
         txt_mmoney.Text = Decimal(balance);
-        price += Economy.PriceStep;
+        price = MathX.SaturatingAdd(price, Economy.PriceStep);
         Game.set_actual_coin_monster(price);
         txt_coin_monster.Text = Decimal(price);
         if (balance < price) ShowBuyOrFree(btn_monster_, btn_monster_ads, buyable: false);
@@ -122,7 +136,7 @@ public sealed partial class UiManager : Behaviour
         balance -= price;
         Game.setcoin(balance);
         txt_mmoney.Text = Decimal(balance);
-        price += Economy.PriceStep;
+        price = MathX.SaturatingAdd(price, Economy.PriceStep);
         Game.set_actual_coin_warrior(price);
         txt_coin_warrior.Text = Decimal(price);
         if (balance < price) ShowBuyOrFree(btn_warrior_, btn_warrior_ads, buyable: false);
@@ -163,14 +177,14 @@ public sealed partial class UiManager : Behaviour
     /// <summary>Adds a hit's coins to the stored balance and shows it.</summary>
     public void increase_money(int nbr)
     {
-        int balance = Game.getcoin() + nbr;
+        int balance = MathX.SaturatingAdd(Game.getcoin(), nbr);
         Game.setcoin(balance);
         txt_mmoney.Text = Decimal(balance);
     }
 
     public void IncreaseCoinByAd(int nbr) => increase_money(nbr);
 
-    public void calcul_total_coin_in_level(int nbr) => total_coin_in_level += nbr;
+    public void calcul_total_coin_in_level(int nbr) => total_coin_in_level = MathX.SaturatingAdd(total_coin_in_level, nbr);
 
     public void feedbackInstance() => feedback_player.PlayFeedbacks();
 

@@ -1,0 +1,24 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>The save-problem banner: a red strip under the top bar, hidden until the store has something to say.</summary>
+internal static class SaveProblemBannerBuilder
+{
+    private static readonly Color Strip = Color.FromHex(0xB3261E);
+
+    public static SaveProblemBanner Build(SceneObject canvas)
+    {
+        var holder = canvas.AddGroup("save_problem", UiLayout.Fill).Object;
+        var banner = holder.AddComponent<SaveProblemBanner>();
+        var strip = holder.AddButton("save_problem_banner", "", UiLayout.At(UiAnchor.Top, 0, -96, 900, 64), banner.btn_close_notice,
+            Strip);
+        strip.Object.GetComponent<Image>()!.Shape = ImageShape.Rounded;
+        banner.message = PanelKit.Shadowed(strip.Object.AddLabel("message", "", UiLayout.Stretch(18, 4, 18, 4), fontSize: 24,
+            color: UiColors.Text, bold: true));
+        banner.message.Wrap = true;
+        banner.banner = strip.Object;
+        strip.Object.SetActive(false);
+        return banner;
+    }
+}

@@ -1,0 +1,31 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The strip across the top that tells the player when progress can't be saved (shown until a save
+/// works again), or that a damaged save was found at start (shown until clicked, once per run).
+/// </summary>
+public sealed class SaveProblemBanner : Behaviour
+{
+    public SceneObject banner = null!;
+    public Label message = null!;
+
+    private static bool _noticeClosed;
+
+    static SaveProblemBanner() => EngineStatics.Register(() => _noticeClosed = false);
+
+    protected override void OnFrame()
+    {
+        var text = SaveTexts.For(Prefs.Problem)
+                   ?? (Prefs.Recovery is { } recovery && !_noticeClosed ? SaveTexts.Recovered(recovery) : null);
+        if (text is not null && message.Text != text) message.Text = text;
+        if (banner.ActiveSelf != (text is not null)) banner.SetActive(text is not null);
+    }
+
+    /// <summary>A click closes the notice about a damaged save; a save problem stays until it is solved.</summary>
+    public void btn_close_notice()
+    {
+        if (Prefs.Problem == SaveProblem.None) _noticeClosed = true;
+    }
+}
