@@ -64,14 +64,16 @@ public sealed partial class PreferenceStore : IDisposable
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
 
-        StoreRecovery? recovery = null;
+        // Looked at before anything opens the file: even a read-only look rewrites the -shm.
+        var journal = JournalCheck.Inspect(path);
+        StoreRecovery? recovery = journal == JournalCheck.Verdict.Sound ? null : KeepDamagedJournal(path, journal, log);
         PreferenceDatabase database;
         Dictionary<string, PrefValue> values;
         try
         {
             PreferenceDatabase.Inspect(path);
-            // A sound file may still have a log SQLite would quietly drop; a damaged file takes its log along.
-            recovery = KeepDamagedJournal(path, log);
+            // A copy of the garbage is kept; SQLite must not trip over the original.
+            if (journal == JournalCheck.Verdict.Garbage) StoreQuarantine.DropSiblings(path);
             database = PreferenceDatabase.OpenFile(path, log, out values);
         }
         catch (Exception e) when (PreferenceDatabase.IsUnreadable(e))
@@ -95,12 +97,10 @@ public sealed partial class PreferenceStore : IDisposable
 
     // The log and index are checked before SQLite opens them: it would discard a garbage log, or
     // stop at a damaged frame, without a word.
-    private static StoreRecovery? KeepDamagedJournal(string path, EngineLog log)
+    private static StoreRecovery KeepDamagedJournal(string path, JournalCheck.Verdict verdict, EngineLog log)
     {
-        var verdict = JournalCheck.Inspect(path);
-        if (verdict == JournalCheck.Verdict.Sound) return null;
         bool garbage = verdict == JournalCheck.Verdict.Garbage;
-        var keptAt = StoreQuarantine.KeepCopy(path, DateTime.Now, moveSiblings: garbage);
+        var keptAt = StoreQuarantine.KeepCopy(path, DateTime.Now);
         log.Warning(garbage
             ? $"Preference store '{path}': its -wal/-shm files are not SQLite's; moved them, with a copy of the store, to '{keptAt}'."
             : $"Preference store '{path}': its write-ahead log is damaged and the newest progress may be missing; kept a copy of the files at '{keptAt}'.");

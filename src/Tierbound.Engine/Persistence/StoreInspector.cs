@@ -57,6 +57,9 @@ internal static class StoreInspector
         while (reader.Read()) columns.Add($"{reader.GetString(0)}:{reader.GetInt64(1)}:{reader.GetInt64(2)}");
         if (columns is not ["key:1:1", "kind:1:0", "value:1:0"])
             throw new UnreadableStoreException("its prefs table is not a preference table (" + string.Join(", ", columns) + ")");
+        reader.Close();
+        // Every row is read here too, while the file is still untouched by a writer.
+        StoredRows.Load(connection);
     }
 
     private static bool HasDatabaseHeader(string path)

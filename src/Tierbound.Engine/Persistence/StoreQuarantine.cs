@@ -23,21 +23,23 @@ internal static class StoreQuarantine
         return target;
     }
 
-    /// <summary>
-    /// Keeps a copy of the file and its siblings under a free "path.damaged-…" name. The siblings named
-    /// in <paramref name="moveSiblings"/> are moved rather than copied, so SQLite never sees them again.
-    /// </summary>
-    public static string KeepCopy(string path, DateTime now, bool moveSiblings)
+    /// <summary>Keeps a copy of the file and its siblings, bytes as they are, under a free "path.damaged-…" name.</summary>
+    public static string KeepCopy(string path, DateTime now)
     {
         var target = FreeName($"{path}.damaged-{now:yyyyMMdd-HHmmss}");
         if (File.Exists(path)) File.Copy(path, target);
         foreach (var suffix in Siblings)
         {
-            if (!File.Exists(path + suffix)) continue;
-            if (moveSiblings) File.Move(path + suffix, target + suffix);
-            else File.Copy(path + suffix, target + suffix);
+            if (File.Exists(path + suffix)) File.Copy(path + suffix, target + suffix);
         }
         return target;
+    }
+
+    /// <summary>Removes the -wal and -shm of <paramref name="path"/> once <see cref="KeepCopy"/> has kept them.</summary>
+    public static void DropSiblings(string path)
+    {
+        File.Delete(path + "-wal");
+        File.Delete(path + "-shm");
     }
 
     private static string FreeName(string baseName)
