@@ -62,6 +62,16 @@ public sealed partial class UiManager : Behaviour
     {
         level_nbr_txt.Text = Decimal(MathX.SaturatingAdd(Game.getlevel(), 1));
         manage_coins_start();
+        // An unlock that was not saved is not announced either.
+        if (keys.Contains(PrefKeys.CountMonster)) CloseUnsavedUnlock(new_character_monster_panel);
+        if (keys.Contains(PrefKeys.CountWarrior)) CloseUnsavedUnlock(new_character_warrior_panel);
+    }
+
+    private void CloseUnsavedUnlock(SceneObject panel)
+    {
+        if (!panel.ActiveSelf) return;
+        panel.SetActive(false);
+        gamecontroller_script.game_run = true;
     }
 
     protected override void OnStart()

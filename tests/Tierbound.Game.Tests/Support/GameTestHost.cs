@@ -17,6 +17,7 @@ public sealed class GameTestHost : IDisposable
     private readonly bool _ownsFolder;
     private readonly bool _developerMode;
     private readonly int? _seed;
+    private Action<GameTestHost>? _beforeScene;
 
     private GameTestHost(string dataFolder, bool ownsFolder, bool developerMode, int? seed)
     {
@@ -36,12 +37,13 @@ public sealed class GameTestHost : IDisposable
     public string StorePath => Path.Combine(DataFolder, PreferenceStore.FileName);
 
     /// <summary>Starts a scene by name or build index on a fresh data folder (or a given one), after an optional seeding of the store.</summary>
+    /// <remarks><paramref name="beforeScene"/> runs once the game's store is open, before the scene is built.</remarks>
     public static GameTestHost Start(string scene, bool developerMode = false, Action<PreferenceStore>? seedStore = null,
-        string? dataFolder = null, int? seed = 12345)
+        string? dataFolder = null, int? seed = 12345, Action<GameTestHost>? beforeScene = null)
     {
         bool owns = dataFolder is null;
         dataFolder ??= Directory.CreateTempSubdirectory("tierbound-test-").FullName;
-        var host = new GameTestHost(dataFolder, owns, developerMode, seed);
+        var host = new GameTestHost(dataFolder, owns, developerMode, seed) { _beforeScene = beforeScene };
         if (seedStore is not null)
         {
             using var store = PreferenceStore.Open(dataFolder, new EngineLog());
@@ -73,6 +75,8 @@ public sealed class GameTestHost : IDisposable
         Input = Runtime.Input.UseScriptedInput();
         int index = scenes.Resolve(scene);
         if (index < 0) throw new ArgumentException($"no scene {scene}");
+        _beforeScene?.Invoke(this);
+        _beforeScene = null;
         Runtime.Scenes.LoadNow(index);
         Step();
     }
