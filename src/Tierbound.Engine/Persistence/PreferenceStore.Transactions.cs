@@ -45,6 +45,7 @@ public sealed partial class PreferenceStore
             try
             {
                 _database.Commit();
+                AfterStatement?.Invoke();
             }
             catch (Microsoft.Data.Sqlite.SqliteException e)
             {

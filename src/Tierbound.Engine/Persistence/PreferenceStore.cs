@@ -219,6 +219,7 @@ public sealed partial class PreferenceStore : IDisposable
             else if (value is not { } v) _database.Delete(key);
             else if (v.Kind == PrefKind.Int) _database.UpsertInt(key, v.Int);
             else _database.UpsertFloat(key, v.Float);
+            AfterStatement?.Invoke();
         }
         catch (SqliteException e)
         {
@@ -252,6 +253,9 @@ public sealed partial class PreferenceStore : IDisposable
     };
 
     internal long Synchronous => _database.Synchronous;
+
+    /// <summary>Runs after each statement the file accepted (writes and commits): where the kill tests strike.</summary>
+    internal Action? AfterStatement { get; set; }
 
     /// <summary>Frame end: tells whoever shows stored values which keys an undone action had changed.</summary>
     internal void DeliverUndo()
