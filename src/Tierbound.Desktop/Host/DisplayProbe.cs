@@ -2,9 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace Tierbound.Desktop.Host;
 
-/// <summary>Whether a window can be opened at all: on X11, whether the display answers.</summary>
+/// <summary>Whether a window can be opened at all: on X11, whether the display answers and offers OpenGL.</summary>
 internal static class DisplayProbe
 {
+    /// <summary>A display that refuses a connection now and then usually takes the next one.</summary>
+    public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(1);
+
     /// <summary>Null when a window can be tried; else what stands in the way.</summary>
     public static string? Problem()
     {
@@ -17,9 +20,20 @@ internal static class DisplayProbe
             // GLFW turns on Xlib's thread support later, which Xlib requires before any other call.
             XInitThreads();
             var connection = XOpenDisplay(null);
-            if (connection == IntPtr.Zero) return $"the display {display} does not answer";
-            XCloseDisplay(connection);
-            return null;
+            if (connection == IntPtr.Zero)
+            {
+                Thread.Sleep(RetryAfter);
+                connection = XOpenDisplay(null);
+            }
+            if (connection == IntPtr.Zero) return $"the display {display} does not answer (tried twice)";
+            try
+            {
+                return OpenGlProbe.Problem(connection, display);
+            }
+            finally
+            {
+                XCloseDisplay(connection);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
