@@ -14,7 +14,7 @@ internal sealed class HostWindow : IDisposable
     {
         // raylib crashes the process when its window cannot be made, so the display is checked first,
         // where a missing one can still be reported in words.
-        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        using var display = DisplayProbe.Check(out var problem) ?? throw new WindowUnavailableException(problem!);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Flags only count when set before the window exists. GLFW takes the closest visual it finds,
         // so a display without multisampled visuals still gets a window, only without the smoothing.

@@ -14,9 +14,12 @@ internal static class MessageWindow
 
     public static void Show(string title, string text, double seconds)
     {
-        if (DisplayProbe.Problem() is not null) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, title);
+        using (var display = DisplayProbe.Check(out _))
+        {
+            if (display is null) return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(Width, Height, title);
+        }
         if (!Raylib.IsWindowReady()) return;
         Raylib.SetTargetFPS(30);
         var lines = Wrap(text, 60);
