@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tierbound.Engine;
 using Tierbound.Game;
+using Tierbound.Testing;
 using Xunit.Abstractions;
 
 namespace Tierbound.Desktop.Tests;
@@ -9,13 +10,12 @@ namespace Tierbound.Desktop.Tests;
 /// Progress against what the machine does to it: a second copy of the game on the same folder,
 /// a display without OpenGL, and a disk that fills up while the player buys.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output)
+public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
-    [Fact]
+    [SkippableFact]
     public void A_second_copy_on_the_same_folder_says_so_and_leaves_while_the_first_keeps_its_progress()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         Seed(data.Path);
         using var layout = SceneLayout.Of(GameScenes.Battle);
@@ -41,15 +41,11 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output)
         Assert.False(first.Game.HasExited);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_display_without_OpenGL_ends_the_game_with_one_line_and_a_log_entry_not_a_crash()
     {
         var xvfb = Tools.Find("Xvfb");
-        if (xvfb is null)
-        {
-            output.WriteLine("SKIPPED: Xvfb is not installed (apt-get install xvfb)");
-            return;
-        }
+        Skip.If(xvfb is null, "Xvfb is not installed (apt-get install xvfb)");
         using var server = Process.Start(new ProcessStartInfo(xvfb)
         {
             ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-extension", "GLX" },
@@ -76,12 +72,11 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void On_a_disk_that_fills_up_a_purchase_is_undone_the_banner_shows_and_saving_resumes_once_there_is_room()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
-        using var disk = SmallDisk.Mount(output);
-        if (disk is null) return;
+        x.Require(needsInput: true);
+        using var disk = SmallDisk.Mount();
         Seed(disk.Path);
         using var layout = SceneLayout.Of(GameScenes.Battle);
         var store = new StoreReader(disk.Path);
@@ -113,27 +108,9 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output)
         Assert.True(saved.BrightnessVariance() > 200);
     }
 
-    private static void Seed(string folder)
-    {
-        // An installed game with the buy-button tutorial done; archers priced out so the start buys nothing.
-        using var seed = PreferenceStore.Open(folder, new EngineLog());
-        using var action = seed.BeginTransaction();
-        seed.SetInt(PrefKeys.FirstTime, 0);
-        seed.SetInt(PrefKeys.Coin, 1000);
-        seed.SetInt(PrefKeys.CoinMonster, 4);
-        seed.SetInt(PrefKeys.CoinWarrior, 1_000_000);
-        seed.SetInt(PrefKeys.CountMonster, 1);
-        seed.SetInt(PrefKeys.CountWarrior, 1);
-        seed.SetInt(PrefKeys.Sound, 1);
-        seed.SetInt(PrefKeys.Vibration, 1);
-        seed.SetInt(PrefKeys.FirstTimeWarrior, 2);
-        for (int i = 0; i < PrefKeys.BoardSlots; i++)
-        {
-            seed.SetInt(PrefKeys.MonsterSlot(i), i == 2 ? 1 : 0);
-            seed.SetInt(PrefKeys.WarriorSlot(i), 0);
-        }
-        action.Commit();
-    }
+    // An installed game with the buy-button tutorial done; archers priced out so the start buys nothing.
+    private static void Seed(string folder) => PlayerProfiles.WriteTo(folder,
+        PlayerProfiles.Installed([PlayerProfiles.Monster(2, 1)], s => s.SetInt(PrefKeys.CoinWarrior, 1_000_000), coins: 1000));
 
     private static double RedShare(PngPixels shot, UiRect rect) => shot.Share(rect, c => c.R > 140 && c.G < 90 && c.B < 90);
 

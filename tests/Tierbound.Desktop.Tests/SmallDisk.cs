@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Xunit.Abstractions;
 
 namespace Tierbound.Desktop.Tests;
 
@@ -17,15 +16,14 @@ public sealed class SmallDisk : IDisposable
 
     public string Path => System.IO.Path.Combine(_mountPoint, "data");
 
-    public static SmallDisk? Mount(ITestOutputHelper output)
+    public static SmallDisk Mount()
     {
         var mountPoint = Directory.CreateTempSubdirectory("tierbound-disk-").FullName;
         var (code, text) = Run("mount", "-t", "tmpfs", "-o", "size=" + Size, "tmpfs", mountPoint);
         if (code != 0)
         {
             Directory.Delete(mountPoint);
-            output.WriteLine($"SKIPPED: cannot mount a small tmpfs here (needs root): {text.Trim()}");
-            return null;
+            throw new SkipException($"cannot mount a small tmpfs here (needs root): {text.Trim()}");
         }
         var disk = new SmallDisk(mountPoint);
         Directory.CreateDirectory(disk.Path);

@@ -31,7 +31,6 @@ internal sealed class HostSession : IDisposable
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
     {
         _options = options;
-        // The pictures' own world comes before the game's: making a world resets the game's statics.
         _portraits = new PortraitStudio(sinks);
         // The store opens first: a data folder that cannot hold it fails before any window appears.
         try
@@ -84,7 +83,7 @@ internal sealed class HostSession : IDisposable
             HandleShortcuts();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
-            _runtime.Tick(dt);
+            _runtime.Tick(dt * _options.TimeScale);
             _audio?.Update();
 
             _portraits.Update(_runtime, _scene);

@@ -1,7 +1,16 @@
+using Tierbound.Engine;
+
 namespace Tierbound.Game;
 
-/// <summary>One card of the Extras hub: the side scene it opens, its title and one line on what to do there.</summary>
-public sealed record SideSceneCard(string SceneName, string Title, string Blurb);
+/// <summary>
+/// One card of the Extras hub: the side scene it opens, its title, one line on what to do there, and
+/// the model the host draws as the card's picture (a card without one shows its title's initial).
+/// </summary>
+public sealed record SideSceneCard(string SceneName, string Title, string Blurb, ObjectTemplate? Picture = null)
+{
+    /// <summary>The picture name the card's image asks the host for.</summary>
+    public string PictureKey => PortraitLibrary.Prefix + "scene:" + SceneName;
+}
 
 /// <summary>
 /// The side scenes the Extras hub offers, in the order the hub shows them. A card whose scene is not in
@@ -9,5 +18,20 @@ public sealed record SideSceneCard(string SceneName, string Title, string Blurb)
 /// </summary>
 public static class SideScenes
 {
-    public static readonly IReadOnlyList<SideSceneCard> Cards = [];
+    public static readonly IReadOnlyList<SideSceneCard> Cards =
+    [
+        new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down.", RobotPictures.Showcase),
+        new(GameScenes.DrivingMissions, "Driving Missions", "Race the clock through town on ten timed missions.",
+            new ObjectTemplate("mission car", rt => TrailerModels.CarModel(rt, "car"))),
+        new(GameScenes.RobotArena, "Robot Arena", "Jump ledges, grab weapons, shoot targets.",
+            new ObjectTemplate("arena robot", rt =>
+            {
+                var robot = RobotBuilder.Build(rt, "card robot", facing: 20f);
+                robot.ShowOnly(head: 2, body: 2, arms: 2, legs: 2, face: true);
+                robot.WeaponA.SetActive(true);
+                // A picture is taken without a frame running, so the parts go to their bones now.
+                robot.Rig.Pose();
+                return robot.Root;
+            })),
+    ];
 }

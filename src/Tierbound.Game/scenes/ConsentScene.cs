@@ -16,8 +16,8 @@ public sealed class ConsentScene : Scene
         rt.Create("GameManager").AddComponent<GameManager>();
         AudioBuilder.SoundCatalogue(rt);
 
-        FlowKit.Camera(rt, new Vector3(0, 3.4f, -10.5f), new Vector3(0, 1.6f, 2));
-        FlowKit.Light(rt);
+        SceneKit.Camera(rt, new Vector3(0, 3.4f, -10.5f), new Vector3(0, 1.6f, 2), ScenePalettes.Meadow);
+        SceneKit.Light(rt, ScenePalettes.Meadow);
         var background = Backdrop(rt);
 
         var canvas = rt.CreateCanvas("Canvas").Object;
@@ -26,7 +26,7 @@ public sealed class ConsentScene : Scene
         hint.Shadow = true;
         var privacy = canvas.AddButton("PrivacyButton", FlowTexts.Privacy, UiLayout.At(UiAnchor.BottomLeft, 24, 24, 170, 56), null, FlowColors.Link, fontSize: 24);
         var link = privacy.Object.AddComponent<GamesLink>();
-        privacy.onClick.AddListener(() => link.openLink(Links.PrivacyUrl));
+        privacy.onClick.AddListener(() => link.openLink(Links.Of(rt).PrivacyUrl));
 
         var gate = rt.Create("UserConsentManager").AddComponent<UserConsentManager>();
         gate.Background = background;
@@ -38,7 +38,7 @@ public sealed class ConsentScene : Scene
     private static SceneObject Backdrop(Runtime rt)
     {
         var backdrop = rt.Create("Background");
-        FlowKit.Meadow(backdrop);
+        MeadowBuilder.Meadow(backdrop);
         FlowModels.GiftBox(backdrop, "gift", new Vector3(0, 0, 1.5f));
         var left = FlowModels.Monster(backdrop, "monster_left", new Vector3(-2.6f, 0, 0.8f), FlowAnimations.Idle(1.5f), 1.1f);
         left.Transform.LocalEulerAngles = new Vector3(0, 25, 0);

@@ -10,11 +10,19 @@ public static class GameScenes
     public const string Battle = "Merg_Monster_Gameplay";
     public const string StoryShort = "Story_Short";
     public const string Trailer = "Trailer";
+    public const string Extras = "Extras";
+    public const string RobotShowcase = "Robot_Showcase";
+    public const string DrivingMissions = "Driving_Missions";
+    public const string RobotArena = "Robot_Arena";
 
     public static SceneList Create() => new(
         () => new ConsentScene(),
         () => new StoryScene(),
         () => new MergMonsterGameplayScene(),
         () => new StoryShortScene(),
-        () => new TrailerScene());
+        () => new TrailerScene(),
+        () => new ExtrasScene(),
+        () => new RobotShowcaseScene(),
+        () => new DrivingMissionsScene(),
+        () => new RobotArenaScene());
 }

@@ -11,14 +11,18 @@ public sealed class SaveProblemBanner : Behaviour
     public SceneObject banner = null!;
     public Label message = null!;
 
-    private static bool _noticeClosed;
+    // Once per run: the world outlives the scene, so a reload does not bring a closed notice back.
+    private sealed class NoticeState
+    {
+        public bool Closed;
+    }
 
-    static SaveProblemBanner() => EngineStatics.Register(() => _noticeClosed = false);
+    private NoticeState Notice => Runtime.Local<NoticeState>();
 
     protected override void OnFrame()
     {
         var text = SaveTexts.For(Prefs.Problem)
-                   ?? (Prefs.Recovery is { } recovery && !_noticeClosed ? SaveTexts.Recovered(recovery) : null);
+                   ?? (Prefs.Recovery is { } recovery && !Notice.Closed ? SaveTexts.Recovered(recovery) : null);
         if (text is not null && message.Text != text) message.Text = text;
         if (banner.ActiveSelf != (text is not null)) banner.SetActive(text is not null);
     }
@@ -26,6 +30,6 @@ public sealed class SaveProblemBanner : Behaviour
     /// <summary>A click closes the notice about a damaged save; a save problem stays until it is solved.</summary>
     public void btn_close_notice()
     {
-        if (Prefs.Problem == SaveProblem.None) _noticeClosed = true;
+        if (Prefs.Problem == SaveProblem.None) Notice.Closed = true;
     }
 }

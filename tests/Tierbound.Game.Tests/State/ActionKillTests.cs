@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Tierbound.Engine;
-using static Tierbound.Game.Tests.Board.StoreSeed;
+using static Tierbound.Testing.PlayerProfiles;
 
 namespace Tierbound.Game.Tests.State;
 
