@@ -89,6 +89,8 @@ public sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        // Gone for good before the next start: the OS frees the data folder's lock only then.
+        _process.WaitForExit(10_000);
         _process.Dispose();
     }
 }

@@ -21,6 +21,7 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
         using var layout = SceneLayout.Of(GameScenes.Battle);
         var store = new StoreReader(data.Path);
         using var first = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "120");
+        first.Screenshot(); // a frame answered: the game is up and taking input
         first.Click(layout.Centre("btn_monster_"));
         first.Until(() => store.Int(PrefKeys.Coin) == 996, "the first copy's purchase");
         var stored = File.ReadAllBytes(store.Path);

@@ -8,6 +8,9 @@ internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "tierbound.lock";
 
+    /// <summary>A copy that is just closing (folding its store's log) holds the lock a moment longer.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
     private readonly FileStream _file;
 
     private DataFolderLock(FileStream file) => _file = file;
@@ -19,15 +22,24 @@ internal sealed class DataFolderLock : IDisposable
     {
         inUse = false;
         var path = Path.Combine(folder, FileName);
-        try
+        var giveUp = DateTime.UtcNow + Patience;
+        while (true)
         {
-            // On Unix, .NET takes an exclusive flock for FileShare.None; the OS drops it when the process ends, even by a kill.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
-        }
-        catch (IOException e) when (IsHeldElsewhere(e))
-        {
-            inUse = true;
-            return null;
+            try
+            {
+                // On Unix, .NET takes an exclusive flock for FileShare.None; the OS drops it when the process ends, even by a kill.
+                return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            }
+            catch (IOException e) when (IsHeldElsewhere(e))
+            {
+                if (DateTime.UtcNow < giveUp)
+                {
+                    Thread.Sleep(100);
+                    continue;
+                }
+                inUse = true;
+                return null;
+            }
         }
     }
 
