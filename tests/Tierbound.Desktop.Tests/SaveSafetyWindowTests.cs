@@ -109,6 +109,29 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
         Assert.True(saved.BrightnessVariance() > 200);
     }
 
+    [SkippableFact]
+    public void On_a_read_only_disk_the_game_plays_on_without_saving_and_says_so()
+    {
+        x.Require(needsInput: true);
+        using var disk = SmallDisk.Mount();
+        Seed(disk.Path);
+        using var layout = SceneLayout.Of(GameScenes.Battle);
+        var store = new StoreReader(disk.Path);
+        disk.ReadOnly(true);
+        using var game = GameWindow.Start(x.Display!, output, disk.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "120");
+
+        game.Click(layout.Centre("btn_monster_"));
+        Thread.Sleep(1000);
+        Assert.False(game.Game.HasExited, "the game stopped on the read-only disk: " + game.Game.StandardError);
+
+        disk.ReadOnly(false); // only so that F12 and the reader can work; the game opened its store read-only
+        Assert.Equal(1000, store.Int(PrefKeys.Coin));
+        Assert.Equal(0, store.Int(PrefKeys.MonsterSlot(0)));
+        var shot = game.Screenshot();
+        Assert.True(RedShare(shot, layout.Rect("save_problem_banner")) > 0.5, "no banner on the read-only disk");
+        Assert.Contains("cannot be written", game.Game.StandardError);
+    }
+
     // An installed game with the buy-button tutorial done; archers priced out so the start buys nothing.
     private static void Seed(string folder) => PlayerProfiles.WriteTo(folder,
         PlayerProfiles.Installed([PlayerProfiles.Monster(2, 1)], s => s.SetInt(PrefKeys.CoinWarrior, 1_000_000), coins: 1000));

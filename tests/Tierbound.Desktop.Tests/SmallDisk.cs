@@ -49,6 +49,13 @@ public sealed class SmallDisk : IDisposable
 
     public void Free() => File.Delete(Filler);
 
+    /// <summary>Remounts the disk read-only or writable again (read-only needs no file open for writing).</summary>
+    public void ReadOnly(bool readOnly)
+    {
+        var (code, text) = Run("mount", "-o", readOnly ? "remount,ro" : "remount,rw", _mountPoint);
+        if (code != 0) throw new InvalidOperationException($"remount failed: {text}");
+    }
+
     public void Dispose()
     {
         Run("umount", "-l", _mountPoint);

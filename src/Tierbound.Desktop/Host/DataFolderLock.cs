@@ -11,9 +11,9 @@ internal sealed class DataFolderLock : IDisposable
     /// <summary>A copy that is just closing (folding its store's log) holds the lock a moment longer.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
-    private readonly FileStream _file;
+    private readonly FileStream? _file;
 
-    private DataFolderLock(FileStream file) => _file = file;
+    private DataFolderLock(FileStream? file) => _file = file;
 
     /// <summary>The lock, or null with <paramref name="inUse"/> set when another process holds it.</summary>
     /// <exception cref="IOException">The folder cannot hold the lock file (read-only, full, vanished).</exception>
@@ -28,7 +28,7 @@ internal sealed class DataFolderLock : IDisposable
             try
             {
                 // On Unix, .NET takes an exclusive flock for FileShare.None; the OS drops it when the process ends, even by a kill.
-                return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                return new DataFolderLock(Open(path));
             }
             catch (IOException e) when (IsHeldElsewhere(e))
             {
@@ -43,10 +43,26 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
+    // A folder that refuses writes (a read-only medium) is still locked through an existing lock file,
+    // opened for reading; without one there is nothing to guard, since no copy can write there.
+    private static FileStream? Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException io && io.HResult == ReadOnlyFileSystem))
+        {
+            return File.Exists(path) ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None) : null;
+        }
+    }
+
+    private const int ReadOnlyFileSystem = 30; // EROFS, passed on by .NET as the HResult on Unix
+
     // Windows reports a sharing or lock violation; on Unix .NET passes on flock's EWOULDBLOCK
     // (11 on Linux, 35 on macOS) as the HResult.
     private static bool IsHeldElsewhere(IOException e) =>
         OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult is 11 or 35;
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose() => _file?.Dispose();
 }

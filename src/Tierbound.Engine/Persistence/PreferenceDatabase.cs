@@ -59,8 +59,31 @@ internal sealed class PreferenceDatabase : IDisposable
         return Open(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), isFile: true, log, out rows);
     }
 
+    /// <summary>
+    /// Opens a store that lies on a disk refusing writes (a read-only medium or folder): every row is
+    /// read, and every later write fails like a write to a full disk, so actions are undone and the player told.
+    /// </summary>
+    public static PreferenceDatabase OpenReadOnly(string path, EngineLog log, out Dictionary<string, PrefValue> rows)
+    {
+        // Immutable: SQLite reads a WAL-mode file without making its -shm, which a read-only folder cannot hold.
+        var connectionString = ConnectionString(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        StoreInspector.Inspect(path, connectionString);
+        return Open(connectionString, isFile: false, log, out rows, readOnly: true);
+    }
+
+    /// <summary>The file cannot be opened for writing: the disk or folder refuses, as opposed to a damaged file.</summary>
+    public static bool IsWriteRefusal(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 8 or 14 or 3 or 23;
+
     public static PreferenceDatabase OpenInMemory(EngineLog log, out Dictionary<string, PrefValue> rows) =>
         Open("Data Source=:memory:;Pooling=False", isFile: false, log, out rows);
+
+    /// <summary>An empty store for a folder that cannot even hold a new file: it reads, and refuses every write.</summary>
+    public static PreferenceDatabase OpenInMemoryRefusingWrites(EngineLog log, out Dictionary<string, PrefValue> rows)
+    {
+        var database = OpenInMemory(log, out rows);
+        Execute(database._connection, "PRAGMA query_only = ON");
+        return database;
+    }
 
     internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
@@ -71,16 +94,17 @@ internal sealed class PreferenceDatabase : IDisposable
     }.ToString();
 
     private static PreferenceDatabase Open(string connectionString, bool isFile, EngineLog log,
-        out Dictionary<string, PrefValue> rows)
+        out Dictionary<string, PrefValue> rows, bool readOnly = false)
     {
         var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
             if (isFile) ChooseJournal(connection, log);
-            Execute(connection,
-                "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) " +
-                "WITHOUT ROWID");
+            if (!readOnly)
+                Execute(connection,
+                    "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) " +
+                    "WITHOUT ROWID");
             rows = StoredRows.Load(connection);
             return new PreferenceDatabase(connection);
         }

@@ -67,6 +67,7 @@ public sealed partial class PreferenceStore : IDisposable
         // Looked at before anything opens the file: even a read-only look rewrites the -shm.
         var journal = JournalCheck.Inspect(path);
         StoreRecovery? recovery = journal == JournalCheck.Verdict.Sound ? null : KeepDamagedJournal(path, journal, log);
+        bool readOnly = false;
         PreferenceDatabase database;
         Dictionary<string, PrefValue> values;
         try
@@ -74,7 +75,7 @@ public sealed partial class PreferenceStore : IDisposable
             PreferenceDatabase.Inspect(path);
             // A copy of the garbage is kept; SQLite must not trip over the original.
             if (journal == JournalCheck.Verdict.Garbage) StoreQuarantine.DropSiblings(path);
-            database = PreferenceDatabase.OpenFile(path, log, out values);
+            database = OpenWritableOrNot(path, log, out values, out readOnly);
         }
         catch (Exception e) when (PreferenceDatabase.IsUnreadable(e))
         {
@@ -84,7 +85,27 @@ public sealed partial class PreferenceStore : IDisposable
             recovery = new StoreRecovery(movedTo, StartedFresh: true);
             database = PreferenceDatabase.OpenFile(path, log, out values);
         }
-        return new PreferenceStore(database, values, log, path, recovery);
+        var store = new PreferenceStore(database, values, log, path, recovery);
+        if (readOnly) store.Problem = SaveProblem.ReadOnly;
+        return store;
+    }
+
+    // A disk that refuses writes still lets the player play on what is stored; nothing new can be kept.
+    private static PreferenceDatabase OpenWritableOrNot(string path, EngineLog log, out Dictionary<string, PrefValue> values, out bool readOnly)
+    {
+        readOnly = false;
+        try
+        {
+            return PreferenceDatabase.OpenFile(path, log, out values);
+        }
+        catch (SqliteException e) when (PreferenceDatabase.IsWriteRefusal(e))
+        {
+            readOnly = true;
+            log.Warning($"Preference store '{path}' cannot be written ({e.Message}); playing on without saving.");
+            return File.Exists(path)
+                ? PreferenceDatabase.OpenReadOnly(path, log, out values)
+                : PreferenceDatabase.OpenInMemoryRefusingWrites(log, out values);
+        }
     }
 
     /// <summary>A store with no file behind it, for tests that don't care about disk.</summary>

@@ -6,6 +6,7 @@ namespace Tierbound.Engine;
 internal static class StoreInspector
 {
     private const int SqliteReadOnly = 8;
+    private const int SqliteCantOpen = 14;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -34,10 +35,10 @@ internal static class StoreInspector
         {
             throw new UnreadableStoreException(e.Message, e);
         }
-        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SqliteReadOnly)
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteReadOnly or SqliteCantOpen)
         {
-            // A hot rollback journal needs a writer to recover it; the read-write open does that and
-            // still fails on a damaged file.
+            // A hot rollback journal needs a writer to recover it, and a WAL file a -shm that a read-only
+            // folder cannot hold; the next open decides, and still fails on a damaged file.
         }
     }
 
