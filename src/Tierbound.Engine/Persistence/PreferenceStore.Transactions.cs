@@ -31,6 +31,12 @@ public sealed partial class PreferenceStore
         return transaction.Commit();
     }
 
+    /// <summary>The runtime's frame: one transaction around everything the frame stores (no object, no garbage).</summary>
+    internal void BeginFrame() => Enter();
+
+    /// <summary>Commits the frame's writes; a frame that broke off (a failure escaping it) has them undone.</summary>
+    internal void EndFrame(bool completed) => EndTransaction(commit: completed);
+
     /// <summary>True while an action's transaction is open.</summary>
     public bool InTransaction => _depth > 0;
 

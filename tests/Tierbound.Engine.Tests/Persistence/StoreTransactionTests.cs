@@ -122,6 +122,32 @@ public sealed class StoreTransactionTests : IDisposable
         Assert.Equal(96L, Stored(reader, "coin"));
     }
 
+    [Fact]
+    public void Everything_a_frame_stores_outside_actions_is_one_commit_at_its_end()
+    {
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder.Path, LogSinks = [new MemoryLogSink()] });
+        int statements = 0;
+        runtime.Prefs.AfterStatement = () => statements++;
+        runtime.Create("hits").AddComponent<PayingHits>();
+
+        runtime.Tick(1 / 60.0);
+
+        Assert.Equal(PayingHits.PerFrame + 1, statements); // ten writes, one commit
+        using var reader = OpenRaw();
+        Assert.Equal((long)PayingHits.PerFrame, Stored(reader, "coin"));
+        runtime.Dispose();
+    }
+
+    private sealed class PayingHits : Behaviour
+    {
+        public const int PerFrame = 10;
+
+        protected internal override void OnFrame()
+        {
+            for (int i = 0; i < PerFrame; i++) Prefs.SetInt("coin", Prefs.GetInt("coin") + 1);
+        }
+    }
+
     private sealed class EmptyScene : Scene
     {
         public override string Name => "Empty";
