@@ -2,7 +2,10 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The application's scenes in build order; index 0 opens at launch.</summary>
+/// <summary>
+/// The application's scenes in build order; index 0 opens at launch and moves on to index 1, the
+/// story: the whole story until the player has reached the battle, the short cutscene after that.
+/// </summary>
 public static class GameScenes
 {
     public const string Consent = "Consent";
