@@ -37,6 +37,8 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
         Assert.True(messageShown, "the second copy showed no window message");
         Assert.Equal(stored, File.ReadAllBytes(store.Path)); // not a byte of the store touched
 
+        // The message window took the focus from the first copy, which paused itself meanwhile.
+        first.Click(layout.Centre("btn_resume"));
         first.Click(layout.Centre("btn_monster_"));
         first.Until(() => store.Int(PrefKeys.Coin) == 864, "the first copy's next purchase");
         Assert.False(first.Game.HasExited);
