@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Tierbound.Desktop.Drawing;
+using EngineLog = Tierbound.Engine.EngineLog;
 
 namespace Tierbound.Desktop.Host;
 
@@ -22,16 +24,20 @@ internal static class MessageWindow
         }
         if (!Raylib.IsWindowReady()) return;
         Raylib.SetTargetFPS(30);
-        var lines = Wrap(text, 60);
+        var lines = Wrap(text, 58);
         double until = Raylib.GetTime() + seconds;
-        while (!Raylib.WindowShouldClose() && Raylib.GetTime() < until)
+        using (var fonts = new FontLibrary(new EngineLog()))
         {
-            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(24, 30, 52, 255));
-            for (int i = 0; i < lines.Count; i++) Raylib.DrawText(lines[i], 24, 28 + i * 30, 22, Color.RayWhite);
-            Raylib.DrawText("Click or press any key to close.", 24, Height - 40, 18, new Color(170, 180, 210, 255));
-            Raylib.EndDrawing();
+            while (!Raylib.WindowShouldClose() && Raylib.GetTime() < until)
+            {
+                if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) break;
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(24, 30, 52, 255));
+                for (int i = 0; i < lines.Count; i++)
+                    Raylib.DrawTextEx(i == 0 ? fonts.Bold : fonts.Regular, lines[i], new(28, 26 + i * 32), 22, 0, Color.RayWhite);
+                Raylib.DrawTextEx(fonts.Regular, "Click or press any key to close.", new(28, Height - 42), 18, 0, new Color(170, 180, 210, 255));
+                Raylib.EndDrawing();
+            }
         }
         Raylib.CloseWindow();
     }
