@@ -8,6 +8,8 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed class SaveProblemBanner : Behaviour
 {
+    public const float ProblemHeight = 56, NoticeHeight = 92;
+
     public SceneObject banner = null!;
     public Label message = null!;
 
@@ -23,7 +25,15 @@ public sealed class SaveProblemBanner : Behaviour
     {
         var text = SaveTexts.For(Prefs.Problem)
                    ?? (Prefs.Recovery is { } recovery && !Notice.Closed ? SaveTexts.Recovered(recovery) : null);
-        if (text is not null && message.Text != text) message.Text = text;
+        if (text is not null && message.Text != text)
+        {
+            message.Text = text;
+            // A notice names a path and takes up to three lines; a save problem is one short line.
+            bool notice = Prefs.Problem == SaveProblem.None;
+            var strip = banner.GetComponent<UiElement>()!;
+            strip.SizeDelta = strip.SizeDelta with { Y = notice ? NoticeHeight : ProblemHeight };
+            message.FontSize = notice ? 20 : 24;
+        }
         if (banner.ActiveSelf != (text is not null)) banner.SetActive(text is not null);
     }
 
