@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     {
         var (code, stdout, _) = GameProcess.Run(null, "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--scene", "--list-scenes", "--window", "--fullscreen", "--mute", "--screenshot", "--after", "--quit-after", "--dev", "--privacy-url" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--list-scenes", "--window", "--fullscreen", "--mute", "--screenshot", "--after", "--quit-after", "--dev", "--privacy-url", "--verbose" })
             Assert.Contains(option, stdout);
 
         (code, stdout, _) = GameProcess.Run(null, "--version");

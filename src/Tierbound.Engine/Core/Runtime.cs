@@ -106,5 +106,7 @@ public sealed partial class Runtime : IDisposable
         if (_ownsStore) Prefs.Dispose();
         else Prefs.Flush();
         Audio.Dispose();
+        // A world that is gone is no one's current world; its singletons go with it.
+        if (_current == this) _current = null;
     }
 }

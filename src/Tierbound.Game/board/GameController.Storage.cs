@@ -20,24 +20,13 @@ public sealed partial class GameController
                 continue;
             }
             // The monster value wins when both are set.
-            if (Cadre.IsMonsterTier(m))
+            var (kind, tier) = Cadre.IsMonsterTier(m) ? (UnitKind.Monster, m) : (UnitKind.Warrior, w);
+            if (tier >= 1 && tier <= UnitTiers.MaxTier(kind))
             {
-                slot.monster_type = (monster_type_enum)m;
-                var model = slot.list_dinosaurs[m - 1];
-                slot.active_monster = model.GetComponent<Monster>();
-                slot.has_din = true;
-                model.SetActive(true);
-                players_scripts.list_active_monsters.Add(slot.active_monster!);
-                continue;
-            }
-            if (Cadre.IsWarriorTier(w))
-            {
-                slot.warrior_type = (warrior_type_enum)w;
-                var model = slot.list_warriors[w - 1];
-                slot.active_warrior = model.GetComponent<Warrior>();
-                slot.has_warrior = true;
-                model.SetActive(true);
-                players_scripts.list_active_warriors.Add(slot.active_warrior!);
+                slot.SetTier(kind, tier);
+                slot.SetHolds(kind, true);
+                slot.ShowTier(kind, tier);
+                JoinArmy(slot.Unit(kind)!);
                 continue;
             }
             // A value no tier has: the slot stays out of play rather than lose what the player stored there.

@@ -48,7 +48,7 @@ public sealed partial class GameController : Behaviour
     public Cadre? Ref_cadre;
 
     /// <summary>The named-effect player for the placement sounds; it ignores the sound switch.</summary>
-    public EffectPlayer effect_player = null!;
+    public EffectPlayer EffectPlayer = null!;
 
     protected override void OnCreated() => Prefs.ActionUndone += ShowStoredBoard;
 

@@ -16,4 +16,8 @@ public static class ScenePalettes
 
     /// <summary>The mission town: a clear midday over the roofs.</summary>
     public static readonly ScenePalette Town = new(Color.FromHex(0x9AD6FF), Color.FromHex(0x4A86DA), Ambient, Sun, SunIntensity: 1.1f);
+
+    /// <summary>The carry floor: a lamp-lit shop, dusky brown beyond its walls.</summary>
+    public static readonly ScenePalette Shop = new(Color.FromHex(0x3B2A22), Color.FromHex(0x1F1612), new Color(0.55f, 0.5f, 0.47f),
+        Color.FromHex(0xFFE9C8), SunIntensity: 1.05f);
 }

@@ -17,6 +17,7 @@ public static class GameScenes
     public const string RobotShowcase = "Robot_Showcase";
     public const string DrivingMissions = "Driving_Missions";
     public const string RobotArena = "Robot_Arena";
+    public const string CarryServe = "Carry_Serve";
 
     public static SceneList Create() => new(
         () => new ConsentScene(),
@@ -27,5 +28,6 @@ public static class GameScenes
         () => new ExtrasScene(),
         () => new RobotShowcaseScene(),
         () => new DrivingMissionsScene(),
-        () => new RobotArenaScene());
+        () => new RobotArenaScene(),
+        () => new CarryServeScene());
 }

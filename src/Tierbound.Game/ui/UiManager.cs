@@ -51,7 +51,7 @@ public sealed partial class UiManager : Behaviour
     public int total_coin_in_level;
     public ParticleEffect confetti = null!;
     public FeedbackPlayer feedback_player = null!;
-    public TutorialHint? tutorial_hint;
+    public TutorialHint? TutorialHint;
 
     private static GameManager Game => GameManager.instance;
 
@@ -132,14 +132,14 @@ public sealed partial class UiManager : Behaviour
         {
             btn_monster_.SetActive(false);
             btn_warrior_.SetActive(false);
-            tutorial_hint?.show_locked(monster: true, warrior: true);
+            TutorialHint?.ShowLocked(monster: true, warrior: true);
             Prefs.SetInt(PrefKeys.FirstTimeWarrior, 1);
             return;
         }
         if (tutorial == 1)
         {
             btn_monster_.SetActive(false);
-            tutorial_hint?.show_locked(monster: true, warrior: false);
+            TutorialHint?.ShowLocked(monster: true, warrior: false);
             Prefs.SetInt(PrefKeys.FirstTimeWarrior, 2);
             return;
         }
