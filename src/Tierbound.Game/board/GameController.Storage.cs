@@ -38,7 +38,7 @@ public sealed partial class GameController
     /// Puts the board back as stored: every slot emptied, the army lists and the empty-slot list
     /// cleared, then rebuilt from the slot keys. Used when the disk refused a placement, move or merge.
     /// </summary>
-    public void reload_board_from_store()
+    public void ReloadBoardFromStore()
     {
         foreach (var slot in list_cadres)
         {
@@ -62,7 +62,7 @@ public sealed partial class GameController
     {
         if (undoneKeys.Any(k => k.StartsWith(PrefKeys.MonsterSlotPrefix, StringComparison.Ordinal)
                                 || k.StartsWith(PrefKeys.WarriorSlotPrefix, StringComparison.Ordinal)))
-            reload_board_from_store();
+            ReloadBoardFromStore();
     }
 
     /// <summary>Writes every slot; a warrior slot writes only its warrior key.</summary>

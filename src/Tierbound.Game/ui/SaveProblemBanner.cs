@@ -10,8 +10,8 @@ public sealed class SaveProblemBanner : Behaviour
 {
     public const float ProblemHeight = 56, NoticeHeight = 92;
 
-    public SceneObject banner = null!;
-    public Label message = null!;
+    public SceneObject Strip = null!;
+    public Label Message = null!;
 
     // Once per run: the world outlives the scene, so a reload does not bring a closed notice back.
     private sealed class NoticeState
@@ -25,20 +25,20 @@ public sealed class SaveProblemBanner : Behaviour
     {
         var text = SaveTexts.For(Prefs.Problem)
                    ?? (Prefs.Recovery is { } recovery && !Notice.Closed ? SaveTexts.Recovered(recovery) : null);
-        if (text is not null && message.Text != text)
+        if (text is not null && Message.Text != text)
         {
-            message.Text = text;
+            Message.Text = text;
             // A notice names a path and takes up to three lines; a save problem is one short line.
             bool notice = Prefs.Problem == SaveProblem.None;
-            var strip = banner.GetComponent<UiElement>()!;
+            var strip = Strip.GetComponent<UiElement>()!;
             strip.SizeDelta = strip.SizeDelta with { Y = notice ? NoticeHeight : ProblemHeight };
-            message.FontSize = notice ? 20 : 24;
+            Message.FontSize = notice ? 20 : 24;
         }
-        if (banner.ActiveSelf != (text is not null)) banner.SetActive(text is not null);
+        if (Strip.ActiveSelf != (text is not null)) Strip.SetActive(text is not null);
     }
 
     /// <summary>A click closes the notice about a damaged save; a save problem stays until it is solved.</summary>
-    public void btn_close_notice()
+    public void CloseNotice()
     {
         if (Prefs.Problem == SaveProblem.None) Notice.Closed = true;
     }

@@ -17,7 +17,7 @@ public sealed class SaveFailureTests
             seedStore: Installed([Monster(2, 1), Monster(5, 1)], coins: action == "free placement" ? 0 : 1000));
         var probe = new BoardProbe(host);
         var banner = host.Find<SaveProblemBanner>();
-        Assert.False(banner.banner.ActiveSelf);
+        Assert.False(banner.Strip.ActiveSelf);
         var before = Snapshot(host, probe);
 
         host.RefuseWrites();
@@ -25,15 +25,15 @@ public sealed class SaveFailureTests
 
         Assert.Equal(before, Snapshot(host, probe)); // board, balance, prices and labels as stored
         probe.Check();
-        Assert.True(banner.banner.ActiveInHierarchy);
-        Assert.Equal(SaveTexts.Refused, banner.message.Text);
+        Assert.True(banner.Strip.ActiveInHierarchy);
+        Assert.Equal(SaveTexts.Refused, banner.Message.Text);
 
         host.AllowWrites();
         Do(host, probe, action);
         host.Step();
         Assert.NotEqual(before, Snapshot(host, probe));
         probe.Check();
-        Assert.False(banner.banner.ActiveSelf);
+        Assert.False(banner.Strip.ActiveSelf);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class SaveFailureTests
 
         Assert.Equal(500, host.StoredInt(PrefKeys.Coin));
         Assert.Equal("500", ui.txt_mmoney.Text);
-        Assert.True(host.Find<SaveProblemBanner>().banner.ActiveInHierarchy);
+        Assert.True(host.Find<SaveProblemBanner>().Strip.ActiveInHierarchy);
     }
 
     [Fact]
@@ -59,13 +59,13 @@ public sealed class SaveFailureTests
         using var host = GameTestHost.Start(GameScenes.Battle, dataFolder: folder);
         var banner = host.Find<SaveProblemBanner>();
 
-        Assert.True(banner.banner.ActiveInHierarchy);
+        Assert.True(banner.Strip.ActiveInHierarchy);
         var kept = host.Runtime.Prefs.Recovery!.KeptAt;
-        Assert.Contains(kept, banner.message.Text);
+        Assert.Contains(kept, banner.Message.Text);
         Assert.Equal("coin=999999", File.ReadAllText(kept));
 
         host.Press("save_problem_banner");
-        Assert.False(banner.banner.ActiveSelf);
+        Assert.False(banner.Strip.ActiveSelf);
         Directory.Delete(folder, recursive: true);
     }
 

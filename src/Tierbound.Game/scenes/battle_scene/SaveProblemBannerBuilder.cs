@@ -14,13 +14,13 @@ internal static class SaveProblemBannerBuilder
     {
         var holder = canvas.AddGroup("save_problem", UiLayout.Fill).Object;
         var banner = holder.AddComponent<SaveProblemBanner>();
-        var strip = holder.AddButton("save_problem_banner", "", UiLayout.At(UiAnchor.Top, 0, BelowGauge, 900, SaveProblemBanner.ProblemHeight), banner.btn_close_notice,
+        var strip = holder.AddButton("save_problem_banner", "", UiLayout.At(UiAnchor.Top, 0, BelowGauge, 900, SaveProblemBanner.ProblemHeight), banner.CloseNotice,
             Strip);
         strip.Object.GetComponent<Image>()!.Shape = ImageShape.Rounded;
-        banner.message = PanelKit.Shadowed(strip.Object.AddLabel("message", "", UiLayout.Stretch(18, 4, 18, 4), fontSize: 24,
+        banner.Message = PanelKit.Shadowed(strip.Object.AddLabel("message", "", UiLayout.Stretch(18, 4, 18, 4), fontSize: 24,
             color: UiColors.Text, bold: true));
-        banner.message.Wrap = true;
-        banner.banner = strip.Object;
+        banner.Message.Wrap = true;
+        banner.Strip = strip.Object;
         strip.Object.SetActive(false);
         return banner;
     }
