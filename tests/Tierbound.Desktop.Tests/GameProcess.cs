@@ -59,7 +59,8 @@ public sealed class GameProcess : IDisposable
     /// so such a start is tried again.
     /// </summary>
     public bool LostTheDisplay(int exitCode) =>
-        exitCode == 139 && StandardOutput.Contains("Failed to open display", StringComparison.Ordinal);
+        (exitCode == 139 && StandardOutput.Contains("Failed to open display", StringComparison.Ordinal))
+        || (exitCode == 4 && StandardError.Contains("does not answer", StringComparison.Ordinal));
 
     public int Id => _process.Id;
     public bool HasExited => _process.HasExited;
@@ -88,6 +89,8 @@ public sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        // Gone for good before the next start: the OS frees the data folder's lock only then.
+        _process.WaitForExit(10_000);
         _process.Dispose();
     }
 }

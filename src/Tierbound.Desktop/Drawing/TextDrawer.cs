@@ -24,6 +24,11 @@ internal sealed unsafe class TextDrawer(FontLibrary fonts)
         var layout = _layouts.GetValue(label, static _ => new TextLayout());
         layout.Update(font, label.Text, pixelSize, label.Wrap ? rect.Width : float.PositiveInfinity);
         var lines = layout.Lines;
+        if (label.ShrinkToFit && !label.Wrap && lines.Count == 1)
+        {
+            float wide = layout.Widths[0] * pixelSize;
+            if (wide > rect.Width && rect.Width > 0) pixelSize *= rect.Width / wide;
+        }
 
         float lineStep = pixelSize * LineHeight;
         float blockHeight = pixelSize + lineStep * (lines.Count - 1);

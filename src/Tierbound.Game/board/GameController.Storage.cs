@@ -34,6 +34,37 @@ public sealed partial class GameController
         }
     }
 
+    /// <summary>
+    /// Puts the board back as stored: every slot emptied, the army lists and the empty-slot list
+    /// cleared, then rebuilt from the slot keys. Used when the disk refused a placement, move or merge.
+    /// </summary>
+    public void ReloadBoardFromStore()
+    {
+        foreach (var slot in list_cadres)
+        {
+            slot.hide_all_monster();
+            slot.hide_all_warriors();
+            slot.dinosaur_parent.Transform.Position = slot.pos.Position;
+            slot.warriors_parent.Transform.Position = slot.pos.Position;
+            slot.has_din = slot.has_warrior = false;
+            slot.monster_type = monster_type_enum.none;
+            slot.warrior_type = warrior_type_enum.none;
+            slot.active_monster = null;
+            slot.active_warrior = null;
+        }
+        players_scripts.list_active_monsters.Clear();
+        players_scripts.list_active_warriors.Clear();
+        list_empty_cadres.Clear();
+        load_data_from_saved_cadres();
+    }
+
+    private void ShowStoredBoard(IReadOnlyCollection<string> undoneKeys)
+    {
+        if (undoneKeys.Any(k => k.StartsWith(PrefKeys.MonsterSlotPrefix, StringComparison.Ordinal)
+                                || k.StartsWith(PrefKeys.WarriorSlotPrefix, StringComparison.Ordinal)))
+            ReloadBoardFromStore();
+    }
+
     /// <summary>Writes every slot; a warrior slot writes only its warrior key.</summary>
     public void save_details_cadres()
     {

@@ -53,6 +53,7 @@ public sealed class MergMonsterGameplayScene : Scene
         CardPanelBuilder.Build(canvas, ui, portraitsDrawn);
         SettingsPanelBuilder.Build(canvas, ui, board);
         ResultPanelBuilder.Build(canvas, ui);
+        SaveProblemBannerBuilder.Build(canvas); // last, so it shows above every panel
 
         board.Volume = music;
         board.all_bgs = backgrounds;
