@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShaders _shaders = new();
     private readonly MeshCache _meshes = new();
+    private readonly ShapedMeshes _shaped = new();
     private readonly PatternTiles _patterns = new();
     private readonly Dictionary<BatchKey, Batch> _batches = new();
     private readonly List<Batch> _ordered = new();
@@ -52,10 +53,13 @@ internal sealed class SceneRenderer : IDisposable
         using (new View3D(view, camera, runtime.Screen))
         {
             DrawOpaque();
+            DrawShaped(transparent: false);
             SkyPass.Draw(runtime.Rendering, view);
             Stats.Particles = ParticleRenderer.Draw(runtime, camera);
             DrawTransparent();
+            DrawShaped(transparent: true);
         }
+        _shaped.EndFrame();
         // The scene is complete: let the rasteriser fill it while the interface is laid out and drawn.
         GlFlush.Now();
     }
@@ -68,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
             batch.Nearest = float.MaxValue;
         }
         _transparent.Clear();
+        _shaped.BeginFrame();
         var renderers = runtime.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -84,6 +89,11 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             Stats.Drawn++;
+            if (r is SkinnedMeshRenderer { HasShapeWeights: true } shaped)
+            {
+                _shaped.Add(shaped, world, look);
+                continue;
+            }
             float distance = Vector3.DistanceSquared(eye, bounds.Center);
             if (look.IsTransparent)
             {
@@ -159,6 +169,26 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Renderers with blend shapes in use: one draw each of its own deformed mesh.</summary>
+    private void DrawShaped(bool transparent)
+    {
+        if (!transparent) Rlgl.DisableColorBlend();
+        else Rlgl.DisableDepthMask();
+        foreach (var d in _shaped.Frame)
+        {
+            if (d.Look.IsTransparent != transparent) continue;
+            var gpu = _shaped.MeshFor(d.Renderer);
+            var mask = _patterns.For(d.Look.Pattern);
+            var shader = Shader(d.Look, mask, ShaderFeatures.None);
+            shader.SetMaterial(d.Look, mask);
+            Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(d.World));
+            Stats.DrawCalls++;
+            Stats.Triangles += gpu.Triangles;
+        }
+        if (!transparent) Rlgl.EnableColorBlend();
+        else Rlgl.EnableDepthMask();
+    }
+
     /// <summary>Copies of one mesh in one look: one instanced draw from <see cref="InstancingThreshold"/> copies, else one draw each.</summary>
     private void DrawCopies(EngineMesh mesh, in MaterialKey look, List<Matrix4x4> worlds)
     {
@@ -194,6 +224,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _shaped.Dispose();
         _patterns.Dispose();
         _shaders.Dispose();
     }
