@@ -19,20 +19,14 @@ internal sealed unsafe class ShapedMeshes : IDisposable
     private readonly List<SkinnedMeshRenderer> _stale = new();
     private long _frame;
 
-    /// <summary>This frame's shaped renderers inside the view, in collection order.</summary>
-    public List<Draw> Frame { get; } = new();
-
     /// <summary>Vertex deformations sent to the GPU this frame.</summary>
     public int Updates { get; private set; }
 
     public void BeginFrame()
     {
         _frame++;
-        Frame.Clear();
         Updates = 0;
     }
-
-    public void Add(SkinnedMeshRenderer renderer, Matrix4x4 world, MaterialKey look) => Frame.Add(new Draw(renderer, world, look));
 
     /// <summary>The renderer's deformed copy, brought up to date with its current weights.</summary>
     public GpuMesh MeshFor(SkinnedMeshRenderer renderer)
@@ -93,8 +87,6 @@ internal sealed unsafe class ShapedMeshes : IDisposable
         foreach (var copy in _copies.Values) Raylib.UnloadMesh(copy.Gpu.Mesh);
         _copies.Clear();
     }
-
-    public readonly record struct Draw(SkinnedMeshRenderer Renderer, Matrix4x4 World, MaterialKey Look);
 
     private sealed class Copy(EngineMesh mesh, GpuMesh gpu, MeshGeometry geometry)
     {

@@ -9,5 +9,8 @@ public sealed record SideSceneCard(string SceneName, string Title, string Blurb)
 /// </summary>
 public static class SideScenes
 {
-    public static readonly IReadOnlyList<SideSceneCard> Cards = [];
+    public static readonly IReadOnlyList<SideSceneCard> Cards =
+    [
+        new(WalkersParkScene.SceneName, ParkTexts.CardTitle, ParkTexts.CardBlurb),
+    ];
 }

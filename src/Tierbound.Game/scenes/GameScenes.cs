@@ -10,11 +10,13 @@ public static class GameScenes
     public const string Battle = "Merg_Monster_Gameplay";
     public const string StoryShort = "Story_Short";
     public const string Trailer = "Trailer";
+    public const string WalkersPark = WalkersParkScene.SceneName;
 
     public static SceneList Create() => new(
         () => new ConsentScene(),
         () => new StoryScene(),
         () => new MergMonsterGameplayScene(),
         () => new StoryShortScene(),
-        () => new TrailerScene());
+        () => new TrailerScene(),
+        () => new WalkersParkScene());
 }

@@ -1,0 +1,17 @@
+namespace Tierbound.Game;
+
+/// <summary>What the walkers park says to the player.</summary>
+public static class ParkTexts
+{
+    /// <summary>The hub the back control returns to.</summary>
+    public const string HubScene = "Extras";
+
+    public const string Title = "Walkers Park";
+    public const string Back = "< Extras";
+    public const string Hint = "Walkers loop the posts  ·  the bird circles the park  ·  creatures roam their pen";
+    public const string WalkerCount = "Walkers {0} / {1}";
+    public const string BoardTitle = "Notice board";
+    public const string BoardWaiting = "(the lister has not looked yet)";
+    public const string CardTitle = "Walkers Park";
+    public const string CardBlurb = "Walkers loop a route of posts, a bird glides its circle and blinking creatures roam a fenced pen.";
+}

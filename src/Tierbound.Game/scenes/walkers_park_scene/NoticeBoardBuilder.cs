@@ -1,0 +1,30 @@
+using System.Numerics;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>A wooden notice board in front of the pen, with a sheet pinned to it that shows what the lister found.</summary>
+internal static class NoticeBoardBuilder
+{
+    public static void Build(Runtime rt, Test lister)
+    {
+        var kit = new ModelKit(rt);
+        var board = rt.Create("notice_board");
+        board.Transform.Position = ParkLayout.NoticeBoard;
+        foreach (float x in new[] { -2.05f, 2.05f })
+            kit.Part(board, "leg", Mesh.Box(0.2f, 3.9f, 0.2f), ParkColors.BoardFrame, new Vector3(x, 1.95f, 0));
+        kit.Part(board, "frame", Mesh.Box(4.5f, 3.1f, 0.14f), ParkColors.BoardFrame, new Vector3(0, 2.3f, 0));
+        kit.Part(board, "cork", Mesh.Box(4.2f, 2.8f, 0.16f), ParkColors.Board, new Vector3(0, 2.3f, 0));
+        kit.Part(board, "roof", Mesh.Wedge(new Vector3(4.9f, 0.45f, 0.6f)), ParkColors.WoodDark, new Vector3(0, 4.1f, 0.05f), new Vector3(0, 180, 0));
+
+        var canvas = board.CreateWorldCanvas("sheet", new Vector2(210, 136), new Vector3(0, 2.3f, -0.12f));
+        canvas.ScaleWithDistance = true;
+        canvas.WorldScale = ParkLayout.BoardSheetScale;
+        var paper = canvas.AddPanel("paper", UiLayout.Fill, ParkColors.Paper, ImageShape.Rounded).Object;
+        paper.AddLabel("heading", ParkTexts.BoardTitle, UiLayout.At(UiAnchor.Top, 0, -6, 200, 22), 16, ParkColors.Ink, bold: true);
+        var text = paper.AddLabel("listing", ParkTexts.BoardWaiting, UiLayout.Stretch(12, 30, 8, 6), 12, ParkColors.Ink, TextAlignment.UpperLeft);
+        var notice = board.AddComponent<NoticeBoard>();
+        notice.lister = lister;
+        notice.text = text;
+    }
+}
