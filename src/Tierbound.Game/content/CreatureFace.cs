@@ -16,6 +16,10 @@ public static class CreatureFace
     public const string Smile = "smile";
     public const string Say = "say";
 
+    /// <summary>The part under the creature's root that holds and sizes the model (the root's own scale is the wanderer's mirror).</summary>
+    public const string Model = "model";
+    public const float ModelScale = 1.35f;
+
     public const string Head = "head";
     public const string EyeLeft = "eye_l";
     public const string EyeRight = "eye_r";
@@ -34,23 +38,23 @@ public static class CreatureFace
 
     public static readonly Quaternion FaceTurn = MathX.Euler(0, FaceYaw, 0);
 
-    public static readonly Vector3 EyeLeftAt = OnFace(new Vector3(-0.17f, 0.12f, 0.40f));
-    public static readonly Vector3 EyeRightAt = OnFace(new Vector3(0.17f, 0.12f, 0.40f));
-    public static readonly Vector3 MouthAt = OnFace(new Vector3(0, -0.1f, 0.42f));
+    public static readonly Vector3 EyeLeftAt = OnFace(new Vector3(-0.17f, 0.12f, 0.395f));
+    public static readonly Vector3 EyeRightAt = OnFace(new Vector3(0.17f, 0.12f, 0.395f));
+    public static readonly Vector3 MouthAt = OnFace(new Vector3(0, -0.1f, 0.41f));
 
     public static readonly Mesh HeadMesh = Mesh.Ellipsoid(HeadSize, 20).WithBlendShape(Squash, SquashAt(Vector3.Zero, Quaternion.Identity));
 
     public static readonly Mesh EyeLeftMesh = EyeMesh(EyeLeftAt);
     public static readonly Mesh EyeRightMesh = EyeMesh(EyeRightAt);
 
-    public static readonly Mesh MouthMesh = Mesh.Ellipsoid(new Vector3(0.28f, 0.07f, 0.07f), 12)
+    public static readonly Mesh MouthMesh = Mesh.Ellipsoid(new Vector3(0.3f, 0.075f, 0.08f), 12)
         // Corners up and the middle down a touch: a curve of the mouth's width.
-        .WithBlendShape(Smile, (p, _) => new Vector3(0, 0.1f * Square(p.X / 0.14f) - 0.025f, 0))
+        .WithBlendShape(Smile, (p, _) => new Vector3(0, 0.1f * Square(p.X / 0.15f) - 0.025f, 0))
         // Taller and narrower: a round "oh".
         .WithBlendShape(Say, (p, _) => new Vector3(-p.X * 0.4f, p.Y * 2.6f, 0))
         .WithBlendShape(Squash, SquashAt(MouthAt, FaceTurn));
 
-    private static Mesh EyeMesh(Vector3 at) => Mesh.Ellipsoid(new Vector3(0.13f, 0.18f, 0.08f), 12)
+    private static Mesh EyeMesh(Vector3 at) => Mesh.Ellipsoid(new Vector3(0.15f, 0.21f, 0.09f), 12)
         .WithBlendShape(Blink, (p, _) => new Vector3(0, -p.Y * 0.88f, 0))
         .WithBlendShape(Squash, SquashAt(at, FaceTurn));
 

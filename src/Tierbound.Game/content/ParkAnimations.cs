@@ -12,15 +12,17 @@ public static class ParkAnimations
 {
     public const string FaceLayer = "Face";
 
+    private const string Body = CreatureFace.Model + "/body";
+
     private static readonly string[] SquashParts =
     [
-        "body/" + CreatureFace.Head,
-        "body/" + CreatureFace.Head + "/" + CreatureFace.EyeLeft,
-        "body/" + CreatureFace.Head + "/" + CreatureFace.EyeRight,
-        "body/" + CreatureFace.Head + "/" + CreatureFace.Mouth,
+        Body + "/" + CreatureFace.Head,
+        Body + "/" + CreatureFace.Head + "/" + CreatureFace.EyeLeft,
+        Body + "/" + CreatureFace.Head + "/" + CreatureFace.EyeRight,
+        Body + "/" + CreatureFace.Head + "/" + CreatureFace.Mouth,
     ];
 
-    private static string FacePart(string name) => "body/" + CreatureFace.Head + "/" + name;
+    private static string FacePart(string name) => Body + "/" + CreatureFace.Head + "/" + name;
 
     private static float Wave(float t) => MathF.Sin(t * MathF.Tau);
 
@@ -32,9 +34,9 @@ public static class ParkAnimations
         var idle = new AnimationClip("idle", 2.4f);
         SquashKeys(idle, (0f, 0f), (0.5f, 0.12f), (1f, 0f));
         var walk = new AnimationClip("walk", 0.55f)
-            .Procedural("body", PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.22f * MathF.Abs(MathF.Sin(t * MathF.PI)), 0)))
-            .Procedural("foot_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(0, 0, 25 * Wave(t))))
-            .Procedural("foot_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(0, 0, -25 * Wave(t))));
+            .Procedural(Body, PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.22f * MathF.Abs(MathF.Sin(t * MathF.PI)), 0)))
+            .Procedural(CreatureFace.Model + "/foot_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(0, 0, 25 * Wave(t))))
+            .Procedural(CreatureFace.Model + "/foot_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(0, 0, -25 * Wave(t))));
         // Each hop lands flattened and springs back up.
         SquashKeys(walk, (0f, 0.45f), (0.2f, 0f), (0.8f, 0f), (1f, 0.45f));
 

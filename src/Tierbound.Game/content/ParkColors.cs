@@ -12,6 +12,8 @@ public static class ParkColors
 
     public static readonly Color Grass = Color.FromHex(0x6DB84E);
     public static readonly Color GrassDark = Color.FromHex(0x5AA640);
+    public static readonly Color Hill = Color.FromHex(0x4E9A43);
+    public static readonly Color HillFar = Color.FromHex(0x5FA85A);
     public static readonly Color Path = Color.FromHex(0xD9C49A);
     public static readonly Color PathDark = Color.FromHex(0xC7AF82);
     public static readonly Color Trunk = Color.FromHex(0x6B4A2B);

@@ -40,6 +40,12 @@ internal static class ParkGroundsBuilder
         grass.Transform.LocalPosition = new Vector3(0, 0, 12);
         grass.AddComponent<Renderer>().Set(Mesh.Plane(90, 70),
             new Material(ParkColors.Grass, "grass") { Pattern = TexturePattern.Noise, PatternColor = ParkColors.GrassDark, PatternScale = 0.25f });
+        for (int i = 0; i < 7; i++)
+        {
+            float height = 7 + (i * 37 % 5);
+            kit.Part(park, "hill_" + i, Mesh.Ellipsoid(new Vector3(20, height, 10), 18), i % 2 == 0 ? ParkColors.Hill : ParkColors.HillFar,
+                new Vector3(-36 + i * 12, 0, 30 + (i % 3) * 2));
+        }
         Paths(kit, park);
         Pond(kit, park);
         foreach (var at in FlowerBeds) FlowerBed(kit, park, at);

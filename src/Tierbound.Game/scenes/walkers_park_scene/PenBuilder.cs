@@ -60,7 +60,9 @@ internal static class PenBuilder
         var skin = ParkColors.CreatureSkins[index % ParkColors.CreatureSkins.Length];
         var creature = group.CreateChild("creature_" + index);
         creature.Transform.Position = at;
-        var body = ModelKit.Pivot(creature, "body", Vector3.Zero);
+        var model = ModelKit.Pivot(creature, CreatureFace.Model, Vector3.Zero);
+        model.Transform.LocalScale = new Vector3(CreatureFace.ModelScale);
+        var body = ModelKit.Pivot(model, "body", Vector3.Zero);
         var head = Shaped(body, CreatureFace.Head, CreatureFace.HeadMesh, kit.Mat(skin), new Vector3(0, CreatureFace.HeadCentre, 0), Quaternion.Identity);
         var eye = kit.Mat(ParkColors.Eye);
         Shaped(head, CreatureFace.EyeLeft, CreatureFace.EyeLeftMesh, eye, CreatureFace.EyeLeftAt, CreatureFace.FaceTurn);
@@ -68,7 +70,7 @@ internal static class PenBuilder
         Shaped(head, CreatureFace.Mouth, CreatureFace.MouthMesh, kit.Mat(ParkColors.Mouth), CreatureFace.MouthAt, CreatureFace.FaceTurn);
         foreach (var (side, x) in new[] { ("foot_l", -0.22f), ("foot_r", 0.22f) })
         {
-            var foot = ModelKit.Pivot(creature, side, new Vector3(x, 0.16f, 0));
+            var foot = ModelKit.Pivot(model, side, new Vector3(x, 0.16f, 0));
             kit.Part(foot, "toe", Mesh.Ellipsoid(new Vector3(0.26f, 0.16f, 0.34f), 10), skin.Scaled(0.75f), new Vector3(0, -0.06f, 0.04f));
         }
 
