@@ -17,5 +17,8 @@ internal static class GameStatics
         EngineStatics.Register(() => UiManager.instance = null!);
         EngineStatics.Register(() => SoundManager.instance = null!);
         EngineStatics.Register(() => ObjectActivationScript.instance = null!);
+        EngineStatics.Register(GameConstants.ResetRun);
+        EngineStatics.Register(() => ImageUnfillRetry.instance = null);
+        EngineStatics.Register(() => MissionController.tutorialSeen = false);
     }
 }

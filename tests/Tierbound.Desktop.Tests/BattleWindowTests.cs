@@ -12,10 +12,10 @@ namespace Tierbound.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class BattleWindowTests(XServer x, ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void Buying_merging_and_switching_the_sound_off_with_the_real_mouse_are_stored_and_shown()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         // Past the buy-button tutorial of the first two starts; the other first-start values are the game's own.
         using (var seed = PreferenceStore.Open(data.Path, new EngineLog())) seed.SetInt(PrefKeys.FirstTimeWarrior, 2);

@@ -7,14 +7,17 @@ namespace Tierbound.Desktop.Tests;
 /// <summary>
 /// The game as a player first meets it, launched with no arguments: the terms panel, the story
 /// played through its own controls, the battle scene; and a second launch that asks no more.
+/// Game time runs fast here: the window tests check the wiring, the headless flow tests the timings.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output)
 {
-    [Fact]
+    private const string FastTime = "6";
+
+    [SkippableFact]
     public void First_launch_asks_once_then_the_story_leads_into_battle_and_the_next_launch_goes_straight_to_the_story()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         var store = new StoreReader(data.Path);
         using var consent = SceneLayout.Of(GameScenes.Consent);
@@ -23,7 +26,7 @@ public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output)
         var openGift = story.Rect("btn_open_gift");
         var toBattle = story.Rect("btn_to_battle");
 
-        using (var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--quit-after", "180"))
+        using (var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--time-scale", FastTime, "--quit-after", "600"))
         {
             game.ScreenshotUntil(shot => ShowsTerms(shot, terms), "the terms panel");
             Assert.Null(store.Int(PrefKeys.TermsShown));
@@ -41,7 +44,7 @@ public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output)
             game.Until(() => store.Int(PrefKeys.FirstTimeWarrior) == 1, "the battle scene");
         }
 
-        using (var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--quit-after", "180"))
+        using (var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--time-scale", FastTime, "--quit-after", "600"))
         {
             bool asked = false;
             game.ScreenshotUntil(shot =>

@@ -11,10 +11,10 @@ namespace Tierbound.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowTests(XServer x, ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void Fullscreen_fills_the_display_whatever_the_window_size()
     {
-        if (x.Unavailable(output)) return;
+        x.Require();
         using var data = new TempFolder();
         var shot = data.File("full.png");
 
@@ -26,10 +26,10 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
         Assert.True(png.BrightnessVariance() > 200, $"the frame looks blank (variance {png.BrightnessVariance():0})");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Render_benchmark_measures_the_scene_and_prints_one_figure_per_line()
     {
-        if (x.Unavailable(output)) return;
+        x.Require();
         using var data = new TempFolder();
 
         var (code, stdout, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", "--bench-render", "5");
@@ -42,10 +42,10 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
         Assert.Contains(figures, l => l.StartsWith("render.merg_monster_gameplay.triangles:") && !l.EndsWith(" 0 count"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Real_key_presses_reach_behaviours_even_a_tap_shorter_than_a_frame()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         var store = new StoreReader(data.Path);
         // The developer shortcut N moves on one level and restarts the scene.
@@ -63,10 +63,10 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output)
         Assert.Equal(2, store.Int(PrefKeys.Level));
     }
 
-    [Fact]
+    [SkippableFact]
     public void After_a_resize_F12_from_the_real_keyboard_saves_a_screenshot_of_the_new_size()
     {
-        if (x.Unavailable(output, needsInput: true)) return;
+        x.Require(needsInput: true);
         using var data = new TempFolder();
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--quit-after", "60");
         Tools.Run(x.Display!, "xdotool", "windowsize", game.Id, "1000", "500");

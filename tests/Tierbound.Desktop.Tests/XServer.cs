@@ -22,7 +22,7 @@ public sealed class XServer : IDisposable
         var xvfb = Tools.Find("Xvfb");
         if (xvfb is null)
         {
-            SkipReason = "no DISPLAY and no Xvfb (apt-get install xvfb): window tests skipped";
+            SkipReason = "no DISPLAY and no Xvfb (apt-get install xvfb)";
             return;
         }
         // -displayfd makes the server pick a free display and print its number once it is ready.
@@ -34,7 +34,7 @@ public sealed class XServer : IDisposable
         var read = _xvfb.StandardOutput.ReadLineAsync();
         if (!read.Wait(TimeSpan.FromSeconds(20)) || read.Result is not { Length: > 0 } number)
         {
-            SkipReason = "Xvfb did not start: window tests skipped";
+            SkipReason = "Xvfb did not start";
             return;
         }
         Display = ":" + number.Trim();
@@ -45,21 +45,21 @@ public sealed class XServer : IDisposable
 
     public string? SkipReason { get; }
 
-    /// <summary>True (with the reason printed) when a window test cannot run here: no display, or no xdotool for real input.</summary>
-    public bool Unavailable(Xunit.Abstractions.ITestOutputHelper output, bool needsInput = false)
+    /// <summary>
+    /// Ends a window test as skipped, with the reason, when it cannot run here: no display, or no
+    /// xdotool for real input. Under CI (which installs both) that is a failure, never a skip.
+    /// </summary>
+    public void Require(bool needsInput = false)
     {
-        if (Display is null)
-        {
-            output.WriteLine("SKIPPED: " + SkipReason);
-            return true;
-        }
-        if (needsInput && Tools.Find("xdotool") is null)
-        {
-            output.WriteLine("SKIPPED: xdotool is not installed (apt-get install xdotool)");
-            return true;
-        }
-        return false;
+        string? reason = Display is null ? SkipReason
+            : needsInput && Tools.Find("xdotool") is null ? "xdotool is not installed (apt-get install xdotool)"
+            : null;
+        if (reason is null) return;
+        if (OnCi) Assert.Fail("a window test cannot run on CI: " + reason);
+        throw new SkipException(reason);
     }
+
+    private static bool OnCi => Environment.GetEnvironmentVariable("CI") is { } ci && (ci.Equals("true", StringComparison.OrdinalIgnoreCase) || ci == "1");
 
     public void Dispose()
     {

@@ -80,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.IsVisible) continue;
-            var look = r.material is { } m ? MaterialKey.Of(m) : MaterialKey.Default;
+            var look = r.DrawnMaterial is { } m ? MaterialKey.Of(m) : MaterialKey.Default;
             // Fully see-through (faded out, or a look switched off by its alpha): drawing it changes no pixel.
             if (look.IsInvisible) continue;
             var world = r.Transform.LocalToWorld;

@@ -43,10 +43,16 @@ public static class HostCommandLine
         {
             if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-render expects a number of frames of 1 or more");
         });
+        // Runs game time faster than the wall clock, so window tests need not sit through cutscenes.
+        var timeScale = new Option<double?>("--time-scale") { Description = "Game seconds per real second", HelpName = "FACTOR", Hidden = true };
+        timeScale.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<double?>() is { } k && !(double.IsFinite(k) && k > 0 && k <= 20)) r.AddError("--time-scale expects a factor above 0 and at most 20");
+        });
 
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench,
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench, timeScale,
         };
         root.Validators.Add(r =>
         {
@@ -70,6 +76,7 @@ public static class HostCommandLine
                 DeveloperMode = parsed.GetValue(dev),
                 PrivacyUrl = parsed.GetValue(privacyUrl),
                 BenchFrames = parsed.GetValue(bench),
+                TimeScale = parsed.GetValue(timeScale) ?? 1,
             };
             var game = describe(options);
             if (parsed.GetValue(listScenes))

@@ -15,6 +15,9 @@ public sealed record HostOptions
     public bool DeveloperMode { get; init; }
     public string? PrivacyUrl { get; init; }
 
+    /// <summary>Game seconds per real second (tests only; the frame's length is capped before it is scaled).</summary>
+    public double TimeScale { get; init; } = 1;
+
     /// <summary>Frames to measure in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
     public int? BenchFrames { get; init; }
 }

@@ -84,7 +84,7 @@ internal sealed class HostSession : IDisposable
             HandleShortcuts();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
-            _runtime.Tick(dt);
+            _runtime.Tick(dt * _options.TimeScale);
             _audio?.Update();
 
             _portraits.Update(_runtime, _scene);

@@ -98,6 +98,25 @@ public static class MathX
         return 2f * MathF.Acos(dot) * Rad2Deg;
     }
 
+    /// <summary>Unsigned angle in degrees between two directions, 0 to 180.</summary>
+    public static float Angle(Vector3 from, Vector3 to)
+    {
+        float d = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (d < 1e-15f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / d, -1f, 1f)) * Rad2Deg;
+    }
+
+    /// <summary>
+    /// Signed angle in degrees from one direction to another about an axis: positive when the turn
+    /// from <paramref name="from"/> to <paramref name="to"/> is clockwise looking down the axis (the
+    /// engine's positive turn about up).
+    /// </summary>
+    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
+    {
+        float angle = Angle(from, to);
+        return Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -angle : angle;
+    }
+
     /// <summary>Shortest signed difference between two angles in degrees, in (−180, 180].</summary>
     public static float DeltaAngle(float current, float target)
     {

@@ -19,6 +19,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<Behaviour> _pendingActivation = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject obj, double at)> _delayedDestroy = new();
+    private readonly Dictionary<Type, object> _locals = new();
     private readonly bool _ownsStore;
     private long _sequence;
     private int _buildDepth;
@@ -74,6 +75,16 @@ public sealed partial class Runtime : IDisposable
     public bool DeveloperMode { get; }
 
     public IReadOnlyList<SceneObject> RootObjects => _roots;
+
+    /// <summary>
+    /// State the game keeps per world (material caches, settings the host hands in): made on first
+    /// use and gone with this runtime, so two worlds in one process never share it.
+    /// </summary>
+    public T Local<T>() where T : class, new()
+    {
+        if (!_locals.TryGetValue(typeof(T), out var value)) _locals.Add(typeof(T), value = new T());
+        return (T)value;
+    }
 
     /// <summary>Behaviours that currently receive a frame callback; hidden objects are not among them.</summary>
     public int FrameCallbackCount => _frame.Count;

@@ -22,7 +22,10 @@ public static class PatternSampler
             TexturePattern.Grid => fx < 0.08f || fy < 0.08f ? 1f : 0f,
             TexturePattern.Dots => Vector2.DistanceSquared(new Vector2(fx, fy), new Vector2(0.5f)) < 0.09f ? 1f : 0f,
             TexturePattern.Gradient => fy,
-            TexturePattern.Noise => ValueNoise(fx * NoiseCells, fy * NoiseCells),
+            TexturePattern.Noise => ValueNoise(fx * NoiseCells, fy * NoiseCells, NoiseCells),
+            // Two octaves of the wrapping noise, cut at the middle: hard-edged blotches that still tile.
+            TexturePattern.Camouflage => ValueNoise(fx * 4, fy * 4, 4) * 0.65f + ValueNoise(fx * NoiseCells, fy * NoiseCells, NoiseCells) * 0.35f > 0.5f ? 1f : 0f,
+            TexturePattern.Zigzag => Frac(fy * 4 + MathF.Abs(Frac(fx * 4) - 0.5f)) < 0.5f ? 1f : 0f,
             _ => 0f,
         };
     }
@@ -38,19 +41,19 @@ public static class PatternSampler
     private static float Frac(float v) => v - MathF.Floor(v);
 
     // Smoothly blended lattice values; the lattice wraps so the tile repeats seamlessly.
-    private static float ValueNoise(float x, float y)
+    private static float ValueNoise(float x, float y, int cells)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float tx = Smooth(x - x0), ty = Smooth(y - y0);
-        float a = Lattice(x0, y0), b = Lattice(x0 + 1, y0), c = Lattice(x0, y0 + 1), d = Lattice(x0 + 1, y0 + 1);
+        float a = Lattice(x0, y0, cells), b = Lattice(x0 + 1, y0, cells), c = Lattice(x0, y0 + 1, cells), d = Lattice(x0 + 1, y0 + 1, cells);
         return MathX.LerpUnclamped(MathX.LerpUnclamped(a, b, tx), MathX.LerpUnclamped(c, d, tx), ty);
 
         static float Smooth(float t) => t * t * (3 - 2 * t);
     }
 
-    private static float Lattice(int x, int y)
+    private static float Lattice(int x, int y, int cells)
     {
-        uint h = (uint)(((x % NoiseCells) + NoiseCells) % NoiseCells) * 73856093u ^ (uint)(((y % NoiseCells) + NoiseCells) % NoiseCells) * 19349663u;
+        uint h = (uint)(((x % cells) + cells) % cells) * 73856093u ^ (uint)(((y % cells) + cells) % cells) * 19349663u ^ (cells == NoiseCells ? 0u : (uint)cells * 83492791u);
         h ^= h >> 13;
         h *= 0x5bd1e995u;
         h ^= h >> 15;

@@ -42,6 +42,19 @@ public class Renderer : Component, IActivationAware
         }
     }
 
+    /// <summary>
+    /// A renderer whose material list this one draws from: a model made of many primitive parts
+    /// keeps one list on its root renderer, and each part draws the entry at <see cref="MaterialSlot"/>,
+    /// so swapping an entry of that list re-skins every part that uses the slot.
+    /// </summary>
+    public Renderer? MaterialOwner { get; set; }
+
+    public int MaterialSlot { get; set; }
+
+    /// <summary>The material the host draws: the owner's entry at the slot when there is one, else the first.</summary>
+    public Material? DrawnMaterial =>
+        MaterialOwner is { } owner && (uint)MaterialSlot < (uint)owner._materials.Count ? owner._materials[MaterialSlot] : material;
+
     public bool CastShadows { get; set; } = true;
 
     /// <summary>Drawn this frame: switched on, its object shown, with a mesh.</summary>

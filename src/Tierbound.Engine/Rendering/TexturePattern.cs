@@ -10,4 +10,10 @@ public enum TexturePattern
     Grid,
     Gradient,
     Dots,
+
+    /// <summary>Blotches of two tones, like a camouflage print.</summary>
+    Camouflage,
+
+    /// <summary>Chevron bands, like hazard tape folded into a zigzag.</summary>
+    Zigzag,
 }

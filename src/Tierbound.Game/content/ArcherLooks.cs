@@ -105,7 +105,7 @@ internal static class ArcherLooks
         }
 
         Bow(kit, body, tier);
-        var draw = ModelKit.Pivot(body, "draw_arm", DrawHand);
+        var draw = SceneKit.Pivot(body, "draw_arm", DrawHand);
         kit.Part(draw, "hand", Mesh.Sphere(0.16f, 6), face, Vector3.Zero);
         var nocked = kit.Part(draw, "arrow_animation", Mesh.Box(0.04f, 0.04f, 0.72f), UnitColors.Arrow, new Vector3(0, 0, 0.3f));
         return (top, nocked);
@@ -114,7 +114,7 @@ internal static class ArcherLooks
     /// <summary>A bow of two limbs bent back towards the archer and a string between their tips; it grows and brightens with the tier.</summary>
     private static void Bow(ModelKit kit, SceneObject body, int tier)
     {
-        var arm = ModelKit.Pivot(body, "bow_arm", BowHand);
+        var arm = SceneKit.Pivot(body, "bow_arm", BowHand);
         float limb = 0.42f + 0.035f * tier;
         var color = tier switch { <= 2 => UnitColors.Bow, 5 => UnitColors.TierTrim(5), 7 => UnitColors.TierTrim(6), 8 => UnitColors.Gold, 9 => UnitColors.Halo, _ => UnitColors.TierTrim(tier) };
         bool glow = tier is 7 or 9;

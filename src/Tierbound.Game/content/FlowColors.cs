@@ -2,15 +2,9 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The palette of the consent gate, the story cutscenes and the trailer.</summary>
+/// <summary>The colours of the consent gate, the story cutscenes and the trailer (their sky is <see cref="ScenePalettes.Meadow"/>).</summary>
 public static class FlowColors
 {
-    public static readonly Color Sky = Color.FromHex(0x8FD0FF);
-    public static readonly Color SkyTop = Color.FromHex(0x3E7BD8);
-    public static readonly Color NightSky = Color.FromHex(0x1B2A5C);
-    public static readonly Color NightSkyTop = Color.FromHex(0x0B1230);
-    public static readonly Color Ambient = new(0.5f, 0.52f, 0.58f);
-    public static readonly Color Sun = Color.FromHex(0xFFF4E0);
     public static readonly Color Grass = Color.FromHex(0x69B34C);
     public static readonly Color GrassDark = Color.FromHex(0x57A03E);
     public static readonly Color Hill = Color.FromHex(0x4E9A43);

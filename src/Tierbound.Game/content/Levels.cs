@@ -92,7 +92,7 @@ public static class Levels
         rt.BeginBuild();
         try
         {
-            LevelSceneryBuilder.Build(rt, root, plan.scenery, plan.number);
+            LevelPropsBuilder.Build(rt, root, plan.scenery, plan.number);
             var army = root.CreateChild("army");
             var roster = root.AddComponent<ManageLevel>();
             foreach (var (unit, position) in LevelLayout.Place(plan.formation, plan.units, plan.front))

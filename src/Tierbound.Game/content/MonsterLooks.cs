@@ -54,8 +54,8 @@ internal static class MonsterLooks
         // Arms hang from pivots at the shoulders; the right one carries the weapon.
         float shoulderY = ty + t.Y * 0.16f;
         const float armLength = 0.62f;
-        var armL = ModelKit.Pivot(body, "arm_l", new Vector3(-t.X * 0.48f, shoulderY, 0.05f));
-        var armR = ModelKit.Pivot(body, "arm_r", new Vector3(t.X * 0.48f, shoulderY, 0.05f));
+        var armL = SceneKit.Pivot(body, "arm_l", new Vector3(-t.X * 0.48f, shoulderY, 0.05f));
+        var armR = SceneKit.Pivot(body, "arm_r", new Vector3(t.X * 0.48f, shoulderY, 0.05f));
         kit.Part(armL, "arm", Mesh.Capsule(0.26f, armLength, 6), main, new Vector3(-0.04f, -armLength * 0.4f, 0.02f), new Vector3(0, 0, -12));
         kit.Part(armR, "arm", Mesh.Capsule(0.26f, armLength, 6), main, new Vector3(0.04f, -armLength * 0.4f, 0.02f), new Vector3(0, 0, 12));
         var hand = new Vector3(0.06f, -armLength * 0.8f, 0.1f);
@@ -156,7 +156,7 @@ internal static class MonsterLooks
 
     private static void Tail(ModelKit kit, SceneObject body, Color color, Vector3 t, float ty, float length)
     {
-        var tail = ModelKit.Pivot(body, "tail", new Vector3(0, ty - t.Y * 0.3f, -t.Z * 0.4f));
+        var tail = SceneKit.Pivot(body, "tail", new Vector3(0, ty - t.Y * 0.3f, -t.Z * 0.4f));
         kit.Part(tail, "tail", Mesh.Cone(0.26f, length, 6), color, new Vector3(0, 0, -length * 0.45f), new Vector3(-100, 0, 0));
     }
 }

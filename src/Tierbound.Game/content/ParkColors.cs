@@ -5,11 +5,6 @@ namespace Tierbound.Game;
 /// <summary>The palette of the walkers park.</summary>
 public static class ParkColors
 {
-    public static readonly Color Sky = Color.FromHex(0x9AD6FF);
-    public static readonly Color SkyTop = Color.FromHex(0x4A86DD);
-    public static readonly Color Ambient = new(0.52f, 0.54f, 0.6f);
-    public static readonly Color Sun = Color.FromHex(0xFFF3DC);
-
     public static readonly Color Grass = Color.FromHex(0x6DB84E);
     public static readonly Color GrassDark = Color.FromHex(0x5AA640);
     public static readonly Color Hill = Color.FromHex(0x4E9A43);
@@ -56,5 +51,4 @@ public static class ParkColors
     public static readonly Color Hud = new(0.08f, 0.1f, 0.16f, 0.78f);
     public static readonly Color HudTitle = Color.FromHex(0xFFD84A);
     public static readonly Color HudText = Color.White;
-    public static readonly Color Back = Color.FromHex(0x2F8CEB);
 }

@@ -3,11 +3,8 @@ namespace Tierbound.Game;
 /// <summary>What the walkers park says to the player.</summary>
 public static class ParkTexts
 {
-    /// <summary>The hub the back control returns to.</summary>
-    public const string HubScene = "Extras";
-
     public const string Title = "Walkers Park";
-    public const string Back = "< Extras";
+    public const string Back = "← EXTRAS";
     public const string Hint = "Walkers loop the posts  ·  the bird circles the park  ·  creatures roam their pen";
     public const string WalkerCount = "Walkers {0} / {1}";
     public const string BoardTitle = "Notice board";

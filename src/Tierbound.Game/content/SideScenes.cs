@@ -1,7 +1,16 @@
+using Tierbound.Engine;
+
 namespace Tierbound.Game;
 
-/// <summary>One card of the Extras hub: the side scene it opens, its title and one line on what to do there.</summary>
-public sealed record SideSceneCard(string SceneName, string Title, string Blurb);
+/// <summary>
+/// One card of the Extras hub: the side scene it opens, its title, one line on what to do there, and
+/// the model the host draws as the card's picture (a card without one shows its title's initial).
+/// </summary>
+public sealed record SideSceneCard(string SceneName, string Title, string Blurb, ObjectTemplate? Picture = null)
+{
+    /// <summary>The picture name the card's image asks the host for.</summary>
+    public string PictureKey => PortraitLibrary.Prefix + "scene:" + SceneName;
+}
 
 /// <summary>
 /// The side scenes the Extras hub offers, in the order the hub shows them. A card whose scene is not in
@@ -11,6 +20,9 @@ public static class SideScenes
 {
     public static readonly IReadOnlyList<SideSceneCard> Cards =
     [
-        new(WalkersParkScene.SceneName, ParkTexts.CardTitle, ParkTexts.CardBlurb),
+        new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down."),
+        new(GameScenes.DrivingMissions, "Driving Missions", "Race the clock through town on ten timed missions.",
+            new ObjectTemplate("mission car", rt => TrailerModels.CarModel(rt, "car"))),
+        new(GameScenes.WalkersPark, ParkTexts.CardTitle, ParkTexts.CardBlurb, CreatureBuilder.Portrait),
     ];
 }

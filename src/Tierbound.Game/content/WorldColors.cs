@@ -2,14 +2,9 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The battle scene's world palette: sky, field, board and the three sceneries.</summary>
+/// <summary>The battle scene's world colours: board and the three backgrounds (its sky is <see cref="ScenePalettes.Battle"/>).</summary>
 public static class WorldColors
 {
-    public static readonly Color Sky = Color.FromHex(0xBFE3FF);
-    public static readonly Color SkyTop = Color.FromHex(0x4F8FE0);
-    public static readonly Color Ambient = new(0.5f, 0.52f, 0.58f);
-    public static readonly Color Sun = Color.FromHex(0xFFF4E0);
-
     public static readonly Color Platform = Color.FromHex(0x7A5634);
     public static readonly Color PlatformRim = Color.FromHex(0x5C3F26);
     public static readonly Color TileLight = Color.FromHex(0xE8D6A2);

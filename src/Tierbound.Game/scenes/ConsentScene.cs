@@ -16,8 +16,8 @@ public sealed class ConsentScene : Scene
         rt.Create("GameManager").AddComponent<GameManager>();
         AudioBuilder.SoundCatalogue(rt);
 
-        FlowKit.Camera(rt, new Vector3(0, 3.4f, -10.5f), new Vector3(0, 1.6f, 2));
-        FlowKit.Light(rt);
+        SceneKit.Camera(rt, new Vector3(0, 3.4f, -10.5f), new Vector3(0, 1.6f, 2), ScenePalettes.Meadow);
+        SceneKit.Light(rt, ScenePalettes.Meadow);
         var background = Backdrop(rt);
 
         var canvas = rt.CreateCanvas("Canvas").Object;
@@ -38,7 +38,7 @@ public sealed class ConsentScene : Scene
     private static SceneObject Backdrop(Runtime rt)
     {
         var backdrop = rt.Create("Background");
-        FlowKit.Meadow(backdrop);
+        MeadowBuilder.Meadow(backdrop);
         FlowModels.GiftBox(backdrop, "gift", new Vector3(0, 0, 1.5f));
         var left = FlowModels.Monster(backdrop, "monster_left", new Vector3(-2.6f, 0, 0.8f), FlowAnimations.Idle(1.5f), 1.1f);
         left.Transform.LocalEulerAngles = new Vector3(0, 25, 0);

@@ -10,7 +10,10 @@ public static class GameScenes
     public const string Battle = "Merg_Monster_Gameplay";
     public const string StoryShort = "Story_Short";
     public const string Trailer = "Trailer";
-    public const string WalkersPark = WalkersParkScene.SceneName;
+    public const string Extras = "Extras";
+    public const string RobotShowcase = "Robot_Showcase";
+    public const string DrivingMissions = "Driving_Missions";
+    public const string WalkersPark = "Walkers_Park";
 
     public static SceneList Create() => new(
         () => new ConsentScene(),
@@ -18,5 +21,7 @@ public static class GameScenes
         () => new MergMonsterGameplayScene(),
         () => new StoryShortScene(),
         () => new TrailerScene(),
+        () => new ExtrasScene(),
+        () => new DrivingMissionsScene(),
         () => new WalkersParkScene());
 }

@@ -20,9 +20,10 @@ public sealed class MergMonsterGameplayScene : Scene
         rt.Create("GameManager").AddComponent<GameManager>();
         AudioBuilder.SoundCatalogue(rt);
 
-        var cam = WorldBuilder.Camera(rt);
-        WorldBuilder.Light(rt);
-        WorldBuilder.Ground(rt);
+        var cam = SceneKit.Camera(rt, BattleLayout.CameraPosition, BattleLayout.CameraLookAt, ScenePalettes.Battle, BattleLayout.CameraFieldOfView, farClip: 200f);
+        SceneKit.Light(rt, ScenePalettes.Battle);
+        // What the drag rays hit; each background draws its own field over it.
+        SceneKit.Ground(rt, BattleLayout.GroundWidth, BattleLayout.GroundDepth, BattleLayout.GroundLayer);
         var backgrounds = WorldBuilder.Backgrounds(rt);
         var grid = WorldBuilder.BoardGrid(rt);
         var confetti = FxBuilder.Confetti(rt);

@@ -19,9 +19,9 @@ public sealed class StoryScene : Scene
 
     public override void Build(Runtime rt)
     {
-        FlowKit.Light(rt);
+        SceneKit.Light(rt, ScenePalettes.Meadow);
         var world = rt.Create("world");
-        FlowKit.Meadow(world);
+        MeadowBuilder.Meadow(world);
         var giftbox = FlowModels.GiftBox(world, "giftbox", GiftAt).Object;
         var rainbow = FlowModels.Rainbow(rt, "rainbow", new Vector3(0, 0, 6));
         rainbow.SetActive(false);
@@ -33,7 +33,7 @@ public sealed class StoryScene : Scene
         var cutscene = rt.Create("Cutscene");
         var destination = cutscene.AddComponent<Destination>();
         var dolly = Vector3.Normalize(CameraAt - LookAt) * 5f;
-        FlowKit.Camera(rt, CameraAt, LookAt, cutscene);
+        SceneKit.Camera(rt, CameraAt, LookAt, ScenePalettes.Meadow, parent: cutscene);
         cutscene.AddComponent<Animator>().Controller = FlowAnimations.StoryIntro("Main Camera", CameraAt + dolly, CameraAt);
 
         destination.Cutscenes = [StageFallingStar(rt), StageMonster(rt), StageToBattle(rt)];

@@ -15,9 +15,9 @@ public sealed class StoryShortScene : Scene
 
     public override void Build(Runtime rt)
     {
-        FlowKit.Camera(rt, new Vector3(0, 3.6f, -9.5f), new Vector3(0, 1.3f, 1));
-        FlowKit.Light(rt);
-        FlowKit.Meadow(rt.Create("world"));
+        SceneKit.Camera(rt, new Vector3(0, 3.6f, -9.5f), new Vector3(0, 1.3f, 1), ScenePalettes.Meadow);
+        SceneKit.Light(rt, ScenePalettes.Meadow);
+        MeadowBuilder.Meadow(rt.Create("world"));
 
         var stage = rt.Create("stage_0");
         stage.AddComponent<showAd>();
@@ -44,7 +44,7 @@ public sealed class StoryShortScene : Scene
         var circle = rt.Create("circle");
         circle.Transform.Position = Centre + new Vector3(0, 0.1f, 0.3f);
         var ring = circle.CreateChild("ring");
-        FlowKit.Part(ring, "glow", Mesh.Torus(7f, 0.35f, 48), new Material(FlowColors.Flash, "circle") { Unlit = true }, Vector3.Zero);
+        SceneKit.Part(ring, "glow", Mesh.Torus(7f, 0.35f, 48), new Material(FlowColors.Flash, "circle") { Unlit = true }, Vector3.Zero);
         circle.AddComponent<Animator>().Controller = FlowAnimations.Pulse();
         var canvas = rt.CreateCanvas("flash", 5, circle).Object;
         canvas.AddImage("flash", UiLayout.Fill, FlowColors.Flash.WithAlpha(0.35f));

@@ -16,13 +16,13 @@ public sealed class TrailerScene : Scene
 
     public override void Build(Runtime rt)
     {
-        FlowKit.Light(rt);
+        SceneKit.Light(rt, ScenePalettes.Meadow);
         TrailerModels.Road(rt);
         TrailerModels.Barrier(rt);
         TrailerModels.Coins(rt, 4);
         var car = TrailerModels.Car(rt);
 
-        var cam = FlowKit.Camera(rt, CameraOffset, Vector3.Zero, fieldOfView: 55f);
+        var cam = SceneKit.Camera(rt, CameraOffset, Vector3.Zero, ScenePalettes.Meadow, fieldOfView: 55f);
         var follow = cam.Object.AddComponent<CameraFollow>();
         follow.target = car.Transform;
         follow.offset = CameraOffset;

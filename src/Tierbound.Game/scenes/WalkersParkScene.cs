@@ -10,14 +10,12 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed class WalkersParkScene : Scene
 {
-    public const string SceneName = "Walkers_Park";
+    public const string SceneName = GameScenes.WalkersPark;
 
     public override string Name => SceneName;
 
     public override void Build(Runtime rt)
     {
-        ParkGroundsBuilder.Light(rt);
-        ParkGroundsBuilder.Camera(rt);
         ParkGroundsBuilder.Build(rt);
         var spawner = RouteBuilder.Build(rt);
         var lister = PenBuilder.Build(rt);

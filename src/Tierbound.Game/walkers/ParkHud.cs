@@ -23,5 +23,5 @@ public sealed class ParkHud : Behaviour
         walkers.Text = string.Format(ParkTexts.WalkerCount, alive, spawner.maxAlive);
     }
 
-    public void btn_back() => Scenes.LoadScene(ParkTexts.HubScene);
+    public void btn_back() => Scenes.LoadScene(GameScenes.Extras);
 }

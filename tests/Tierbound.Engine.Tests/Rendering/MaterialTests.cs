@@ -11,6 +11,8 @@ public sealed class MaterialTests
     [InlineData(TexturePattern.Grid)]
     [InlineData(TexturePattern.Gradient)]
     [InlineData(TexturePattern.Dots)]
+    [InlineData(TexturePattern.Camouflage)]
+    [InlineData(TexturePattern.Zigzag)]
     public void Every_pattern_tiles_over_one_unit_and_shows_both_colours(TexturePattern pattern)
     {
         float lo = 1, hi = 0;

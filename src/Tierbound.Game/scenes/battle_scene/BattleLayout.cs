@@ -24,8 +24,6 @@ public static class BattleLayout
     public static readonly Vector3 CameraLookAt = new(0, 0, 0);
     public const float CameraFieldOfView = 50f;
 
-    public static readonly Vector3 LightEuler = new(50, -30, 0);
-
     public const float GroundWidth = 40f;
     public const float GroundDepth = 44f;
 

@@ -5,7 +5,7 @@ namespace Tierbound.Game;
 /// <summary>The settings panel: sound and vibration switches with an on and an off look each, and the music slider.</summary>
 internal static class SettingsPanelBuilder
 {
-    private const float Width = 600, Height = 430;
+    private const float Width = 600, Height = 500;
     private const float SwitchWidth = 150, SwitchHeight = 60;
 
     public static void Build(SceneObject canvas, UiManager ui, GameController board)
@@ -26,6 +26,10 @@ internal static class SettingsPanelBuilder
         var slider = music.AddSlider("music", UiLayout.At(UiAnchor.Right, -28, 0, 220, 18), 0, 1, 1, board.UpdateVolume);
         Restyle(slider);
         board.Music = slider;
+
+        var extras = panel.AddComponent<ExtrasLink>();
+        PanelKit.TextButton(box, "btn_extras", ExtrasLooks.ExtrasButton, UiLayout.At(UiAnchor.Bottom, 0, 22, 260, 66), extras.btn_extras,
+            ExtrasLooks.Extras, 28);
 
         PanelKit.CloseButton(box, settings.btn_close);
         ui.setting_panel = panel;

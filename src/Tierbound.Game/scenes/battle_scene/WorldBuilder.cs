@@ -3,48 +3,11 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The battle scene's world: camera, light, the ground the board stands on, the board itself and its tiles.</summary>
+/// <summary>The battle scene's board (its platform and tiles), the slots' highlight and the three backgrounds.</summary>
 internal static class WorldBuilder
 {
     /// <summary>Height of the board's tiles above the field; units stand on them with their feet a touch sunk in.</summary>
     public const float TileTop = 0.045f;
-
-    public static Camera Camera(Runtime rt)
-    {
-        var obj = rt.Create("Main Camera");
-        obj.Tag = Engine.Camera.MainTag;
-        var cam = obj.AddComponent<Camera>();
-        cam.FieldOfView = BattleLayout.CameraFieldOfView;
-        cam.FarClip = 200f;
-        cam.Background = WorldColors.Sky;
-        obj.Transform.Position = BattleLayout.CameraPosition;
-        obj.Transform.LookAt(BattleLayout.CameraLookAt);
-        return cam;
-    }
-
-    public static void Light(Runtime rt)
-    {
-        rt.Rendering.AmbientLight = WorldColors.Ambient;
-        rt.Rendering.SkyGradient = true;
-        rt.Rendering.SkyTop = WorldColors.SkyTop;
-        rt.Rendering.SkyBottom = WorldColors.Sky;
-        var obj = rt.Create("Directional Light");
-        obj.Transform.LocalEulerAngles = BattleLayout.LightEuler;
-        var light = obj.AddComponent<Light>();
-        light.Color = WorldColors.Sun;
-        light.Intensity = 1.0f;
-    }
-
-    /// <summary>What the drag rays hit: a thin box on the ground layer. Each scenery draws its own field over it.</summary>
-    public static SceneObject Ground(Runtime rt)
-    {
-        var ground = rt.Create("ground");
-        ground.Layer = BattleLayout.GroundLayer;
-        var shape = ground.AddComponent<BoxCollider>();
-        shape.Size = new Vector3(BattleLayout.GroundWidth, 0.02f, BattleLayout.GroundDepth);
-        shape.Center = new Vector3(0, -0.01f, 0);
-        return ground;
-    }
 
     /// <summary>
     /// The board: a wooden platform that stays for the battle, and on it the drawn grid of slot
@@ -93,9 +56,9 @@ internal static class WorldBuilder
         var holder = rt.Create("backgrounds");
         return
         [
-            SceneryBuilder.Meadow(holder),
-            SceneryBuilder.Desert(holder),
-            SceneryBuilder.Snow(holder),
+            BackgroundBuilder.Meadow(holder),
+            BackgroundBuilder.Desert(holder),
+            BackgroundBuilder.Snow(holder),
         ];
     }
 }

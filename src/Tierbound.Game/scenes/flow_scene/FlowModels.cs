@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tierbound.Engine;
-using static Tierbound.Game.FlowKit;
+using static Tierbound.Game.SceneKit;
 
 namespace Tierbound.Game;
 

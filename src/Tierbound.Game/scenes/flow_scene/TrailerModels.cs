@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tierbound.Engine;
-using static Tierbound.Game.FlowKit;
+using static Tierbound.Game.SceneKit;
 
 namespace Tierbound.Game;
 
@@ -68,7 +68,15 @@ internal static class TrailerModels
     /// <summary>The car, driven by its animator, with its wreck authored hidden inside it.</summary>
     public static SceneObject Car(Runtime rt)
     {
-        var car = rt.Create("car");
+        var car = CarModel(rt, "car");
+        car.AddComponent<Animator>().Controller = FlowAnimations.CarDrive(Wheels);
+        return car;
+    }
+
+    /// <summary>The car's body, wheels and lamps, with the wreck that <see cref="CarDestructionScript"/> swaps in authored hidden inside it.</summary>
+    public static SceneObject CarModel(Runtime rt, string name)
+    {
+        var car = rt.Create(name);
         var paint = new Material(FlowColors.Car, "car paint");
         var dark = new Material(FlowColors.CarDark, "car trim");
         var glass = new Material(FlowColors.Glass, "glass");
@@ -85,7 +93,6 @@ internal static class TrailerModels
             float x = i % 2 == 0 ? -0.95f : 0.95f, z = i < 2 ? 1.35f : -1.35f;
             Part(car, Wheels[i], Mesh.Cylinder(0.75f, 0.35f, 16), tyre, new Vector3(x, 0.38f, z), new Vector3(0, 0, 90));
         }
-        car.AddComponent<Animator>().Controller = FlowAnimations.CarDrive(Wheels);
         car.AddComponent<CarDestructionScript>().wreckedCar = Wreck(rt, car);
         return car;
     }

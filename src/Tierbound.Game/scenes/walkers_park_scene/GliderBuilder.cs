@@ -8,22 +8,23 @@ internal static class GliderBuilder
 {
     public static Move Build(Runtime rt)
     {
-        var kit = new ModelKit(rt);
+        var mats = SceneMaterials.Of(rt);
         var bird = rt.Create("bird");
         var (points, orients) = Ring();
         bird.Transform.Position = points[^1];
         bird.Transform.Rotation = MathX.Euler(orients[^1]);
-        kit.Part(bird, "body", Mesh.Ellipsoid(new Vector3(0.5f, 0.45f, 1.1f), 14), ParkColors.Bird, Vector3.Zero);
-        kit.Part(bird, "head", Mesh.Sphere(0.38f, 12), ParkColors.Bird, new Vector3(0, 0.14f, 0.55f));
-        kit.Part(bird, "beak", Mesh.Cone(0.14f, 0.3f, 8), ParkColors.Beak, new Vector3(0, 0.1f, 0.8f), new Vector3(90, 0, 0));
-        kit.Eyes(bird, 0.26f, ParkColors.Eye, new Vector3(0, 0.2f, 0.72f));
-        var tail = ModelKit.Pivot(bird, "tail", new Vector3(0, 0.04f, -0.5f));
-        kit.Part(tail, "feathers", Mesh.Wedge(new Vector3(0.5f, 0.06f, 0.5f)), ParkColors.BirdWing, new Vector3(0, 0, -0.2f));
+        SceneKit.Part(bird, "body", Mesh.Ellipsoid(new Vector3(0.5f, 0.45f, 1.1f), 14), mats.Solid(ParkColors.Bird), Vector3.Zero);
+        SceneKit.Part(bird, "head", Mesh.Sphere(0.38f, 12), mats.Solid(ParkColors.Bird), new Vector3(0, 0.14f, 0.55f));
+        SceneKit.Part(bird, "beak", Mesh.Cone(0.14f, 0.3f, 8), mats.Solid(ParkColors.Beak), new Vector3(0, 0.1f, 0.8f), new Vector3(90, 0, 0));
+        foreach (float x in new[] { -0.12f, 0.12f })
+            SceneKit.Part(bird, "eye", Mesh.Sphere(0.08f, 8), mats.Solid(ParkColors.Eye), new Vector3(x, 0.22f, 0.68f));
+        var tail = SceneKit.Pivot(bird, "tail", new Vector3(0, 0.04f, -0.5f));
+        SceneKit.Part(tail, "feathers", Mesh.Wedge(new Vector3(0.5f, 0.06f, 0.5f)), mats.Solid(ParkColors.BirdWing), new Vector3(0, 0, -0.2f));
         foreach (var (side, x) in new[] { ("wing_l", -1f), ("wing_r", 1f) })
         {
-            var wing = ModelKit.Pivot(bird, side, new Vector3(0.2f * x, 0.1f, 0.05f));
-            kit.Part(wing, "wing", Mesh.Box(1.3f, 0.05f, 0.55f), ParkColors.BirdWing, new Vector3(0.65f * x, 0, 0));
-            kit.Part(wing, "tip", Mesh.Box(0.5f, 0.04f, 0.35f), ParkColors.Iron, new Vector3(1.45f * x, 0, -0.05f));
+            var wing = SceneKit.Pivot(bird, side, new Vector3(0.2f * x, 0.1f, 0.05f));
+            SceneKit.Part(wing, "wing", Mesh.Box(1.3f, 0.05f, 0.55f), mats.Solid(ParkColors.BirdWing), new Vector3(0.65f * x, 0, 0));
+            SceneKit.Part(wing, "tip", Mesh.Box(0.5f, 0.04f, 0.35f), mats.Solid(ParkColors.Iron), new Vector3(1.45f * x, 0, -0.05f));
         }
         bird.AddComponent<Animator>().Controller = ParkAnimations.Bird();
 

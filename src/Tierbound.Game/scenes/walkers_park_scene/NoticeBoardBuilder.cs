@@ -8,14 +8,14 @@ internal static class NoticeBoardBuilder
 {
     public static void Build(Runtime rt, Test lister)
     {
-        var kit = new ModelKit(rt);
+        var mats = SceneMaterials.Of(rt);
         var board = rt.Create("notice_board");
         board.Transform.Position = ParkLayout.NoticeBoard;
         foreach (float x in new[] { -2.4f, 2.4f })
-            kit.Part(board, "leg", Mesh.Box(0.22f, 4.4f, 0.22f), ParkColors.BoardFrame, new Vector3(x, 2.2f, 0));
-        kit.Part(board, "frame", Mesh.Box(5.3f, 3.7f, 0.14f), ParkColors.BoardFrame, new Vector3(0, 2.6f, 0));
-        kit.Part(board, "cork", Mesh.Box(5.0f, 3.4f, 0.16f), ParkColors.Board, new Vector3(0, 2.6f, 0));
-        kit.Part(board, "roof", Mesh.Wedge(new Vector3(5.8f, 0.5f, 0.7f)), ParkColors.WoodDark, new Vector3(0, 4.7f, 0.05f), new Vector3(0, 180, 0));
+            SceneKit.Part(board, "leg", Mesh.Box(0.22f, 4.4f, 0.22f), mats.Solid(ParkColors.BoardFrame), new Vector3(x, 2.2f, 0));
+        SceneKit.Part(board, "frame", Mesh.Box(5.3f, 3.7f, 0.14f), mats.Solid(ParkColors.BoardFrame), new Vector3(0, 2.6f, 0));
+        SceneKit.Part(board, "cork", Mesh.Box(5.0f, 3.4f, 0.16f), mats.Solid(ParkColors.Board), new Vector3(0, 2.6f, 0));
+        SceneKit.Part(board, "roof", Mesh.Wedge(new Vector3(5.8f, 0.5f, 0.7f)), mats.Solid(ParkColors.WoodDark), new Vector3(0, 4.7f, 0.05f), new Vector3(0, 180, 0));
 
         var canvas = board.CreateWorldCanvas("sheet", new Vector2(210, 136), new Vector3(0, 2.55f, -0.12f));
         canvas.ScaleWithDistance = true;

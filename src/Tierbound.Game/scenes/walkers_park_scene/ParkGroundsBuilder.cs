@@ -6,52 +6,26 @@ namespace Tierbound.Game;
 /// <summary>The park around the figures: light and camera, grass, the gravel loop, a pond, flower beds, trees, benches and lamp posts.</summary>
 internal static class ParkGroundsBuilder
 {
-    public static Camera Camera(Runtime rt)
-    {
-        var obj = rt.Create("Main Camera");
-        obj.Tag = Engine.Camera.MainTag;
-        var cam = obj.AddComponent<Camera>();
-        cam.FieldOfView = ParkLayout.CameraFieldOfView;
-        cam.FarClip = 200f;
-        cam.Background = ParkColors.Sky;
-        obj.Transform.Position = ParkLayout.CameraPosition;
-        obj.Transform.LookAt(ParkLayout.CameraLookAt);
-        return cam;
-    }
-
-    public static void Light(Runtime rt)
-    {
-        rt.Rendering.AmbientLight = ParkColors.Ambient;
-        rt.Rendering.SkyGradient = true;
-        rt.Rendering.SkyTop = ParkColors.SkyTop;
-        rt.Rendering.SkyBottom = ParkColors.Sky;
-        var obj = rt.Create("Directional Light");
-        obj.Transform.LocalEulerAngles = ParkLayout.SunEuler;
-        var light = obj.AddComponent<Light>();
-        light.Color = ParkColors.Sun;
-        light.Intensity = 1.05f;
-    }
-
     public static void Build(Runtime rt)
     {
-        var kit = new ModelKit(rt);
-        var park = rt.Create("park");
-        var grass = park.CreateChild("grass");
-        grass.Transform.LocalPosition = new Vector3(0, 0, 12);
-        grass.AddComponent<Renderer>().Set(Mesh.Plane(90, 70),
+        SceneKit.Light(rt, ScenePalettes.Park, ParkLayout.SunEuler);
+        SceneKit.Camera(rt, ParkLayout.CameraPosition, ParkLayout.CameraLookAt, ScenePalettes.Park, ParkLayout.CameraFieldOfView, farClip: 200f);
+        var mats = SceneMaterials.Of(rt);
+        var ground = SceneKit.Ground(rt, 90, 70, 0,
             new Material(ParkColors.Grass, "grass") { Pattern = TexturePattern.Noise, PatternColor = ParkColors.GrassDark, PatternScale = 0.25f });
+        ground.Transform.Position = new Vector3(0, 0, 12);
+        var park = rt.Create("park");
         for (int i = 0; i < 7; i++)
         {
             float height = 7 + (i * 37 % 5);
-            kit.Part(park, "hill_" + i, Mesh.Ellipsoid(new Vector3(20, height, 10), 18), i % 2 == 0 ? ParkColors.Hill : ParkColors.HillFar,
-                new Vector3(-36 + i * 12, 0, 30 + (i % 3) * 2));
+            SceneKit.Part(park, "hill_" + i, Mesh.Ellipsoid(new Vector3(20, height, 10), 18), mats.Solid(i % 2 == 0 ? ParkColors.Hill : ParkColors.HillFar), new Vector3(-36 + i * 12, 0, 30 + (i % 3) * 2));
         }
-        Paths(kit, park);
-        Pond(kit, park);
-        foreach (var at in FlowerBeds) FlowerBed(kit, park, at);
-        for (int i = 0; i < Trees.Length; i++) Tree(kit, park, i, Trees[i]);
-        foreach (var (at, yaw) in Benches) Bench(kit, park, at, yaw);
-        for (int i = 0; i < Lamps.Length; i++) Lamp(kit, park, i, Lamps[i]);
+        Paths(mats, park);
+        Pond(mats, park);
+        foreach (var at in FlowerBeds) FlowerBed(mats, park, at);
+        for (int i = 0; i < Trees.Length; i++) Tree(mats, park, i, Trees[i]);
+        foreach (var (at, yaw) in Benches) Bench(mats, park, at, yaw);
+        for (int i = 0; i < Lamps.Length; i++) Lamp(mats, park, i, Lamps[i]);
     }
 
     private static readonly Vector3[] Trees =
@@ -71,7 +45,7 @@ internal static class ParkGroundsBuilder
     private static readonly Vector3[] FlowerBeds = [new(-8.5f, 0, 1.8f), new(-1.8f, 0, -1.5f), new(-14.5f, 0, -6.8f)];
 
     /// <summary>A gravel strip along each leg of the loop and a round patch at each post, so the joints look laid, not cut.</summary>
-    private static void Paths(ModelKit kit, SceneObject park)
+    private static void Paths(SceneMaterials mats, SceneObject park)
     {
         var paths = park.CreateChild("paths");
         var route = ParkLayout.Route;
@@ -81,65 +55,65 @@ internal static class ParkGroundsBuilder
             var b = route[(i + 1) % route.Length];
             var d = b - a;
             float yaw = MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
-            kit.Part(paths, "path_" + i, Mesh.Box(ParkLayout.PathWidth, 0.04f, d.Length()), ParkColors.Path, (a + b) * 0.5f + new Vector3(0, 0.02f, 0), new Vector3(0, yaw, 0));
-            kit.Part(paths, "patch_" + i, Mesh.Cylinder(ParkLayout.PathWidth * 1.6f, 0.05f, 20), ParkColors.PathDark, a + new Vector3(0, 0.025f, 0));
+            SceneKit.Part(paths, "path_" + i, Mesh.Box(ParkLayout.PathWidth, 0.04f, d.Length()), mats.Solid(ParkColors.Path), (a + b) * 0.5f + new Vector3(0, 0.02f, 0), new Vector3(0, yaw, 0));
+            SceneKit.Part(paths, "patch_" + i, Mesh.Cylinder(ParkLayout.PathWidth * 1.6f, 0.05f, 20), mats.Solid(ParkColors.PathDark), a + new Vector3(0, 0.025f, 0));
         }
     }
 
-    private static void Pond(ModelKit kit, SceneObject park)
+    private static void Pond(SceneMaterials mats, SceneObject park)
     {
         var at = new Vector3(-5.5f, 0, 1.2f);
-        kit.Part(park, "pond_rim", Mesh.Cylinder(4.6f, 0.08f, 28), ParkColors.PathDark, at + new Vector3(0, 0.04f, 0), leaf: false);
-        kit.Part(park, "pond", Mesh.Cylinder(4.1f, 0.1f, 28), ParkColors.Pond, at + new Vector3(0, 0.05f, 0), leaf: false);
+        SceneKit.Part(park, "pond_rim", Mesh.Cylinder(4.6f, 0.08f, 28), mats.Solid(ParkColors.PathDark), at + new Vector3(0, 0.04f, 0));
+        SceneKit.Part(park, "pond", Mesh.Cylinder(4.1f, 0.1f, 28), mats.Solid(ParkColors.Pond), at + new Vector3(0, 0.05f, 0));
     }
 
-    private static void FlowerBed(ModelKit kit, SceneObject park, Vector3 at)
+    private static void FlowerBed(SceneMaterials mats, SceneObject park, Vector3 at)
     {
         var bed = park.CreateChild("flowers");
         bed.Transform.LocalPosition = at;
-        kit.Part(bed, "bed", Mesh.Cylinder(1.6f, 0.12f, 16), ParkColors.WoodDark, new Vector3(0, 0.06f, 0));
+        SceneKit.Part(bed, "bed", Mesh.Cylinder(1.6f, 0.12f, 16), mats.Solid(ParkColors.WoodDark), new Vector3(0, 0.06f, 0));
         for (int i = 0; i < 7; i++)
         {
             float a = i * 2.4f;
             float r = i == 0 ? 0 : 0.5f;
             var p = new Vector3(MathF.Cos(a) * r, 0.2f, MathF.Sin(a) * r);
-            kit.Part(bed, "bloom_" + i, Mesh.Sphere(0.28f, 8), i % 2 == 0 ? ParkColors.Flower : ParkColors.FlowerGold, p);
+            SceneKit.Part(bed, "bloom_" + i, Mesh.Sphere(0.28f, 8), mats.Solid(i % 2 == 0 ? ParkColors.Flower : ParkColors.FlowerGold), p);
         }
     }
 
-    private static void Tree(ModelKit kit, SceneObject park, int index, Vector3 at)
+    private static void Tree(SceneMaterials mats, SceneObject park, int index, Vector3 at)
     {
         var tree = park.CreateChild("tree_" + index);
         tree.Transform.LocalPosition = at;
         float k = 0.85f + (index * 37 % 7) * 0.06f;
-        kit.Part(tree, "trunk", Mesh.Cylinder(0.45f * k, 2.2f * k, 10), ParkColors.Trunk, new Vector3(0, 1.1f * k, 0));
+        SceneKit.Part(tree, "trunk", Mesh.Cylinder(0.45f * k, 2.2f * k, 10), mats.Solid(ParkColors.Trunk), new Vector3(0, 1.1f * k, 0));
         var leaves = index % 3 == 0 ? ParkColors.LeavesLight : ParkColors.Leaves;
-        kit.Part(tree, "crown", Mesh.Sphere(2.8f * k, 14), leaves, new Vector3(0, 2.9f * k, 0));
-        kit.Part(tree, "crown_side", Mesh.Sphere(1.9f * k, 12), leaves, new Vector3(0.9f * k, 2.4f * k, -0.4f * k));
-        kit.Part(tree, "crown_top", Mesh.Sphere(1.7f * k, 12), leaves, new Vector3(-0.5f * k, 3.8f * k, 0.2f * k));
+        SceneKit.Part(tree, "crown", Mesh.Sphere(2.8f * k, 14), mats.Solid(leaves), new Vector3(0, 2.9f * k, 0));
+        SceneKit.Part(tree, "crown_side", Mesh.Sphere(1.9f * k, 12), mats.Solid(leaves), new Vector3(0.9f * k, 2.4f * k, -0.4f * k));
+        SceneKit.Part(tree, "crown_top", Mesh.Sphere(1.7f * k, 12), mats.Solid(leaves), new Vector3(-0.5f * k, 3.8f * k, 0.2f * k));
     }
 
-    private static void Bench(ModelKit kit, SceneObject park, Vector3 at, float yaw)
+    private static void Bench(SceneMaterials mats, SceneObject park, Vector3 at, float yaw)
     {
         var bench = park.CreateChild("bench");
         bench.Transform.LocalPosition = at;
         bench.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
-        kit.Part(bench, "seat", Mesh.Box(2.2f, 0.1f, 0.6f), ParkColors.Wood, new Vector3(0, 0.5f, 0));
-        kit.Part(bench, "back", Mesh.Box(2.2f, 0.5f, 0.08f), ParkColors.Wood, new Vector3(0, 0.85f, -0.3f), new Vector3(-10, 0, 0));
+        SceneKit.Part(bench, "seat", Mesh.Box(2.2f, 0.1f, 0.6f), mats.Solid(ParkColors.Wood), new Vector3(0, 0.5f, 0));
+        SceneKit.Part(bench, "back", Mesh.Box(2.2f, 0.5f, 0.08f), mats.Solid(ParkColors.Wood), new Vector3(0, 0.85f, -0.3f), new Vector3(-10, 0, 0));
         foreach (float x in new[] { -0.95f, 0.95f })
         {
-            kit.Part(bench, "leg", Mesh.Box(0.1f, 0.5f, 0.5f), ParkColors.Iron, new Vector3(x, 0.25f, 0));
-            kit.Part(bench, "post", Mesh.Box(0.08f, 0.62f, 0.08f), ParkColors.Iron, new Vector3(x, 0.78f, -0.3f));
+            SceneKit.Part(bench, "leg", Mesh.Box(0.1f, 0.5f, 0.5f), mats.Solid(ParkColors.Iron), new Vector3(x, 0.25f, 0));
+            SceneKit.Part(bench, "post", Mesh.Box(0.08f, 0.62f, 0.08f), mats.Solid(ParkColors.Iron), new Vector3(x, 0.78f, -0.3f));
         }
     }
 
-    private static void Lamp(ModelKit kit, SceneObject park, int index, Vector3 at)
+    private static void Lamp(SceneMaterials mats, SceneObject park, int index, Vector3 at)
     {
         var lamp = park.CreateChild("lamp_" + index);
         lamp.Transform.LocalPosition = at;
-        kit.Part(lamp, "foot", Mesh.Cylinder(0.36f, 0.2f, 10), ParkColors.Iron, new Vector3(0, 0.1f, 0));
-        kit.Part(lamp, "pole", Mesh.Cylinder(0.12f, 3f, 8), ParkColors.Iron, new Vector3(0, 1.6f, 0));
-        kit.Part(lamp, "glass", Mesh.Sphere(0.5f, 12), ParkColors.LampGlow, new Vector3(0, 3.25f, 0), glow: true);
-        kit.Part(lamp, "cap", Mesh.Cone(0.62f, 0.3f, 10), ParkColors.Iron, new Vector3(0, 3.6f, 0));
+        SceneKit.Part(lamp, "foot", Mesh.Cylinder(0.36f, 0.2f, 10), mats.Solid(ParkColors.Iron), new Vector3(0, 0.1f, 0));
+        SceneKit.Part(lamp, "pole", Mesh.Cylinder(0.12f, 3f, 8), mats.Solid(ParkColors.Iron), new Vector3(0, 1.6f, 0));
+        SceneKit.Part(lamp, "glass", Mesh.Sphere(0.5f, 12), mats.Solid(ParkColors.LampGlow, 0.7f), new Vector3(0, 3.25f, 0));
+        SceneKit.Part(lamp, "cap", Mesh.Cone(0.62f, 0.3f, 10), mats.Solid(ParkColors.Iron), new Vector3(0, 3.6f, 0));
     }
 }

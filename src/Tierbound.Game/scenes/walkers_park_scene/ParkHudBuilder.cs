@@ -10,7 +10,7 @@ internal static class ParkHudBuilder
         var canvas = rt.CreateCanvas("Canvas").Object;
         var hud = canvas.AddComponent<ParkHud>();
         hud.spawner = spawner;
-        canvas.AddButton("btn_back", ParkTexts.Back, UiLayout.At(UiAnchor.TopLeft, 20, -16, 150, 52), hud.btn_back, ParkColors.Back, 24);
+        PanelKit.TextButton(canvas, "btn_back", ParkTexts.Back, UiLayout.At(UiAnchor.TopLeft, 20, -16, 150, 56), hud.btn_back, UiColors.Close, 24);
         var title = canvas.AddPanel("title", UiLayout.At(UiAnchor.Top, 0, -16, 360, 56), ParkColors.Hud, ImageShape.Rounded).Object;
         title.AddLabel("text", ParkTexts.Title, UiLayout.Fill, 32, ParkColors.HudTitle, bold: true).Shadow = true;
         var count = canvas.AddPanel("walkers", UiLayout.At(UiAnchor.TopRight, -20, -16, 210, 44), ParkColors.Hud, ImageShape.Rounded).Object;

@@ -1,14 +1,11 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
 /// <summary>A handful of primitive props along the edges of the field and behind the enemy, by theme.</summary>
-public static class LevelSceneryBuilder
+public static class LevelPropsBuilder
 {
-    private static readonly ConditionalWeakTable<Runtime, Dictionary<Color, Material>> Materials = new();
-
     // Where props stand: both edges of the field and a row behind the enemy's ranks.
     private static readonly Vector3[] Spots =
     [
@@ -80,23 +77,6 @@ public static class LevelSceneryBuilder
         }
     }
 
-    private static void Part(Runtime rt, SceneObject parent, Mesh mesh, uint rgb, Vector3 position, bool glow = false)
-    {
-        var part = parent.CreateChild("part");
-        part.Transform.LocalPosition = position;
-        part.AddComponent<Renderer>().Set(mesh, Mat(rt, Color.FromHex(rgb), glow));
-    }
-
-    private static Material Mat(Runtime rt, Color color, bool glow)
-    {
-        var table = Materials.GetOrCreateValue(rt);
-        var key = glow ? color with { A = 0.999f } : color;
-        if (!table.TryGetValue(key, out var material))
-        {
-            material = new Material(color, "scenery");
-            if (glow) material.EmissionColor = color;
-            table.Add(key, material);
-        }
-        return material;
-    }
+    private static void Part(Runtime rt, SceneObject parent, Mesh mesh, uint rgb, Vector3 position, bool glow = false) =>
+        SceneKit.Part(parent, "part", mesh, SceneMaterials.Of(rt).Solid(Color.FromHex(rgb), glow ? 1f : 0f), position);
 }

@@ -8,7 +8,7 @@ namespace Tierbound.Game;
 /// between the armies, and props along both edges of the view, clear of the board and the enemy
 /// ranks. Props repeat a few meshes and materials, so the host draws each kind in one batch.
 /// </summary>
-internal static class SceneryBuilder
+internal static class BackgroundBuilder
 {
     // What the camera sees of the field: the board ends at |x| ≈ 6.5 and the widest enemy line at about 9.5.
     private const float EdgeNear = 10.5f;
@@ -147,13 +147,7 @@ internal static class SceneryBuilder
         return prop;
     }
 
-    private static SceneObject Part(SceneObject parent, Mesh mesh, Material material, Vector3 at)
-    {
-        var part = parent.CreateChild("part");
-        part.Transform.LocalPosition = at;
-        part.AddComponent<Renderer>().Set(mesh, material);
-        return part;
-    }
+    private static SceneObject Part(SceneObject parent, Mesh mesh, Material material, Vector3 at) => SceneKit.Part(parent, "part", mesh, material, at);
 
     /// <summary>A fixed-seed scatter, so every load of a scenery looks the same.</summary>
     private sealed class Scatter(uint seed)

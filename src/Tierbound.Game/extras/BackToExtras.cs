@@ -1,0 +1,19 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The back control of a side scene: its button loads the Extras hub, and so does Esc unless the
+/// scene gives Esc a meaning of its own (then <see cref="escape"/> is cleared).
+/// </summary>
+public sealed class BackToExtras : Behaviour
+{
+    public bool escape = true;
+
+    protected override void OnFrame()
+    {
+        if (escape && Input.GetKeyDown(Key.Escape)) btn_back();
+    }
+
+    public void btn_back() => Scenes.LoadScene(GameScenes.Extras);
+}

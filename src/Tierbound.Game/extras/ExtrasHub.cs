@@ -1,0 +1,27 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The Extras hub: each card opens its side scene; the back button and Esc return to the battle.
+/// The hub never touches battle progress: the battle scene rebuilds itself from the store.
+/// </summary>
+public sealed class ExtrasHub : Behaviour
+{
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Escape)) btn_back();
+    }
+
+    public void open_scene(string sceneName)
+    {
+        if (Scenes.List?.IndexOf(sceneName) is not >= 0)
+        {
+            Log.Warning("no side scene " + sceneName);
+            return;
+        }
+        Scenes.LoadScene(sceneName);
+    }
+
+    public void btn_back() => Scenes.LoadScene(GameScenes.Battle);
+}

@@ -1,0 +1,13 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>The battle settings panel's way into the Extras hub.</summary>
+public sealed class ExtrasLink : Behaviour
+{
+    public void btn_extras()
+    {
+        SoundManager.instance?.Play("button");
+        Scenes.LoadScene(GameScenes.Extras);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>The mission-complete pop-up: counts the reward and the time up in twenty steps on real time, then offers Next and Home.</summary>
+public sealed class CompletePopup : Behaviour
+{
+    public float timer;
+    public int coins;
+    public float TotalTime;
+    public int totalCoins;
+    public int min;
+    public int sec;
+    public float milisec;
+    public Label Coins = null!;
+    public new Label Time = null!;
+    public SceneObject NextBtn = null!;
+    public SceneObject HomBtn = null!;
+
+    protected override void OnEnabled()
+    {
+        timer = 0;
+        coins = 0;
+        Time.Text = "00:00:0000";
+        Coins.Text = "0";
+    }
+
+    public void StartRoutine() => StartRoutine(CountUp());
+
+    /// <summary>The time as the pop-up writes it: 95.25 seconds read 01:35:250.</summary>
+    public static string TimeText(int minutes, int secs, float fraction) =>
+        $"{minutes:00}:{secs:00}:{(int)(fraction * 1000 + 1e-3f)}";
+
+    private IEnumerator CountUp()
+    {
+        yield return Wait.RealSeconds(0.1f);
+        for (int step = 0; step < 20; step++)
+        {
+            coins += totalCoins / 20;
+            timer += TotalTime / 20;
+            Split(timer);
+            Time.Text = TimeText(min, sec, milisec);
+            Coins.Text = coins.ToString();
+            yield return Wait.RealSeconds(0.1f);
+        }
+        Coins.Text = totalCoins.ToString();
+        Split(TotalTime);
+        Time.Text = TimeText(min, sec, milisec);
+        yield return Wait.RealSeconds(0.5f);
+        NextBtn.SetActive(true);
+        HomBtn.SetActive(true);
+    }
+
+    private void Split(float time)
+    {
+        sec = (int)MathF.Floor(time % 60);
+        min = (int)MathF.Floor(time / 60);
+        milisec = time - MathF.Floor(time);
+    }
+}

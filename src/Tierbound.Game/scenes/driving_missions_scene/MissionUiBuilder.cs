@@ -1,0 +1,158 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>The missions' interface: the HUD with the countdown, the mission select, pause, fail, complete and the tutorial.</summary>
+internal static class MissionUiBuilder
+{
+    private const float Margin = 18;
+
+    public static void Build(SceneObject canvas, MissionController mission)
+    {
+        Hud(canvas, mission);
+        Select(canvas, mission);
+        Pause(canvas, mission);
+        Fail(canvas, mission);
+        Complete(canvas, mission);
+        Tutorial(canvas, mission);
+    }
+
+    private static Button Back(SceneObject parent, MissionController mission) =>
+        PanelKit.TextButton(parent, "btn_back", "← EXTRAS", UiLayout.At(UiAnchor.TopLeft, Margin, -Margin, 150, 56), mission.BackToExtras, UiColors.Close, 24);
+
+    private static void Hud(SceneObject canvas, MissionController mission)
+    {
+        var hud = canvas.AddGroup("hud", UiLayout.Fill).Object;
+        mission.hud = hud;
+        Back(hud, mission);
+
+        var clock = hud.AddImage("clock", UiLayout.At(UiAnchor.Top, 0, -Margin, 190, 70), UiColors.Pill, shape: ImageShape.Rounded);
+        clock.CornerRadius = 24;
+        var time = PanelKit.Shadowed(clock.Object.AddLabel("time", "0:00", UiLayout.Fill, fontSize: 46, color: Countdown.NormalColor, bold: true));
+        var countdown = mission.Object.AddComponent<Countdown>();
+        countdown.text = time;
+        mission.countdown = countdown;
+
+        var banner = hud.AddImage("objective", UiLayout.At(UiAnchor.Top, 0, -96, 760, 44), UiColors.Pill, shape: ImageShape.Rounded);
+        banner.CornerRadius = 16;
+        mission.objectiveLabel = PanelKit.Shadowed(banner.Object.AddLabel("text", "", UiLayout.Stretch(12, 0, 12, 0), fontSize: 22, color: UiColors.Text, bold: true));
+
+        var bumps = hud.AddImage("bumps", UiLayout.At(UiAnchor.TopRight, -96, -Margin, 170, 56), UiColors.Pill, shape: ImageShape.Rounded);
+        bumps.CornerRadius = 20;
+        mission.mistakesLabel = PanelKit.Shadowed(bumps.Object.AddLabel("text", "", UiLayout.Fill, fontSize: 24, color: UiColors.Text, bold: true));
+        PanelKit.TextButton(hud, "btn_pause", "II", UiLayout.At(UiAnchor.TopRight, -Margin, -Margin, 64, 56), mission.TogglePause, UiColors.Round, 28);
+
+        hud.AddLabel("keys", MissionTexts.Keys, UiLayout.At(UiAnchor.Bottom, 0, 14, 900, 30), fontSize: 18, color: UiColors.Text).Shadow = true;
+
+        var popup = hud.AddImage("checkpoint_popup", UiLayout.At(UiAnchor.Center, 0, 150, 320, 64), UiColors.Accept, shape: ImageShape.Rounded);
+        popup.CornerRadius = 22;
+        PanelKit.Shadowed(popup.Object.AddLabel("text", MissionTexts.Checkpoint, UiLayout.Fill, fontSize: 32, color: UiColors.Text, bold: true));
+        mission.checkpointPopup = popup.Object;
+    }
+
+    private static void Select(SceneObject canvas, MissionController mission)
+    {
+        var (root, box) = PanelKit.Overlay(canvas, "mission_select", 1160, 600, MissionTexts.Title);
+        mission.selectPanel = root;
+        Back(root, mission);
+        box.AddLabel("pick", MissionTexts.Pick, UiLayout.At(UiAnchor.Top, 0, -86, 600, 34), fontSize: 24, color: UiColors.Muted, bold: true);
+        const float cardW = 212, cardH = 210, gap = 14;
+        for (int i = 0; i < LevelConstants.MissionCount; i++)
+        {
+            int mission1 = i + 1;
+            float x = -2 * (cardW + gap) + (i % 5) * (cardW + gap);
+            float y = i < 5 ? 90 : -130;
+            var (button, face) = PanelKit.Raised(box, "mission_" + mission1, UiLayout.Centered(cardW, cardH, x, y - 20), () => mission.StartMission(mission1), UiColors.Card);
+            PanelKit.Shadowed(face.AddLabel("number", "MISSION " + mission1, UiLayout.At(UiAnchor.Top, 0, -8, cardW - 16, 36), fontSize: 24, color: UiColors.Title, bold: true));
+            var objective = face.AddLabel("objective", LevelConstants.levelObjective[i], UiLayout.Stretch(12, 46, 12, 46), fontSize: 18, color: UiColors.Text);
+            objective.Wrap = true;
+            face.AddLabel("reward", MissionTexts.Card(mission1), UiLayout.At(UiAnchor.Bottom, 0, 10, cardW - 12, 30), fontSize: 16, color: UiColors.Coin, bold: true);
+        }
+    }
+
+    private static void Pause(SceneObject canvas, MissionController mission)
+    {
+        var (root, box) = PanelKit.Overlay(canvas, "pause_panel", 520, 380, MissionTexts.Paused);
+        mission.pausePanel = root;
+        PanelKit.TextButton(box, "btn_resume", "RESUME", UiLayout.Centered(300, 70, 0, 40), mission.TogglePause, UiColors.Accept, 28);
+        PanelKit.TextButton(box, "btn_missions", "MISSIONS", UiLayout.Centered(300, 70, 0, -45), mission.Home, UiColors.Buy, 28);
+        PanelKit.TextButton(box, "btn_extras", "BACK TO EXTRAS", UiLayout.Centered(300, 70, 0, -130), mission.BackToExtras, UiColors.Close, 26);
+    }
+
+    private static void Fail(SceneObject canvas, MissionController mission)
+    {
+        var group = canvas.AddGroup("fail_panels", UiLayout.Fill).Object;
+        mission.failPanels = group;
+
+        var (revive, reviveBox) = PanelKit.Overlay(group, "revive_panel", 560, 440, "MISSION FAILED");
+        mission.failTitle = PanelKit.Shadowed(reviveBox.AddLabel("reason", "", UiLayout.At(UiAnchor.Top, 0, -90, 500, 44), fontSize: 32, color: UiColors.Title, bold: true));
+        reviveBox.AddImage("ring_back", UiLayout.Centered(150, 150, 0, 10), UiColors.Tab, shape: ImageShape.Circle);
+        var ring = reviveBox.AddImage("ring", UiLayout.Centered(150, 150, 0, 10), UiColors.Accept, shape: ImageShape.Circle);
+        ring.FillMethod = FillMethod.Radial360;
+        reviveBox.AddImage("ring_hole", UiLayout.Centered(116, 116, 0, 10), UiColors.Panel, shape: ImageShape.Circle);
+        var left = PanelKit.Shadowed(reviveBox.AddLabel("seconds", "10s", UiLayout.Centered(110, 60, 0, 10), fontSize: 38, color: UiColors.Text, bold: true));
+        reviveBox.AddLabel("hint", MissionTexts.ReviveHint, UiLayout.At(UiAnchor.Bottom, 0, 104, 500, 30), fontSize: 20, color: UiColors.Muted);
+        PanelKit.BottomButton(reviveBox, "btn_revive", "REVIVE", 0, mission.Revive, UiColors.Accept);
+        revive.SetActive(false);
+
+        var (retry, retryBox) = PanelKit.Overlay(group, "retry_panel", 560, 340, "TRY AGAIN?");
+        retryBox.AddLabel("text", "The mission starts over from the beginning.", UiLayout.Centered(480, 60, 0, 30), fontSize: 22, color: UiColors.Text).Wrap = true;
+        PanelKit.BottomButton(retryBox, "btn_retry", "RETRY", 120, mission.Retry, UiColors.Accept);
+        PanelKit.BottomButton(retryBox, "btn_home", "MISSIONS", -120, mission.Home, UiColors.Buy);
+        retry.SetActive(false);
+
+        var countdown = group.AddComponent<ImageUnfillRetry>();
+        countdown.retryPanel = retry;
+        countdown.revivePanel = revive;
+        countdown.CountRemainingTime = left;
+        countdown.image = ring;
+        countdown.retryDelay = 0.5f;
+        mission.revivePanel = revive;
+        mission.retryPanel = retry;
+        group.SetActive(false);
+    }
+
+    private static void Complete(SceneObject canvas, MissionController mission)
+    {
+        var (root, box) = PanelKit.Overlay(canvas, "complete_popup", 600, 420, MissionTexts.Complete);
+        box.AddLabel("reward_caption", "REWARD", UiLayout.Centered(220, 30, -130, 80), fontSize: 20, color: UiColors.Muted, bold: true);
+        box.AddLabel("time_caption", "TIME", UiLayout.Centered(220, 30, 130, 80), fontSize: 20, color: UiColors.Muted, bold: true);
+        var coins = PanelKit.Shadowed(box.AddLabel("Coins", "0", UiLayout.Centered(260, 60, -130, 30), fontSize: 44, color: UiColors.Coin, bold: true));
+        var time = PanelKit.Shadowed(box.AddLabel("Time", "00:00:0000", UiLayout.Centered(260, 60, 130, 30), fontSize: 40, color: UiColors.Text, bold: true));
+        var next = PanelKit.BottomButton(box, "btn_next", "NEXT", 120, mission.Next, UiColors.Accept).Object;
+        var home = PanelKit.BottomButton(box, "btn_home", "MISSIONS", -120, mission.Home, UiColors.Buy).Object;
+        var popup = root.AddComponent<CompletePopup>();
+        popup.Coins = coins;
+        popup.Time = time;
+        popup.NextBtn = next;
+        popup.HomBtn = home;
+        mission.complete = popup;
+    }
+
+    private static void Tutorial(SceneObject canvas, MissionController mission)
+    {
+        var tutorial = canvas.AddGroup("tutorial", UiLayout.Fill).Object;
+        var overlay = tutorial.AddGroup("TutorialCanves", UiLayout.Fill).Object;
+        var manager = tutorial.AddComponent<MYtutorialManager>();
+        manager.TutorialCanves = overlay;
+        var steps = new SceneObject[MissionTexts.TutorialSteps.Count];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            int step = i;
+            var card = overlay.AddImage("step_" + i, UiLayout.At(UiAnchor.Top, 0, -150, 700, 100), UiColors.Panel, shape: ImageShape.Rounded);
+            card.CornerRadius = 20;
+            card.Object.AddLabel("text", MissionTexts.TutorialSteps[i], UiLayout.Stretch(18, 8, 170, 8), fontSize: 22, color: UiColors.Text, bold: true).Wrap = true;
+            PanelKit.TextButton(card.Object, "btn_next", step == steps.Length - 2 ? "GOT IT" : "NEXT", UiLayout.At(UiAnchor.Right, -14, 0, 140, 60), () =>
+            {
+                manager.DisableTutorial(step);
+                manager.EnableBTN(step + 1);
+            }, UiColors.Accept, 24);
+            card.Object.SetActive(false);
+            steps[i] = card.Object;
+        }
+        manager.TutorialBts = steps;
+        manager.disableObj = [mission.objectiveLabel.Object.Parent!];
+        mission.tutorial = manager;
+        tutorial.SetActive(false);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The two weapons a robot holds in its right hand: a short blaster (weapon A) and a long twin-barrel
+/// rifle (weapon B). They are built along the hand's −Y (down the arm), so they point forward
+/// when the arm is raised to aim. Each carries a <see cref="TRweapon"/> that fires from its muzzle.
+/// </summary>
+internal static class RobotWeapons
+{
+    private static readonly Material Body = new(RobotLooks.Gun, "gun");
+    private static readonly Material Trim = new(RobotLooks.GunTrim, "gun trim");
+    private static readonly Material Glow = new(RobotLooks.Beam, "gun glow") { EmissionColor = RobotLooks.Beam.Scaled(0.6f) };
+
+    public static TRweapon Blaster(SceneObject weapon, SceneObject robot)
+    {
+        var hand = weapon.CreateChild("hand_r");
+        Piece(hand, Body, Mesh.Box(0.12f, 0.16f, 0.2f), new Vector3(0, -0.06f, 0.04f));
+        Piece(hand, Body, Mesh.Box(0.08f, 0.12f, 0.08f), new Vector3(0, 0.02f, -0.06f));
+        Piece(hand, Trim, Mesh.Cylinder(0.1f, 0.28f, 12), new Vector3(0, -0.26f, 0.06f));
+        Piece(hand, Glow, Mesh.Torus(0.12f, 0.03f, 12), new Vector3(0, -0.38f, 0.06f));
+        return Laser(weapon, hand, robot, new Vector3(0, -0.44f, 0.06f));
+    }
+
+    public static TRweapon Rifle(SceneObject weapon, SceneObject robot)
+    {
+        var hand = weapon.CreateChild("hand_r");
+        Piece(hand, Body, Mesh.Box(0.14f, 0.56f, 0.2f), new Vector3(0, -0.16f, 0.06f));
+        Piece(hand, Body, Mesh.Box(0.1f, 0.22f, 0.12f), new Vector3(0, 0.18f, 0.02f));
+        Piece(hand, Trim, Mesh.Box(0.16f, 0.2f, 0.06f), new Vector3(0, -0.1f, 0.18f));
+        Piece(hand, Body, Mesh.Cylinder(0.07f, 0.36f, 10), new Vector3(-0.035f, -0.6f, 0.08f));
+        Piece(hand, Body, Mesh.Cylinder(0.07f, 0.36f, 10), new Vector3(0.035f, -0.6f, 0.08f));
+        Piece(hand, Glow, Mesh.Box(0.04f, 0.24f, 0.04f), new Vector3(0, -0.12f, -0.06f));
+        Piece(hand, Trim, Mesh.Cylinder(0.06f, 0.18f, 10), new Vector3(0, -0.06f, 0.22f));
+        return Laser(weapon, hand, robot, new Vector3(0, -0.8f, 0.08f));
+    }
+
+    private static TRweapon Laser(SceneObject weapon, SceneObject hand, SceneObject robot, Vector3 muzzle)
+    {
+        var firespot = hand.CreateChild("firespot");
+        firespot.Transform.LocalPosition = muzzle;
+        var laser = weapon.AddComponent<TRweapon>();
+        laser.player = robot;
+        laser.firespot = firespot;
+        laser.effects = LaserEffects.MuzzleGlow(firespot);
+        laser.laser = LaserEffects.Beam;
+        laser.altlaser = LaserEffects.ThickBeam;
+        laser.sparks = LaserEffects.Sparks;
+        return laser;
+    }
+
+    private static void Piece(SceneObject parent, Material material, Mesh mesh, Vector3 at)
+    {
+        var piece = parent.CreateChild("piece");
+        piece.Transform.LocalPosition = at;
+        piece.AddComponent<Renderer>().Set(mesh, material);
+    }
+}

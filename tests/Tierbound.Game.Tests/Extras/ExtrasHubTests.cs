@@ -1,0 +1,51 @@
+using Tierbound.Engine;
+using Tierbound.Game.Tests.Support;
+using static Tierbound.Game.Tests.Board.StoreSeed;
+
+namespace Tierbound.Game.Tests.Extras;
+
+public sealed class ExtrasHubTests
+{
+    private static int[] Progress(GameTestHost host) =>
+    [
+        host.StoredInt(PrefKeys.Coin), host.StoredInt(PrefKeys.Level),
+        .. Enumerable.Range(0, PrefKeys.BoardSlots).SelectMany(i => new[] { host.StoredInt(PrefKeys.MonsterSlot(i)), host.StoredInt(PrefKeys.WarriorSlot(i)) }),
+    ];
+
+    [Fact]
+    public void The_settings_panel_opens_the_hub_and_back_returns_to_the_same_board()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([(2, 3, 0), (7, 0, 2)], coins: 640));
+        var before = Progress(host);
+
+        host.Press("btn_setting");
+        host.Press("btn_extras");
+        host.Step(2);
+        Assert.Equal(GameScenes.Extras, host.Runtime.Scenes.ActiveSceneName);
+
+        host.Press("btn_back");
+        host.Step(2);
+        Assert.Equal(GameScenes.Battle, host.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(before, Progress(host));
+        Assert.Single(host.Runtime.FindObjectsOfType<Cadre>(), c => c.monster_type == monster_type_enum.level_3);
+    }
+
+    [Fact]
+    public void Esc_in_the_hub_goes_back_to_the_battle()
+    {
+        using var host = GameTestHost.Start(GameScenes.Extras, seedStore: Installed());
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.Equal(GameScenes.Battle, host.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_hub_shows_a_card_for_each_side_scene_in_the_list_and_none_for_the_others()
+    {
+        using var host = GameTestHost.Start(GameScenes.Extras);
+        var names = host.Runtime.Scenes.List!.Names;
+        foreach (var card in SideScenes.Cards)
+            Assert.Equal(names.Contains(card.SceneName), host.Runtime.Find("card_" + card.SceneName) is not null);
+        Assert.Null(host.Runtime.Find("card_Nowhere"));
+    }
+}
