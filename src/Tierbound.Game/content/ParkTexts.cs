@@ -10,5 +10,5 @@ public static class ParkTexts
     public const string BoardTitle = "Notice board";
     public const string BoardWaiting = "(the lister has not looked yet)";
     public const string CardTitle = "Walkers Park";
-    public const string CardBlurb = "Walkers loop a route of posts, a bird glides its circle and blinking creatures roam a fenced pen.";
+    public const string CardBlurb = "Walkers, a gliding bird and blinking creatures in a park.";
 }

@@ -15,10 +15,14 @@ internal static class CreatureBuilder
     {
         var root = rt.Create("park creature");
         var (creature, _) = Build(root, 0, ParkAnimations.Creature());
+        // Turned so the face, which looks round to the creature's right, faces the studio's camera.
+        creature.Transform.LocalEulerAngles = new Vector3(0, PortraitYaw, 0);
         var mouth = creature.GetComponentsInChildren<SkinnedMeshRenderer>().First(r => r.Name == CreatureFace.Mouth);
         mouth.SetBlendShapeWeight(CreatureFace.MouthMesh.GetBlendShapeIndex(CreatureFace.Smile), 1f);
         return root;
     });
+
+    private const float PortraitYaw = 20f - CreatureFace.FaceYaw;
 
     public static (SceneObject creature, Animator animator) Build(SceneObject parent, int index, AnimatorController controller)
     {
