@@ -50,9 +50,12 @@ public static class HostCommandLine
             if (r.GetValueOrDefault<double?>() is { } k && !(double.IsFinite(k) && k > 0 && k <= 20)) r.AddError("--time-scale expects a factor above 0 and at most 20");
         });
 
+        // Lists the scenes the benchmarks and window tests open, such as a face probe for blend shapes.
+        var testScenes = new Option<bool>("--test-scenes") { Description = "Also list the benchmark and probe scenes", Hidden = true };
+
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench, timeScale,
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench, timeScale, testScenes,
         };
         root.Validators.Add(r =>
         {
@@ -77,6 +80,7 @@ public static class HostCommandLine
                 PrivacyUrl = parsed.GetValue(privacyUrl),
                 BenchFrames = parsed.GetValue(bench),
                 TimeScale = parsed.GetValue(timeScale) ?? 1,
+                TestScenes = parsed.GetValue(testScenes),
             };
             var game = describe(options);
             if (parsed.GetValue(listScenes))

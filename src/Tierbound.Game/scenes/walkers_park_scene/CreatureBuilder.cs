@@ -8,7 +8,7 @@ namespace Tierbound.Game;
 /// is left for a wanderer to move and mirror; the "model" part sizes it, its "body" pivot hops, and
 /// the animator's face layer drives the blend shapes of the head, eyes and mouth.
 /// </summary>
-internal static class CreatureBuilder
+public static class CreatureBuilder
 {
     /// <summary>The hub card's picture: the first creature, smiling.</summary>
     public static readonly ObjectTemplate Portrait = new("park creature", rt =>
