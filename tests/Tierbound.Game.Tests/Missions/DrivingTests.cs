@@ -109,6 +109,6 @@ public sealed class DrivingTests
         Assert.Equal(1f, scene.Host.Runtime.Time.TimeScale);
         Assert.False(GameConstants.isGameStarted);
         scene.Host.PressKey(Key.Escape);
-        Assert.Contains(scene.Host.LogLines, l => l.Contains("Extras"));
+        Assert.Equal(GameScenes.Extras, scene.Host.Runtime.Scenes.ActiveSceneName);
     }
 }
