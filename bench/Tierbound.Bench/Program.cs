@@ -9,6 +9,7 @@ var groups = new (string Name, string[] Suites)[]
     ("board", ["BoardBenchmarks"]),
     ("battle", ["BattleBenchmarks"]),
     ("render", ["RenderBenchmarks"]),
+    ("walkers", ["WalkersParkBenchmarks"]),
 };
 
 var wanted = args.Length == 0 ? groups.Select(g => g.Name).ToArray() : args;

@@ -52,7 +52,7 @@ public static class RenderBenchmarks
     }
 
     /// <summary>One run of the game in benchmark mode on a freshly seeded store; the figures it printed, by name.</summary>
-    private static Dictionary<string, double> Launch(string game, string? display, string scene, int frames)
+    internal static Dictionary<string, double> Launch(string game, string? display, string scene, int frames)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -133,7 +133,7 @@ public static class RenderBenchmarks
         return figures;
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Order().ToArray();
         return sorted[sorted.Length / 2];

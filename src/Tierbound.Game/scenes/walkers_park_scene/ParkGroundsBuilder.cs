@@ -55,7 +55,8 @@ internal static class ParkGroundsBuilder
             var b = route[(i + 1) % route.Length];
             var d = b - a;
             float yaw = MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
-            SceneKit.Part(paths, "path_" + i, Mesh.Box(ParkLayout.PathWidth, 0.04f, d.Length()), mats.Solid(ParkColors.Path), (a + b) * 0.5f + new Vector3(0, 0.02f, 0), new Vector3(0, yaw, 0));
+            var strip = SceneKit.Part(paths, "path_" + i, Mesh.UnitCube, mats.Solid(ParkColors.Path), (a + b) * 0.5f + new Vector3(0, 0.02f, 0), new Vector3(0, yaw, 0));
+            strip.Transform.LocalScale = new Vector3(ParkLayout.PathWidth, 0.04f, d.Length());
             SceneKit.Part(paths, "patch_" + i, Mesh.Cylinder(ParkLayout.PathWidth * 1.6f, 0.05f, 20), mats.Solid(ParkColors.PathDark), a + new Vector3(0, 0.025f, 0));
         }
     }
@@ -85,12 +86,13 @@ internal static class ParkGroundsBuilder
     {
         var tree = park.CreateChild("tree_" + index);
         tree.Transform.LocalPosition = at;
-        float k = 0.85f + (index * 37 % 7) * 0.06f;
-        SceneKit.Part(tree, "trunk", Mesh.Cylinder(0.45f * k, 2.2f * k, 10), mats.Solid(ParkColors.Trunk), new Vector3(0, 1.1f * k, 0));
+        // Sized by the tree's own scale, so every tree shares the same few meshes and they draw in batches.
+        tree.Transform.LocalScale = new Vector3(0.85f + (index * 37 % 7) * 0.06f);
+        SceneKit.Part(tree, "trunk", Mesh.Cylinder(0.45f, 2.2f, 10), mats.Solid(ParkColors.Trunk), new Vector3(0, 1.1f, 0));
         var leaves = index % 3 == 0 ? ParkColors.LeavesLight : ParkColors.Leaves;
-        SceneKit.Part(tree, "crown", Mesh.Sphere(2.8f * k, 14), mats.Solid(leaves), new Vector3(0, 2.9f * k, 0));
-        SceneKit.Part(tree, "crown_side", Mesh.Sphere(1.9f * k, 12), mats.Solid(leaves), new Vector3(0.9f * k, 2.4f * k, -0.4f * k));
-        SceneKit.Part(tree, "crown_top", Mesh.Sphere(1.7f * k, 12), mats.Solid(leaves), new Vector3(-0.5f * k, 3.8f * k, 0.2f * k));
+        SceneKit.Part(tree, "crown", Mesh.Sphere(2.8f, 14), mats.Solid(leaves), new Vector3(0, 2.9f, 0));
+        SceneKit.Part(tree, "crown_side", Mesh.Sphere(1.9f, 12), mats.Solid(leaves), new Vector3(0.9f, 2.4f, -0.4f));
+        SceneKit.Part(tree, "crown_top", Mesh.Sphere(1.7f, 12), mats.Solid(leaves), new Vector3(-0.5f, 3.8f, 0.2f));
     }
 
     private static void Bench(SceneMaterials mats, SceneObject park, Vector3 at, float yaw)
