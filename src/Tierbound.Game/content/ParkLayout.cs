@@ -41,7 +41,7 @@ public static class ParkLayout
     /// <summary>Squared distance at which the bird turns to its next waypoint.</summary>
     public const float GlideAccuracy = 6.25f;
 
-    public static readonly Vector3 NoticeBoard = new(10.5f, 0, -7f);
+    public static readonly Vector3 NoticeBoard = new(8.2f, 0, -7.6f);
 
     /// <summary>How large the board's sheet is drawn against the board (canvas units are about half a pixel at the board's distance).</summary>
     public const float BoardSheetScale = 1.7f;
