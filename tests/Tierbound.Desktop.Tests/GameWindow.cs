@@ -87,6 +87,14 @@ public sealed class GameWindow : IDisposable
         Thread.Sleep(150);
     }
 
+    /// <summary>Holds a mouse button down where the pointer is for a while, as a player firing does.</summary>
+    public void HoldMouse(int button, int holdMs)
+    {
+        Xdo("mousedown", button.ToString());
+        Thread.Sleep(holdMs);
+        Xdo("mouseup", button.ToString());
+    }
+
     public void MoveTo((int x, int y) at) => Xdo("mousemove", "--window", Id, at.x.ToString(), at.y.ToString());
 
     /// <summary>A key held for a moment. Without a window manager, keys go to the window under the pointer.</summary>

@@ -172,6 +172,16 @@ public sealed class InputState
 
     internal void Forget(InputActionAsset asset) => _actionSets.Remove(asset);
 
+    private readonly GamepadAliases _aliases = new();
+
+    /// <summary>From the next frame on, the pad button also presses <paramref name="key"/>.</summary>
+    public void AliasGamepadButton(GamepadButton button, Key key) => _aliases.Add(button, key);
+
+    /// <summary>From the next frame on, the pad button also presses mouse button <paramref name="mouseButton"/>.</summary>
+    public void AliasGamepadButton(GamepadButton button, int mouseButton) => _aliases.Add(button, mouseButton);
+
+    public void ClearGamepadAliases() => _aliases.Clear();
+
     internal EngineLog Log => _runtime.Log;
     internal double Now => _runtime.Time.RealTimeSinceStart;
 
@@ -209,6 +219,8 @@ public sealed class InputState
         Array.Copy(d.Pad, _pad, _pad.Length);
         Array.Copy(d.PadWentDown, _padDown, _padDown.Length);
         Array.Copy(d.PadWentUp, _padUp, _padUp.Length);
+        if (!_aliases.IsEmpty)
+            _aliases.Apply(_pad, _padDown, _padUp, _keys, _keysDown, _keysUp, _buttons, _buttonsDown, _buttonsUp);
         _anyKey = Array.IndexOf(_keys, true) >= 0 || Array.IndexOf(_buttons, true) >= 0;
         _anyKeyDown = Array.IndexOf(_keysDown, true) >= 0 || Array.IndexOf(_buttonsDown, true) >= 0;
 

@@ -23,6 +23,7 @@ public static class SideScenes
         new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down."),
         new(GameScenes.DrivingMissions, "Driving Missions", "Race the clock through town on ten timed missions.",
             new ObjectTemplate("mission car", rt => TrailerModels.CarModel(rt, "car"))),
+        new(GameScenes.RobotArena, "Robot Arena", "Drive a robot: jump the ledges, grab weapons, shoot the targets down."),
         new(GameScenes.WalkersPark, ParkTexts.CardTitle, ParkTexts.CardBlurb, CreatureBuilder.Portrait),
     ];
 }

@@ -13,6 +13,7 @@ public static class GameScenes
     public const string Extras = "Extras";
     public const string RobotShowcase = "Robot_Showcase";
     public const string DrivingMissions = "Driving_Missions";
+    public const string RobotArena = "Robot_Arena";
     public const string WalkersPark = "Walkers_Park";
 
     public static SceneList Create() => new(
@@ -23,5 +24,6 @@ public static class GameScenes
         () => new TrailerScene(),
         () => new ExtrasScene(),
         () => new DrivingMissionsScene(),
+        () => new RobotArenaScene(),
         () => new WalkersParkScene());
 }

@@ -139,7 +139,7 @@ internal static class MissionUiBuilder
         for (int i = 0; i < steps.Length; i++)
         {
             int step = i;
-            var card = overlay.AddImage("step_" + i, UiLayout.At(UiAnchor.Top, 0, -150, 700, 100), UiColors.Panel, shape: ImageShape.Rounded);
+            var card = overlay.AddImage("step_" + i, UiLayout.At(UiAnchor.Bottom, 0, 60, 700, 100), UiColors.Panel, shape: ImageShape.Rounded);
             card.CornerRadius = 20;
             card.Object.AddLabel("text", MissionTexts.TutorialSteps[i], UiLayout.Stretch(18, 8, 170, 8), fontSize: 22, color: UiColors.Text, bold: true).Wrap = true;
             PanelKit.TextButton(card.Object, "btn_next", step == steps.Length - 2 ? "GOT IT" : "NEXT", UiLayout.At(UiAnchor.Right, -14, 0, 140, 60), () =>

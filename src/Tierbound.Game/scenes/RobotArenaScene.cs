@@ -1,0 +1,67 @@
+using System.Numerics;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The playable robot in an arena of ledges and ramps: walk, run, strafe and jump with the keyboard,
+/// grab weapons and parts from the pick-ups and shoot the target figures down with the mouse.
+/// </summary>
+public sealed class RobotArenaScene : Scene
+{
+    public override string Name => GameScenes.RobotArena;
+
+    public override void Build(Runtime rt)
+    {
+        SceneKit.Light(rt, ArenaLooks.Palette);
+        ArenaBuilder.Build(rt);
+        var robot = PlayerRobot(rt);
+        ArenaBuilder.Pickups(rt);
+        ArenaBuilder.Targets(rt);
+
+        var cam = SceneKit.Camera(rt, ArenaLooks.RobotStart + ArenaLooks.CameraOffset, ArenaLooks.RobotStart, ArenaLooks.Palette, fieldOfView: 55f);
+        var follow = cam.Object.AddComponent<CameraFollow>();
+        follow.target = robot.Transform;
+        follow.offset = ArenaLooks.CameraOffset;
+        follow.smoothSpeed = 0.1f;
+
+        var rules = rt.Create("arena").AddComponent<ArenaControls>();
+        Hud(rt);
+    }
+
+    private static RobotMovement PlayerRobot(Runtime rt)
+    {
+        var model = RobotBuilder.Build(rt, RobotMovement.Root, ArenaLooks.RobotStart);
+        var root = model.Root;
+        root.Tag = "Player";
+        root.Layer = ArenaControls.RobotLayer;
+        var shape = root.AddComponent<CapsuleCollider>();
+        shape.Radius = 0.45f;
+        shape.Height = 2f;
+        shape.Center = new Vector3(0, 1f, 0);
+        var body = root.AddComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        body.Mass = 60f;
+        model.Animator.Controller = ArenaRobotAnimations.Player(model.Animator);
+        var robot = root.AddComponent<RobotMovement>();
+        robot.weaponA = model.WeaponA;
+        robot.weaponB = model.WeaponB;
+        robot.jumpforce = 6.5f;
+        robot.groundMask = ~(1 << ArenaControls.RobotLayer);
+        return robot;
+    }
+
+    private static void Hud(Runtime rt)
+    {
+        var canvas = rt.CreateCanvas("Canvas").Object;
+        var back = canvas.AddComponent<BackToExtras>();
+        PanelKit.TextButton(canvas, "btn_back", "← EXTRAS", UiLayout.At(UiAnchor.TopLeft, 18, -18, 150, 56), back.btn_back, UiColors.Close, 24);
+        var title = canvas.AddImage("title", UiLayout.At(UiAnchor.TopRight, -18, -18, 240, 48), UiColors.Pill, shape: ImageShape.Rounded);
+        title.CornerRadius = 20;
+        PanelKit.Shadowed(title.Object.AddLabel("text", "ROBOT ARENA", UiLayout.Fill, fontSize: 24, color: UiColors.Title, bold: true));
+        var legend = canvas.AddImage("legend", UiLayout.At(UiAnchor.Bottom, 0, 14, 860, 66), UiColors.Pill, shape: ImageShape.Rounded);
+        legend.CornerRadius = 18;
+        var keys = legend.Object.AddLabel("keys", ArenaLooks.Legend, UiLayout.Stretch(14, 6, 14, 6), fontSize: 19, color: UiColors.Text, bold: true);
+        keys.Wrap = true;
+    }
+}

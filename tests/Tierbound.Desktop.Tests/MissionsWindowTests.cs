@@ -1,0 +1,33 @@
+using Tierbound.Game;
+using Xunit.Abstractions;
+
+namespace Tierbound.Desktop.Tests;
+
+/// <summary>The driving missions in the real window: a mission picked with the mouse, the car driven with real keys onto a checkpoint.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output)
+{
+    [SkippableFact]
+    public void Mission_1_picked_with_the_mouse_and_driven_with_W_onto_the_first_checkpoint_shows_its_pop_up()
+    {
+        x.Require(needsInput: true);
+        using var data = new TempFolder();
+        using var layout = SceneLayout.Of(GameScenes.DrivingMissions);
+        var popup = layout.Rect("checkpoint_popup");
+
+        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.DrivingMissions, "--mute", "--quit-after", "120");
+        var select = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 200, "the mission select");
+        game.Click(layout.Centre("mission_1"));
+        var driving = game.ScreenshotUntil(shot => shot.MeanDifference(select, layout.Rect("box", "mission_select")) > 20, "the town once the mission starts");
+        Assert.True(ShowsPopup(driving, popup) < 0.1, "no checkpoint pop-up before the car moves");
+
+        // Throttle, then brake: the car comes to rest on the first checkpoint, 20 units down the road.
+        game.MoveTo(layout.Centre("checkpoint_popup"));
+        game.Key("w", 1300);
+        game.Key("s", 750);
+        game.ScreenshotUntil(shot => ShowsPopup(shot, popup) > 0.3, "the checkpoint's pop-up", seconds: 10);
+    }
+
+    private static double ShowsPopup(PngPixels shot, Tierbound.Engine.UiRect rect) =>
+        shot.Share(rect, c => PngPixels.Near(c, UiColors.Accept, 40));
+}
