@@ -35,7 +35,7 @@ public sealed class CommandLineTests
     [InlineData("--after needs --screenshot", "--after", "3")]
     [InlineData("http or https", "--privacy-url", "file:///etc/passwd")]
     [InlineData("no scene \"Nowhere\"", "--scene", "Nowhere")]
-    [InlineData("no scene \"7\"", "--scene", "7")]
+    [InlineData("no scene \"99\"", "--scene", "99")]
     [InlineData("--time-scale expects a factor", "--time-scale", "0")]
     [InlineData("--bogus", "--bogus")]
     public void Bad_values_exit_with_2_and_a_clear_message_and_store_nothing(string message, params string[] args)
