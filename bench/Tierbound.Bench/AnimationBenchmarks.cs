@@ -118,9 +118,9 @@ public static class AnimationBenchmarks
             walker.B = unit.Transform.Position + new Vector3(0, 0, 12f);
         }
         rt.EndBuild();
-        for (int i = 0; i < 120; i++) rt.Tick(1 / 60.0);
+        rt.Step(120);
         if (rt.Animation.ActiveCount != animators) throw new InvalidOperationException($"{rt.Animation.ActiveCount} animators active, expected {animators}");
-        double ms = Measure.MedianMilliseconds(() => rt.Tick(1 / 60.0), runs: 2000, warmup: 200);
+        double ms = Measure.MedianMilliseconds(() => rt.Step(), runs: 2000, warmup: 200);
         int steps = rt.FindObjectsOfType<Footsteps>().Sum(f => f.Steps);
         if (steps == 0) throw new InvalidOperationException("no animation event fired");
         if (rt.FindObjectsOfType<Walker>().Any(w => w.Turns == 0)) throw new InvalidOperationException("an agent never reached the end of its walk");

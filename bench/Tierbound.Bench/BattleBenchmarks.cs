@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tierbound.Engine;
 using Tierbound.Game;
+using static Tierbound.Testing.Stepper;
 
 namespace Tierbound.Bench;
 
@@ -11,7 +12,6 @@ namespace Tierbound.Bench;
 /// </summary>
 public static class BattleBenchmarks
 {
-    private const double Frame = 1 / 60.0;
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {

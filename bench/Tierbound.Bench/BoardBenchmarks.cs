@@ -2,13 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using Tierbound.Engine;
 using Tierbound.Game;
+using static Tierbound.Testing.Stepper;
 
 namespace Tierbound.Bench;
 
 /// <summary>The battle scene as the board sees it: building it, an idle frame while preparing, and the frame a merge lands in.</summary>
 public static class BoardBenchmarks
 {
-    private const double Frame = 1 / 60.0;
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {

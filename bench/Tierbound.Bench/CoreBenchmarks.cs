@@ -24,7 +24,7 @@ public static class CoreBenchmarks
             o.AddComponent<Idle>();
             if (i % 10 != 0) o.SetActive(false);
         }
-        rt.Tick(1 / 60.0);
-        return Measure.MedianMilliseconds(() => rt.Tick(1 / 60.0), runs: 2000, warmup: 200);
+        rt.Step();
+        return Measure.MedianMilliseconds(() => rt.Step(), runs: 2000, warmup: 200);
     }
 }

@@ -9,5 +9,5 @@ return HostCommandLine.Run(args, o => new GameDescription(
     rt =>
     {
         rt.Rendering.Portraits.HostDraws = true;
-        Links.PrivacyUrlOverride = o.PrivacyUrl;
+        Links.Of(rt).PrivacyUrlOverride = o.PrivacyUrl;
     }));

@@ -5,8 +5,7 @@ using Xunit.Abstractions;
 namespace Tierbound.Desktop.Tests;
 
 /// <summary>The robot arena in the real window: the robot walked with W into the blaster pick-up, then fired with the mouse at the target ahead.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class ArenaWindowTests(XServer x, ITestOutputHelper output)
+public sealed class ArenaWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     [SkippableFact]
     public void Walking_into_the_blaster_and_firing_knocks_the_target_ahead_over()

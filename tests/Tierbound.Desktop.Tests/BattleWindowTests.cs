@@ -9,8 +9,7 @@ namespace Tierbound.Desktop.Tests;
 /// the unlock panel with its rendered portrait, and the settings' sound switch, each checked where
 /// it lands (the store's file, the screen).
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class BattleWindowTests(XServer x, ITestOutputHelper output)
+public sealed class BattleWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     [SkippableFact]
     public void Buying_merging_and_switching_the_sound_off_with_the_real_mouse_are_stored_and_shown()
@@ -24,7 +23,7 @@ public sealed class BattleWindowTests(XServer x, ITestOutputHelper output)
         var settingsBox = layout.Rect("box", "setting_panel");
         var unlockPicture = layout.Rect("picture", "new_character_monster_panel", "tier_2");
 
-        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "180");
+        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--time-scale", "4", "--quit-after", "600");
         game.Until(() => store.Int(PrefKeys.Coin) == Economy.StartCoins, "the first-start defaults");
         var board = game.Screenshot();
         Assert.True(board.BrightnessVariance() > 200, $"the battle scene looks blank (variance {board.BrightnessVariance():0})");

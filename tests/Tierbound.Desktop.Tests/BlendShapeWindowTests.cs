@@ -4,8 +4,7 @@ using Xunit.Abstractions;
 namespace Tierbound.Desktop.Tests;
 
 /// <summary>Blend shapes as the host draws them: a creature's face in the real window, its shapes at 0 and at 1.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class BlendShapeWindowTests(XServer x, ITestOutputHelper output)
+public sealed class BlendShapeWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     // The face fills the middle of the probe's view; the top-left corner is open sky.
     private static readonly UiRect Face = new(440, 160, 420, 340);

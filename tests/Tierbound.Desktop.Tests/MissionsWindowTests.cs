@@ -4,8 +4,7 @@ using Xunit.Abstractions;
 namespace Tierbound.Desktop.Tests;
 
 /// <summary>The driving missions in the real window: a mission picked with the mouse, the car driven with real keys onto a checkpoint.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output)
+public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     [SkippableFact]
     public void Mission_1_picked_with_the_mouse_and_driven_with_W_onto_the_first_checkpoint_shows_its_pop_up()

@@ -49,6 +49,15 @@ public sealed class SceneLayout : IDisposable
         return Pixel(new Vector2(p.X, p.Y));
     }
 
+    /// <summary>Where a world point appears once a behaviour has moved the main camera to <paramref name="eye"/>, looking at <paramref name="lookAt"/>.</summary>
+    public (int x, int y) ScreenPointFrom(Vector3 eye, Vector3 lookAt, Vector3 world)
+    {
+        var camera = Camera.Main(_runtime) ?? throw new InvalidOperationException("the scene has no main camera");
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(lookAt);
+        return ScreenPoint(world);
+    }
+
     /// <summary>The anchor of a board slot, where its unit stands.</summary>
     public Vector3 SlotAnchor(int slot) => Named(_runtime.AllObjects(), "cadre_" + slot).GetComponent<Cadre>()!.pos.Position;
 

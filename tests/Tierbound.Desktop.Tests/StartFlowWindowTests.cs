@@ -9,10 +9,9 @@ namespace Tierbound.Desktop.Tests;
 /// played through its own controls, the battle scene; and a second launch that asks no more.
 /// Game time runs fast here: the window tests check the wiring, the headless flow tests the timings.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output)
+public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
-    private const string FastTime = "6";
+    private const string FastTime = "12";
 
     [SkippableFact]
     public void First_launch_asks_once_then_the_story_leads_into_battle_and_the_next_launch_goes_straight_to_the_story()

@@ -8,8 +8,7 @@ namespace Tierbound.Desktop.Tests;
 /// What the host does for any scene, in the real window on an X display: full screen, the render
 /// benchmark mode, real keys reaching behaviours, and F12 screenshots after a resize.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowTests(XServer x, ITestOutputHelper output)
+public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
     [SkippableFact]
     public void Fullscreen_fills_the_display_whatever_the_window_size()

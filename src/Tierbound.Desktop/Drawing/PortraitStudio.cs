@@ -26,10 +26,6 @@ internal sealed class PortraitStudio : IDisposable
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
     private int _version = -1;
 
-    /// <summary>
-    /// Must be made before the game's own runtime: a new runtime resets the game's statics, which
-    /// would wipe the singletons of a world already running.
-    /// </summary>
     public PortraitStudio(IReadOnlyList<ILogSink> sinks)
     {
         _world = new Runtime(new RuntimeOptions { ScreenWidth = Size, ScreenHeight = Size, LogSinks = sinks });

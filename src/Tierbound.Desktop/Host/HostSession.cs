@@ -31,7 +31,6 @@ internal sealed class HostSession : IDisposable
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
     {
         _options = options;
-        // The pictures' own world comes before the game's: making a world resets the game's statics.
         _portraits = new PortraitStudio(sinks);
         // The store opens first: a data folder that cannot hold it fails before any window appears.
         try

@@ -12,6 +12,7 @@ public sealed partial class Animator : Behaviour
     private AnimatorController? _controller;
     private int _syncedVersion = -1;
     private LayerPlayback[] _layers = [];
+    private AnimatorPose? _pose;
     private float _speed = 1f;
     private HashSet<string>? _reported;
 
@@ -29,14 +30,13 @@ public sealed partial class Animator : Behaviour
         {
             if (value == _controller) return;
             _interruptions++;
-            RestoreRestPose();
-            ClearBinding();
+            Pose.Reset();
             _controller = value;
             _syncedVersion = -1;
             _layers = [];
             _values = [];
             Sync();
-            if (IsActiveAndEnabled) EnsureBound();
+            if (IsActiveAndEnabled) Pose.Bind(_controller);
         }
     }
 
@@ -145,19 +145,18 @@ public sealed partial class Animator : Behaviour
     public void Rebind()
     {
         _interruptions++;
-        RestoreRestPose();
-        ClearBinding();
+        Pose.Reset();
         _syncedVersion = -1;
         _layers = [];
         _values = [];
         Sync();
-        if (IsActiveAndEnabled) EnsureBound();
+        if (IsActiveAndEnabled) Pose.Bind(_controller);
     }
 
     protected internal override void OnEnabled()
     {
         Sync();
-        EnsureBound();
+        Pose.Bind(_controller);
         Runtime.Animation.Register(this);
     }
 
@@ -178,9 +177,9 @@ public sealed partial class Animator : Behaviour
     {
         Sync();
         if (_controller is null) return;
-        EnsureBound();
+        Pose.Bind(_controller);
         if (!AdvanceLayers(dt)) return;
-        ApplyPose();
+        Pose.Apply(_layers);
     }
 
     /// <summary>Brings the per-animator playback and parameter values in line with the controller after edits, keeping what still applies.</summary>
@@ -255,6 +254,14 @@ public sealed partial class Animator : Behaviour
         p?.State is { } s
             ? new AnimatorStateInfo(s.Name, s.Layer.Name, layer, (float)p.Time, s.Length, s.Loop, s.Speed)
             : default;
+
+    /// <summary>Number of parts the controller's clips drive on this animator's model.</summary>
+    public int BoundPartCount => Pose.PartCount;
+
+    /// <summary>Number of blend-shape weights the controller's clips drive on this animator's model.</summary>
+    public int BoundShapeCount => Pose.ShapeCount;
+
+    private AnimatorPose Pose => _pose ??= new AnimatorPose(Object, (key, text) => ReportOnce(key, text));
 
     /// <summary>One warning per distinct problem, so a call made every frame does not flood the log.</summary>
     private void ReportOnce(string key, string text, bool error = false)

@@ -5,7 +5,12 @@ namespace Tierbound.Game;
 /// <summary>Shows exactly one of two alternative children; the most recently started one is reachable as <see cref="instance"/>.</summary>
 public sealed class ObjectActivationScript : Behaviour
 {
-    public static ObjectActivationScript instance = null!;
+    /// <summary>The one of the current world (see <see cref="Singleton{T}"/>); null until one is created.</summary>
+    public static ObjectActivationScript instance
+    {
+        get => Singleton<ObjectActivationScript>.Value!;
+        set => Singleton<ObjectActivationScript>.Value = value;
+    }
 
     public SceneObject childObject1 = null!;
     public SceneObject childObject2 = null!;

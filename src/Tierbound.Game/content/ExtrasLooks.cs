@@ -12,8 +12,8 @@ public static class ExtrasLooks
     public const string Play = "PLAY";
     public const string ExtrasButton = "EXTRAS";
 
-    public static readonly Color SkyTop = Color.FromHex(0x151B33);
-    public static readonly Color SkyBottom = Color.FromHex(0x3A2F66);
+    public static readonly ScenePalette Palette = new(Color.FromHex(0x3A2F66), Color.FromHex(0x151B33), new Color(0.55f, 0.55f, 0.62f),
+        Color.White, SunIntensity: 1.1f);
     public static readonly Color Card = Color.FromHex(0x26314A);
     public static readonly Color CardEdge = Color.FromHex(0x4F66A3);
     public static readonly Color PictureBack = Color.FromHex(0x7FB2F0);

@@ -35,7 +35,7 @@ public static class FlowColors
     public static readonly Color ConfettiAlt = Color.FromHex(0x5FE3FF);
     public static readonly Color Flash = Color.FromHex(0xFFF6C2);
 
-    public static readonly Color[] Rainbow =
+    public static readonly IReadOnlyList<Color> Rainbow =
     [
         Color.FromHex(0xFF4B4B), Color.FromHex(0xFF9A3C), Color.FromHex(0xFFE04A),
         Color.FromHex(0x56D364), Color.FromHex(0x4AA8FF), Color.FromHex(0x9B6BFF),

@@ -1,15 +1,20 @@
+using Tierbound.Engine;
+
 namespace Tierbound.Game;
 
 /// <summary>
-/// Web addresses the game opens. The desktop host may replace the privacy address from its command
-/// line (--privacy-url) before the first scene starts; the buttons read it when they are pressed.
+/// Web addresses the game opens, one set per world. The desktop host may replace the privacy
+/// address from its command line (--privacy-url) before the first scene starts; the buttons read
+/// it when they are pressed.
 /// </summary>
-public static class Links
+public sealed class Links
 {
     public const string DefaultPrivacyUrl = "https://tierbound.example/privacy";
 
-    /// <summary>Set by the host; null keeps the default.</summary>
-    public static string? PrivacyUrlOverride { get; set; }
+    public static Links Of(Runtime rt) => rt.Local<Links>();
 
-    public static string PrivacyUrl => string.IsNullOrWhiteSpace(PrivacyUrlOverride) ? DefaultPrivacyUrl : PrivacyUrlOverride;
+    /// <summary>Set by the host; null keeps the default.</summary>
+    public string? PrivacyUrlOverride { get; set; }
+
+    public string PrivacyUrl => string.IsNullOrWhiteSpace(PrivacyUrlOverride) ? DefaultPrivacyUrl : PrivacyUrlOverride;
 }

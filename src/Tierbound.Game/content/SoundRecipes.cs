@@ -9,10 +9,10 @@ namespace Tierbound.Game;
 public static class SoundRecipes
 {
     /// <summary>Names of the sound catalogue, in catalogue order.</summary>
-    public static readonly string[] Catalogue = ["deploy", "button", "upgrade", "win", "lose", "arrow"];
+    public static readonly IReadOnlyList<string> Catalogue = ["deploy", "button", "upgrade", "win", "lose", "arrow"];
 
     /// <summary>Names of the named-effect player's list.</summary>
-    public static readonly string[] NamedEffects = ["addmonstersound", "addworriorsound", "worriorpunch"];
+    public static readonly IReadOnlyList<string> NamedEffects = ["addmonstersound", "addworriorsound", "worriorpunch"];
 
     /// <summary>The battle scene's looping music.</summary>
     public const string MusicName = "battle_music";

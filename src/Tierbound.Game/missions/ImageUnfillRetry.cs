@@ -9,7 +9,11 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed class ImageUnfillRetry : Behaviour
 {
-    public static ImageUnfillRetry? instance;
+    public static ImageUnfillRetry? instance
+    {
+        get => Singleton<ImageUnfillRetry>.Value;
+        set => Singleton<ImageUnfillRetry>.Value = value;
+    }
 
     public SceneObject retryPanel = null!;
     public SceneObject revivePanel = null!;

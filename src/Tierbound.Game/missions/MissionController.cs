@@ -12,7 +12,16 @@ namespace Tierbound.Game;
 public sealed class MissionController : Behaviour
 {
     /// <summary>Whether the tutorial has run in this run of the game.</summary>
-    public static bool tutorialSeen;
+    public static bool tutorialSeen
+    {
+        get => Runtime.Current?.Local<TutorialFlag>().seen ?? false;
+        set => (Runtime.Current ?? throw new InvalidOperationException("the tutorial flag needs a runtime")).Local<TutorialFlag>().seen = value;
+    }
+
+    private sealed class TutorialFlag
+    {
+        public bool seen;
+    }
 
     public CarDriver car = null!;
     public SceneObject wreck = null!;

@@ -26,7 +26,7 @@ public sealed class ConsentScene : Scene
         hint.Shadow = true;
         var privacy = canvas.AddButton("PrivacyButton", FlowTexts.Privacy, UiLayout.At(UiAnchor.BottomLeft, 24, 24, 170, 56), null, FlowColors.Link, fontSize: 24);
         var link = privacy.Object.AddComponent<GamesLink>();
-        privacy.onClick.AddListener(() => link.openLink(Links.PrivacyUrl));
+        privacy.onClick.AddListener(() => link.openLink(Links.Of(rt).PrivacyUrl));
 
         var gate = rt.Create("UserConsentManager").AddComponent<UserConsentManager>();
         gate.Background = background;

@@ -13,16 +13,9 @@ public sealed class ExtrasScene : Scene
 
     public override void Build(Runtime rt)
     {
-        rt.Rendering.AmbientLight = new Color(0.55f, 0.55f, 0.62f);
-        rt.Rendering.SkyGradient = true;
-        rt.Rendering.SkyTop = ExtrasLooks.SkyTop;
-        rt.Rendering.SkyBottom = ExtrasLooks.SkyBottom;
-        var cam = rt.Create("Main Camera");
-        cam.Tag = Camera.MainTag;
-        cam.AddComponent<Camera>().Background = ExtrasLooks.SkyBottom;
-        var sun = rt.Create("Directional Light");
-        sun.Transform.LocalEulerAngles = new Vector3(45, -35, 0);
-        sun.AddComponent<Light>().Intensity = 1.1f;
+        // The hub is all interface; its camera and sun light the card pictures the host draws.
+        SceneKit.Light(rt, ExtrasLooks.Palette, new Vector3(45, -35, 0));
+        SceneKit.Camera(rt, new Vector3(0, 1, -10), new Vector3(0, 1, 0), ExtrasLooks.Palette);
 
         var canvas = rt.CreateCanvas("Canvas").Object;
         var hub = canvas.AddComponent<ExtrasHub>();

@@ -23,6 +23,7 @@ public static class GameScenes
         () => new StoryShortScene(),
         () => new TrailerScene(),
         () => new ExtrasScene(),
+        () => new RobotShowcaseScene(),
         () => new DrivingMissionsScene(),
         () => new RobotArenaScene(),
         () => new WalkersParkScene());

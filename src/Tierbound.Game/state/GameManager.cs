@@ -9,7 +9,12 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    public static GameManager instance = null!;
+    /// <summary>The one of the current world (see <see cref="Singleton{T}"/>); null until one is created.</summary>
+    public static GameManager instance
+    {
+        get => Singleton<GameManager>.Value!;
+        set => Singleton<GameManager>.Value = value;
+    }
 
     protected override void OnCreated()
     {

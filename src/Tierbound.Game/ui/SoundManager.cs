@@ -8,7 +8,12 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager instance = null!;
+    /// <summary>The one of the current world (see <see cref="Singleton{T}"/>); null until one is created.</summary>
+    public static SoundManager instance
+    {
+        get => Singleton<SoundManager>.Value!;
+        set => Singleton<SoundManager>.Value = value;
+    }
 
     public Sounds[] sounds = Array.Empty<Sounds>();
 

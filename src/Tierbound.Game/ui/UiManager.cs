@@ -9,7 +9,12 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed partial class UiManager : Behaviour
 {
-    public static UiManager instance = null!;
+    /// <summary>The one of the current world (see <see cref="Singleton{T}"/>); null until one is created.</summary>
+    public static UiManager instance
+    {
+        get => Singleton<UiManager>.Value!;
+        set => Singleton<UiManager>.Value = value;
+    }
 
     public SceneObject new_character_monster_panel = null!;
     public SceneObject new_character_warrior_panel = null!;

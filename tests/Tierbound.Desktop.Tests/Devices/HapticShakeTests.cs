@@ -19,12 +19,12 @@ public sealed class HapticShakeTests
         float largest = 0;
         for (int i = 0; i < 6; i++)
         {
-            runtime.Tick(1 / 60.0);
+            runtime.Step();
             largest = Math.Max(largest, camera.ShakeOffset.Length());
         }
         Assert.InRange(largest, 0.01f, HapticShake.Amplitude + 1e-4f);
 
-        for (int i = 0; i < 30; i++) runtime.Tick(1 / 60.0);
+        runtime.Step(30);
         Assert.Equal(Vector3.Zero, camera.ShakeOffset);
     }
 }

@@ -73,7 +73,7 @@ public sealed class AnimationEventTests
         var archer = root.AddComponent<Archer>();
         var second = root.AddComponent<Second>();
 
-        for (int i = 0; i < 90; i++) rt.Tick(1 / 60.0); // three cycles
+        rt.Step(90); // three cycles
 
         Assert.Equal(["say hi", "count3", "say hi", "count3", "say hi", "count3"], archer.Calls.Select(c => c.name));
         Assert.Equal(9, second.Counted);
@@ -125,9 +125,9 @@ public sealed class AnimationEventTests
         var counter = root.AddComponent<StartCounter>();
 
         animator.Play("hit");
-        for (int i = 0; i < 24; i++) rt.Tick(1 / 60.0); // 0.4 s in: before the release
+        rt.Step(24); // 0.4 s in: before the release
         animator.Play("hit");
-        for (int i = 0; i < 24; i++) rt.Tick(1 / 60.0); // 0.8 s after the first play, 0.4 s after the second
+        rt.Step(24); // 0.8 s after the first play, 0.4 s after the second
 
         var info = animator.GetCurrentAnimatorStateInfo(0);
         Assert.Equal("hit", info.Name);
@@ -135,7 +135,7 @@ public sealed class AnimationEventTests
         Assert.Equal(2, counter.Starts);   // the start event fired on each play
         Assert.Equal(0, counter.Releases); // the first play never reached its release
 
-        for (int i = 0; i < 7; i++) rt.Tick(1 / 60.0);
+        rt.Step(7);
         Assert.Equal(1, counter.Releases);
     }
 }

@@ -23,7 +23,7 @@ public sealed class AnimatorPoseTests
         var (root, animator) = UnitModel.Build(rt, c);
 
         animator.SetLayerWeight(1, weight);
-        rt.Tick(1 / 60.0);
+        rt.Step();
 
         Assert.Equal(expectedPitch, UnitModel.ArmPitch(root), 2);
         Assert.Equal(weight, animator.GetLayerWeight(1));
@@ -79,16 +79,16 @@ public sealed class AnimatorPoseTests
         c.AddState("idle", UnitModel.ArmAt("idle", 0f));
         c.AddState("aim", UnitModel.ArmAt("aim", 60f));
         var (root, animator) = UnitModel.Build(rt, c);
-        rt.Tick(1 / 60.0);
+        rt.Step();
 
         animator.CrossFade("aim", 0.5f);
-        for (int i = 0; i < 15; i++) rt.Tick(1 / 60.0);
+        rt.Step(15);
         Assert.True(animator.IsInTransition(0));
         Assert.Equal("idle", animator.GetCurrentAnimatorStateInfo(0).Name);
         Assert.Equal("aim", animator.GetNextAnimatorStateInfo(0).Name);
         Assert.Equal(30f, UnitModel.ArmPitch(root), 1);
 
-        for (int i = 0; i < 15; i++) rt.Tick(1 / 60.0);
+        rt.Step(15);
         Assert.False(animator.IsInTransition(0));
         Assert.Equal("aim", animator.GetCurrentAnimatorStateInfo(0).Name);
         Assert.Equal(60f, UnitModel.ArmPitch(root), 2);
@@ -102,11 +102,11 @@ public sealed class AnimatorPoseTests
         c.AddState("wave", UnitModel.ArmAt("wave", 70f));
         c.AddState("stand", new AnimationClip("stand", 1f));
         var (root, animator) = UnitModel.Build(rt, c);
-        rt.Tick(1 / 60.0);
+        rt.Step();
         Assert.Equal(70f, UnitModel.ArmPitch(root), 2);
 
         animator.Play("stand");
-        rt.Tick(1 / 60.0);
+        rt.Step();
         Assert.Equal(Quaternion.Identity, root.Find("Body/Arm")!.Transform.LocalRotation);
     }
 }

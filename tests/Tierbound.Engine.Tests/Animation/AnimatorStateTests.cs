@@ -40,11 +40,11 @@ public sealed class AnimatorStateTests
         var controller = RobotController();
         var (root, animator) = UnitModel.Build(rt, controller);
         var (_, other) = UnitModel.Build(rt, controller, "Other"); // same controller, its own playback
-        rt.Tick(1 / 60.0);
+        rt.Step();
 
         animator.SetTrigger("jump");
         Assert.True(animator.GetBool("jump"));
-        rt.Tick(1 / 60.0);
+        rt.Step();
         Assert.Equal("jump", State(animator));
         Assert.False(animator.GetBool("jump"));
         Assert.Equal(60f, UnitModel.ArmPitch(root), 2);
@@ -52,7 +52,7 @@ public sealed class AnimatorStateTests
         var seen = new List<string>();
         for (int i = 0; i < 60; i++)
         {
-            rt.Tick(1 / 60.0);
+            rt.Step();
             seen.Add(State(animator));
         }
         // The half-second jump ends on its exit time (30 frames after it began) and does not come back.
@@ -69,24 +69,24 @@ public sealed class AnimatorStateTests
         var (rt, _) = NewRuntime();
         using var __ = rt;
         var (root, animator) = UnitModel.Build(rt, RobotController());
-        rt.Tick(1 / 60.0);
+        rt.Step();
 
         animator.SetBool("IsWalking", true);
-        rt.Tick(1 / 60.0);
+        rt.Step();
         Assert.Equal("walk", State(animator));
         animator.SetFloat("speed", 5f); // not greater than 5
-        rt.Tick(1 / 60.0);
+        rt.Step();
         Assert.Equal("walk", State(animator));
         animator.SetFloat("speed", 6f);
-        rt.Tick(1 / 60.0);
+        rt.Step();
         Assert.Equal("run", State(animator));
         Assert.Equal(40f, UnitModel.ArmPitch(root), 2);
 
         animator.SetTrigger("die");
-        rt.Tick(1 / 60.0);
+        rt.Step();
         Assert.Equal("die", State(animator));
         animator.SetTrigger("die"); // any-state transitions do not restart the state they lead to
-        for (int i = 0; i < 30; i++) rt.Tick(1 / 60.0);
+        rt.Step(30);
         Assert.Equal(0.5f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 2);
     }
 
@@ -97,7 +97,7 @@ public sealed class AnimatorStateTests
         using var _ = rt;
         var (_, animator) = UnitModel.Build(rt, RobotController());
         animator.Play("run");
-        rt.Tick(1 / 60.0);
+        rt.Step();
 
         for (int i = 0; i < 3; i++)
         {
@@ -105,7 +105,7 @@ public sealed class AnimatorStateTests
             animator.Play("walk", layer: 4);
             animator.SetBool("grounded", true);
             animator.SetInteger("IsWalking", 1); // a bool, not an int
-            rt.Tick(1 / 60.0);
+            rt.Step();
         }
 
         Assert.Equal("run", State(animator));
@@ -125,25 +125,25 @@ public sealed class AnimatorStateTests
         var c = new AnimatorController();
         c.AddState("swing", clip);
         var (root, animator) = UnitModel.Build(rt, c);
-        for (int i = 0; i < 15; i++) rt.Tick(1 / 60.0);
+        rt.Step(15);
         Assert.Equal(1, rt.Animation.ActiveCount);
         float pitch = UnitModel.ArmPitch(root);
         Assert.Equal(22.5f, pitch, 1);
 
         animator.enabled = false;
-        for (int i = 0; i < 30; i++) rt.Tick(1 / 60.0);
+        rt.Step(30);
         Assert.Equal(pitch, UnitModel.ArmPitch(root));
         Assert.Equal(0.25f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
         Assert.Equal(0, rt.Animation.ActiveCount);
 
         animator.enabled = true;
         root.SetActive(false);
-        for (int i = 0; i < 30; i++) rt.Tick(1 / 60.0);
+        rt.Step(30);
         Assert.Equal(0, rt.Animation.ActiveCount);
         Assert.Equal(0.25f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
 
         root.SetActive(true);
-        for (int i = 0; i < 15; i++) rt.Tick(1 / 60.0);
+        rt.Step(15);
         Assert.Equal(0.5f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
         Assert.Equal(45f, UnitModel.ArmPitch(root), 1);
     }
@@ -160,9 +160,9 @@ public sealed class AnimatorStateTests
         normal.speed = 2f;
         menu.UpdateMode = AnimatorUpdateMode.UnscaledTime;
 
-        for (int i = 0; i < 30; i++) rt.Tick(1 / 60.0);
+        rt.Step(30);
         rt.Time.TimeScale = 0f;
-        for (int i = 0; i < 30; i++) rt.Tick(1 / 60.0);
+        rt.Step(30);
 
         Assert.Equal(0.5f, normal.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3); // 0.5 s at double speed, then paused
         Assert.Equal(0.5f, menu.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);   // 1 s of real time

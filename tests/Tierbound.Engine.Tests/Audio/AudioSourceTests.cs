@@ -42,7 +42,7 @@ public sealed class AudioSourceTests : IDisposable
         var play = Assert.Single(_device.Plays);
         Assert.Equal("deploy", play.ClipName);
         Assert.Equal(0.4f, play.Volume, 5);
-        Assert.Equal(3 / 60.0, play.Time, 6);
+        Assert.Equal(3 * Stepper.Frame, play.Time, 6);
         Assert.Equal(0.5, _w.Rt.Audio.Sources.Single().Clip!.Length, 6);
 
         _w.Step(29);

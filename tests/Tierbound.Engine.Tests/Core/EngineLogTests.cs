@@ -7,26 +7,19 @@ public class EngineLogTests
     [Fact]
     public void The_file_sink_rotates_once_the_file_passes_its_limit_and_keeps_writing()
     {
-        var dir = Directory.CreateTempSubdirectory("tierbound-log-");
-        try
+        using var dir = new TempFolder();
+        var path = dir.File("tierbound.log");
+        var log = new EngineLog();
+        using (var sink = new FileLogSink(path, limitBytes: 2000))
         {
-            var path = Path.Combine(dir.FullName, "tierbound.log");
-            var log = new EngineLog();
-            using (var sink = new FileLogSink(path, limitBytes: 2000))
-            {
-                log.AddSink(sink);
-                for (int i = 0; i < 100; i++) log.Warning($"line {i:000} of the rotation test");
-            }
-            Assert.True(File.Exists(path + ".1"));
-            Assert.True(new FileInfo(path).Length < 2000);
-            Assert.True(new FileInfo(path + ".1").Length >= 2000);
-            var last = File.ReadAllLines(path)[^1];
-            Assert.EndsWith("warning: line 099 of the rotation test", last);
+            log.AddSink(sink);
+            for (int i = 0; i < 100; i++) log.Warning($"line {i:000} of the rotation test");
         }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        Assert.True(File.Exists(path + ".1"));
+        Assert.True(new FileInfo(path).Length < 2000);
+        Assert.True(new FileInfo(path + ".1").Length >= 2000);
+        var last = File.ReadAllLines(path)[^1];
+        Assert.EndsWith("warning: line 099 of the rotation test", last);
     }
 
     [Fact]

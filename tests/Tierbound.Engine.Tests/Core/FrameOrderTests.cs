@@ -34,7 +34,7 @@ public class FrameOrderTests
         var rt = new Runtime { RethrowFailures = true };
         var stages = rt.Create("stages").AddComponent<Stages>();
 
-        var clip = new AnimationClip("pulse", 1f / 60f).AddEvent(0.5f / 60f, nameof(Stages.OnClipEvent));
+        var clip = new AnimationClip("pulse", (float)Stepper.Frame).AddEvent(0.5f * (float)Stepper.Frame, nameof(Stages.OnClipEvent));
         var controller = new AnimatorController();
         controller.AddState("pulse", clip);
         stages.Object.AddComponent<Animator>().Controller = controller;

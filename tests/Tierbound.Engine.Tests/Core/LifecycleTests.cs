@@ -1,10 +1,10 @@
 using Tierbound.Engine;
+using static Tierbound.Testing.Stepper;
 
 namespace Tierbound.Engine.Tests.Core;
 
 public class LifecycleTests
 {
-    private const double Frame = 1 / 60.0;
 
     private static (Runtime rt, List<string> journal) World()
     {
@@ -162,16 +162,30 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Statics_registered_by_a_game_are_reset_by_every_new_runtime()
+    public void A_singleton_belongs_to_the_world_whose_code_set_it()
     {
-        Holder.Value = "old";
-        EngineStatics.Register(() => Holder.Value = null);
-        _ = new Runtime();
-        Assert.Null(Holder.Value);
+        var game = new Runtime();
+        game.Create("keeper").AddComponent<Keeper>();
+        var studio = new Runtime();
+        Assert.Null(Singleton<Keeper>.Value);           // a new world starts without one
+        studio.Create("copy").AddComponent<Keeper>();
+        var theStudios = Singleton<Keeper>.Value;
+
+        game.Step();
+        Assert.Equal("keeper", Singleton<Keeper>.Value!.Object.Name);
+        studio.Step();
+        Assert.Same(theStudios, Singleton<Keeper>.Value);
+
+        // Another thread has no world of its own until it makes or ticks one.
+        Keeper? elsewhere = theStudios;
+        var thread = new Thread(() => elsewhere = Singleton<Keeper>.Value);
+        thread.Start();
+        thread.Join();
+        Assert.Null(elsewhere);
     }
 
-    private static class Holder
+    private sealed class Keeper : Behaviour
     {
-        public static string? Value;
+        protected internal override void OnCreated() => Singleton<Keeper>.Value = this;
     }
 }

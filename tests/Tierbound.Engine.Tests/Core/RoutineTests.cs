@@ -1,11 +1,11 @@
 using System.Collections;
 using Tierbound.Engine;
+using static Tierbound.Testing.Stepper;
 
 namespace Tierbound.Engine.Tests.Core;
 
 public class RoutineTests
 {
-    private const double Frame = 1 / 60.0;
 
     private static (Runtime rt, Recorder r, MemoryLogSink log) World()
     {

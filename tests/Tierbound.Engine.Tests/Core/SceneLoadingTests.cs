@@ -1,10 +1,10 @@
 using Tierbound.Engine;
+using static Tierbound.Testing.Stepper;
 
 namespace Tierbound.Engine.Tests.Core;
 
 public class SceneLoadingTests
 {
-    private const double Frame = 1 / 60.0;
 
     private sealed class TestScene(string name, Action<Runtime> build) : Scene
     {

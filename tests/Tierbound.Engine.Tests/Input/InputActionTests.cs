@@ -40,7 +40,7 @@ public sealed class InputActionTests : IDisposable
 
     public void Dispose() => _rt.Dispose();
 
-    private void Frame() => _rt.Tick(1 / 60.0);
+    private void Frame() => _rt.Step();
 
     private void Listen(InputAction action)
     {

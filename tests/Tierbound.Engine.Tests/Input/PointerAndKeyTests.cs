@@ -17,7 +17,7 @@ public sealed class PointerAndKeyTests : IDisposable
     public void Dispose() => _rt.Dispose();
 
     private InputState Input => _rt.Input;
-    private void Frame() => _rt.Tick(1 / 60.0);
+    private void Frame() => _rt.Step();
 
     [Fact]
     public void Pointer_is_pressed_held_and_released_across_frames()

@@ -11,7 +11,7 @@ public sealed class PathAgentTests : IDisposable
 
     public void Dispose() => _rt.Dispose();
 
-    private void Frame() => _rt.Tick(1 / 60.0);
+    private void Frame() => _rt.Step();
 
     private void Frames(int n)
     {

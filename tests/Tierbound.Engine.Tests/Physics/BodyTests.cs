@@ -10,7 +10,7 @@ public sealed class BodyTests : IDisposable
 
     private void Seconds(double s)
     {
-        for (int i = 0; i < (int)Math.Round(s * 60); i++) _rt.Tick(1 / 60.0);
+        for (int i = 0; i < (int)Math.Round(s * 60); i++) _rt.Step();
     }
 
     private BoxCollider Floor(float top = 0f)

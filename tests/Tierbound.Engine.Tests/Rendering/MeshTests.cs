@@ -95,7 +95,7 @@ public sealed class MeshTests
     [Fact]
     public void Renderer_bounds_follow_the_transform_and_only_shown_renderers_are_listed()
     {
-        using var w = new TestWorld();
+        using var w = new TestWorld(rethrow: true);
         var unit = w.Create("unit");
         unit.Transform.Position = new Vector3(5, 0, 0);
         unit.Transform.Rotation = MathX.Euler(0, 90, 0);

@@ -44,13 +44,13 @@ public sealed class TweenTests
         float furthest = 0f;
         for (int i = 0; i < 59; i++)
         {
-            rt.Tick(1 / 60.0);
+            rt.Step();
             furthest = MathF.Max(furthest, cash.Transform.Position.Z);
         }
         Assert.InRange(furthest, 13.9f, 14.2f); // about 10 % past the end
         Assert.Equal(0, completed);
 
-        for (int i = 0; i < 10; i++) rt.Tick(1 / 60.0);
+        rt.Step(10);
         Assert.Equal(target, cash.Transform.Position);
         Assert.Equal(1, completed);
         Assert.False(tween.IsActive);
@@ -71,7 +71,7 @@ public sealed class TweenTests
         var headings = new List<float>();
         for (int i = 0; i < 40; i++)
         {
-            rt.Tick(1 / 60.0);
+            rt.Step();
             var e = archer.Transform.EulerAngles;
             Assert.Equal(10f, e.X, 2);
             Assert.Equal(0f, e.Z > 180 ? e.Z - 360 : e.Z, 2);
@@ -93,12 +93,12 @@ public sealed class TweenTests
         int aDone = 0, bDone = 0;
         var ta = rt.Tweens.Move(a.Transform, new Vector3(10, 0, 0), 1f, Ease.Linear).OnComplete(() => aDone++);
         var tb = rt.Tweens.Scale(b.Transform, 3f, 1f).OnComplete(() => bDone++);
-        for (int i = 0; i < 30; i++) rt.Tick(1 / 60.0);
+        rt.Step(30);
 
         ta.Kill();
         tb.Kill(complete: true);
         var stoppedAt = a.Transform.Position;
-        for (int i = 0; i < 60; i++) rt.Tick(1 / 60.0);
+        rt.Step(60);
 
         Assert.Equal(5f, stoppedAt.X, 3);
         Assert.Equal(stoppedAt, a.Transform.Position);
@@ -117,12 +117,12 @@ public sealed class TweenTests
         int called = 0;
         rt.Tweens.Move(clone.Transform, new Vector3(0, 0, 5), 1f).OnComplete(() => called++);
         for (int i = 0; i < 5; i++) rt.Tweens.LookAt(unit.Transform, new Vector3(i + 1, 0, 1), 0.5f);
-        rt.Tick(1 / 60.0);
+        rt.Step();
 
         rt.Destroy(clone);
         Assert.Equal(5, rt.Tweens.KillTweensOf(unit.Transform));
         Assert.False(rt.Tweens.IsTweening(unit.Transform));
-        for (int i = 0; i < 90; i++) rt.Tick(1 / 60.0);
+        rt.Step(90);
 
         Assert.Equal(0, called);
         Assert.Equal(0, rt.Tweens.ActiveCount);
@@ -141,16 +141,16 @@ public sealed class TweenTests
         rt.Tweens.Value(0f, 1f, 0.5f, v => fade = v, Ease.Linear).SetUpdate(unscaled: true);
         rt.Tweens.MoveLocal(panel.Transform, new Vector3(0, 9, 0), 0.5f, Ease.Linear).SetUpdate(unscaled: false);
 
-        for (int i = 0; i < 15; i++) rt.Tick(1 / 60.0);
+        rt.Step(15);
         Assert.Equal(Vector3.Zero, pill.Transform.Position);
         pill.Transform.Position = new Vector3(2, 0, 0); // moved by the game while the tween waits
         rt.Time.TimeScale = 0f;
-        for (int i = 0; i < 30; i++) rt.Tick(1 / 60.0);
+        rt.Step(30);
         Assert.Equal(1f, fade);
         Assert.Equal(4.5f, panel.Transform.LocalPosition.Y, 3); // held where the pause caught it
         rt.Time.TimeScale = 1f;
 
-        for (int i = 0; i < 30; i++) rt.Tick(1 / 60.0); // delay ends at 0.5 s, then half of the move
+        rt.Step(30); // delay ends at 0.5 s, then half of the move
         Assert.Equal(3f, pill.Transform.Position.X, 2);
     }
 
@@ -167,7 +167,7 @@ public sealed class TweenTests
             .OnUpdate(() => seen.Add(flag.Transform.LocalPosition.Y))
             .OnComplete(() => done++);
 
-        for (int i = 0; i < 80; i++) rt.Tick(1 / 60.0);
+        rt.Step(80);
 
         Assert.Equal(2f, seen.Max(), 2);
         Assert.Equal(0f, flag.Transform.LocalPosition.Y);

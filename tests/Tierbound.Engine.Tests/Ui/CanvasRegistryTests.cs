@@ -29,7 +29,7 @@ public class CanvasRegistryTests
 
         w.Runtime.Destroy(menu.Object);
         near.enabled = false;
-        w.Runtime.Tick(UiWorld.Frame);
+        w.Runtime.Tick(Stepper.Frame);
         Assert.Equal("far bar,HUD,background", Order());
         Assert.DoesNotContain(menu, w.Runtime.Ui.Canvases);
     }

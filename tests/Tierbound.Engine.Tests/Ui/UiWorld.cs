@@ -1,12 +1,12 @@
 using System.Numerics;
 using Tierbound.Engine;
+using static Tierbound.Testing.Stepper;
 
 namespace Tierbound.Engine.Tests.Ui;
 
 /// <summary>A runtime with one screen canvas, driven through the real input model one frame at a time.</summary>
 internal sealed class UiWorld : IDisposable
 {
-    public const double Frame = 1 / 60.0;
 
     public UiWorld(int width = 1280, int height = 720, bool rethrow = true)
     {

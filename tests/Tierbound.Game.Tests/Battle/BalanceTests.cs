@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Tierbound.Game.Tests.Support;
 
 namespace Tierbound.Game.Tests.Battle;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tierbound.Engine;
+using Tierbound.Game.Tests.Support;
 
 namespace Tierbound.Game.Tests.Battle;
 

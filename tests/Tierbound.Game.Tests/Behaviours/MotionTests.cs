@@ -14,7 +14,7 @@ public sealed class MotionTests
     [InlineData(-1f, 0f)]
     public void The_camera_covers_a_fixed_fraction_of_the_way_each_frame_and_snaps_at_1_or_more(float smoothSpeed, float covered)
     {
-        using var world = new World();
+        using var world = new TestWorld();
         var start = new Vector3(0, 5, -10);
         var (follow, target) = world.Build(rt =>
         {
@@ -44,7 +44,7 @@ public sealed class MotionTests
     [Fact]
     public void The_camera_follows_after_the_target_has_moved_in_the_same_frame()
     {
-        using var world = new World();
+        using var world = new TestWorld();
         var (follow, target) = world.Build(rt =>
         {
             var target = rt.Create("target");
@@ -70,7 +70,7 @@ public sealed class MotionTests
     [Fact]
     public void The_texture_scrolls_sideways_with_the_time_since_the_game_started()
     {
-        using var world = new World();
+        using var world = new TestWorld();
         var material = new Material(Color.White);
         var scroll = world.Build(rt =>
         {
@@ -95,7 +95,7 @@ public sealed class MotionTests
     [InlineData(3)]
     public void A_body_goes_limp_once_its_random_time_between_1_and_4_seconds_has_passed(int seed)
     {
-        using var world = new World(seed);
+        using var world = new TestWorld(seed);
         var doll = world.Build(rt =>
         {
             var body = rt.Create("body");
@@ -106,7 +106,7 @@ public sealed class MotionTests
         var anim = doll.GetComponent<Animator>()!;
         Assert.InRange(doll.time, 1f, 4f);
 
-        while (doll.counter + 1 / 60f <= doll.time)
+        while (doll.counter + (float)Stepper.Frame <= doll.time)
         {
             world.Step();
             Assert.True(anim.enabled, $"limp already at {doll.counter} s, before {doll.time} s");
@@ -121,7 +121,7 @@ public sealed class MotionTests
     [Fact]
     public void A_body_without_an_animation_component_says_so_once()
     {
-        using var world = new World();
+        using var world = new TestWorld();
         world.Build(rt => rt.Create("body").AddComponent<RagDoll>());
         world.RunUntil(8);
 
@@ -134,7 +134,7 @@ public sealed class MotionTests
     [InlineData(false, 0f)]
     public void Any_damage_hides_the_car_and_leaves_its_wreck_where_it_was(bool hasWreck, float damage)
     {
-        using var world = new World();
+        using var world = new TestWorld();
         var (car, wreck) = world.Build(rt =>
         {
             var car = rt.Create("car");

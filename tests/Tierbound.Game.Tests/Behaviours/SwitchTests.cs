@@ -21,7 +21,7 @@ public sealed class SwitchTests
     [InlineData(-1, false, false, true)]
     public void ActivateChild_shows_the_chosen_child_or_hides_both_and_warns(int index, bool one, bool two, bool warns)
     {
-        using var world = new World();
+        using var world = new TestWorld();
         var s = world.Build(rt => Switcher(rt, "switch"));
         world.Step();
         Assert.True(s.childObject1.ActiveSelf && !s.childObject2.ActiveSelf, "the start shows the first child");
@@ -36,7 +36,7 @@ public sealed class SwitchTests
     [Fact]
     public void The_upper_parent_control_switches_the_most_recently_started_switch()
     {
-        using var world = new World();
+        using var world = new TestWorld();
         var first = world.Build(rt => Switcher(rt, "first"));
         world.Step();
         var second = world.Build(rt => Switcher(rt, "second"));
@@ -53,7 +53,7 @@ public sealed class SwitchTests
     [Fact]
     public void Show_and_hide_events_run_each_time_the_object_is_shown_or_hidden()
     {
-        using var world = new World();
+        using var world = new TestWorld();
         var seen = new List<string>();
         var obj = world.Build(rt =>
         {
@@ -75,7 +75,7 @@ public sealed class SwitchTests
     [InlineData(true, false)]
     public void An_animation_set_to_run_once_is_switched_off_when_it_starts_with_the_flag_already_set(bool flagged, bool animating)
     {
-        using var world = new World();
+        using var world = new TestWorld();
         var once = world.Build(rt =>
         {
             var o = rt.Create("logo");

@@ -6,9 +6,9 @@ public sealed class TextTests
 {
     private const double Fine = 0.001; // frames short enough that each 0.055 s wait ends on time
 
-    private static (World world, TextAnimation typer, SceneObject button) Typewriter(string text)
+    private static (TestWorld world, TextAnimation typer, SceneObject button) Typewriter(string text)
     {
-        var world = new World();
+        var world = new TestWorld();
         var (typer, button) = world.Build(rt =>
         {
             var panel = rt.Create("panel");
@@ -78,7 +78,7 @@ public sealed class TextTests
     [Fact]
     public void The_toggle_loop_shows_one_label_at_a_time_and_flips_every_interval()
     {
-        using var world = new World();
+        using var world = new TestWorld();
         var loop = world.Build(rt =>
         {
             var group = rt.Create("prompt");

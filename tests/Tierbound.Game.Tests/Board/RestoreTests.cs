@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 using Tierbound.Game.Tests.Support;
-using static Tierbound.Game.Tests.Board.StoreSeed;
+using static Tierbound.Testing.PlayerProfiles;
 
 namespace Tierbound.Game.Tests.Board;
 

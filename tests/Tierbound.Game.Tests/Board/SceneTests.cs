@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 using Tierbound.Game.Tests.Support;
-using static Tierbound.Game.Tests.Board.StoreSeed;
+using static Tierbound.Testing.PlayerProfiles;
 
 namespace Tierbound.Game.Tests.Board;
 

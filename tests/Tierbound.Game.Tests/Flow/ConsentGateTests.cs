@@ -93,24 +93,17 @@ public sealed class ConsentGateTests
     {
         using var host = GameTestHost.Start(GameScenes.Consent, seedStore: s => s.SetInt(PrefKeys.TermsShown, 1));
         var opened = (RecordingUrlLauncher)host.Runtime.Platform.UrlLauncher;
-        try
-        {
-            host.Press("PrivacyButton");
-            Links.PrivacyUrlOverride = "https://privacy.example.org/tierbound";
-            Gate(host).TermsPanel.SetActive(true);
-            host.Step();
-            host.Press("btn_privacy_policy");
+        host.Press("PrivacyButton");
+        Links.Of(host.Runtime).PrivacyUrlOverride = "https://privacy.example.org/tierbound";
+        Gate(host).TermsPanel.SetActive(true);
+        host.Step();
+        host.Press("btn_privacy_policy");
 
-            Assert.Equal([Links.DefaultPrivacyUrl, "https://privacy.example.org/tierbound"], opened.Opened.Select(u => u.AbsoluteUri));
-            // Only web addresses get through the link opener; anything else is refused and logged.
-            host.Find<GamesLink>().openLink("file:///etc/passwd");
-            Assert.Equal(2, opened.Opened.Count);
-            Assert.Contains("url refused: file:///etc/passwd", host.LogLines);
-        }
-        finally
-        {
-            Links.PrivacyUrlOverride = null;
-        }
+        Assert.Equal([Links.DefaultPrivacyUrl, "https://privacy.example.org/tierbound"], opened.Opened.Select(u => u.AbsoluteUri));
+        // Only web addresses get through the link opener; anything else is refused and logged.
+        host.Find<GamesLink>().openLink("file:///etc/passwd");
+        Assert.Equal(2, opened.Opened.Count);
+        Assert.Contains("url refused: file:///etc/passwd", host.LogLines);
     }
 
     [Fact]

@@ -35,42 +35,35 @@ public sealed class ConsentInLaterSceneTests
     [Fact]
     public void A_later_scene_hides_the_backdrop_then_shows_the_privacy_control_and_an_answer_there_loads_nothing()
     {
-        var folder = Directory.CreateTempSubdirectory("tierbound-test-").FullName;
+        using var temp = new TempFolder();
+        var folder = temp.Path;
         var seen = new List<string>();
-        try
+        using (var rt = new Runtime(new RuntimeOptions
+               {
+                   DataFolder = folder,
+                   // A scene after the later one, so a wrongly scheduled load would have somewhere to go.
+                   Scenes = new SceneList(() => new ConsentScene(), () => new LaterScene(seen), () => new LaterScene([], "After")),
+               }))
         {
-            using (var rt = new Runtime(new RuntimeOptions
-                   {
-                       DataFolder = folder,
-                       // A scene after the later one, so a wrongly scheduled load would have somewhere to go.
-                       Scenes = new SceneList(() => new ConsentScene(), () => new LaterScene(seen), () => new LaterScene([], "After")),
-                   }))
-            {
-                rt.Scenes.LoadNow(1);
-                rt.Tick(1 / 60.0);
-                Assert.Equal(["backdrop shown", "backdrop hidden", "privacy shown"], seen);
+            rt.Scenes.LoadNow(1);
+            rt.Step();
+            Assert.Equal(["backdrop shown", "backdrop hidden", "privacy shown"], seen);
 
-                var gate = rt.FindObjectOfType<UserConsentManager>()!;
-                Assert.False(gate.TermsPanel.ActiveSelf);
-                gate.TermsPanel.SetActive(true); // bringing the panel up here is the scene's business
-                gate.OnClickYes();
-                gate.TermsPanel.SetActive(true);
-                gate.OnClickNo();
-                for (int i = 0; i < 600; i++) rt.Tick(1 / 60.0);
+            var gate = rt.FindObjectOfType<UserConsentManager>()!;
+            Assert.False(gate.TermsPanel.ActiveSelf);
+            gate.TermsPanel.SetActive(true); // bringing the panel up here is the scene's business
+            gate.OnClickYes();
+            gate.TermsPanel.SetActive(true);
+            gate.OnClickNo();
+            rt.Step(600);
 
-                Assert.False(gate.TermsPanel.ActiveSelf);
-                Assert.Equal((1, "Later"), (rt.Scenes.ActiveSceneIndex, rt.Scenes.ActiveSceneName));
-                Assert.False(gate.IsCallPending());
-            }
-
-            using var store = PreferenceStore.Open(folder, new EngineLog());
-            Assert.Equal(0, store.GetInt(PrefKeys.UserConsent));
-            Assert.Equal(1, store.GetInt(PrefKeys.TermsShown));
+            Assert.False(gate.TermsPanel.ActiveSelf);
+            Assert.Equal((1, "Later"), (rt.Scenes.ActiveSceneIndex, rt.Scenes.ActiveSceneName));
+            Assert.False(gate.IsCallPending());
         }
-        finally
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
+
+        using var store = PreferenceStore.Open(folder, new EngineLog());
+        Assert.Equal(0, store.GetInt(PrefKeys.UserConsent));
+        Assert.Equal(1, store.GetInt(PrefKeys.TermsShown));
     }
 }

@@ -9,8 +9,6 @@ namespace Tierbound.Game.Tests.Flow;
 /// </summary>
 internal sealed class FlowClock
 {
-    public const double Frame = GameTestHost.FrameSeconds;
-
     private readonly GameTestHost _host;
 
     public FlowClock(GameTestHost host)
@@ -27,7 +25,7 @@ internal sealed class FlowClock
     /// <summary>Steps single frames until the condition holds and returns the time of that frame.</summary>
     public double When(Func<bool> condition, double maxSeconds = 30)
     {
-        int frames = (int)Math.Ceiling(maxSeconds / Frame);
+        int frames = (int)Math.Ceiling(maxSeconds / Stepper.Frame);
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return Now;
@@ -55,5 +53,5 @@ internal sealed class FlowClock
 
     /// <summary>A plain scene load takes effect at the frame boundary after the frame that asked for it.</summary>
     public static void AssertLoadedAfter(double seconds, double from, double at) =>
-        Assert.InRange(at - from, seconds + Frame - 1e-6, seconds + Frame + 1e-6);
+        Assert.InRange(at - from, seconds + Stepper.Frame - 1e-6, seconds + Stepper.Frame + 1e-6);
 }

@@ -21,7 +21,7 @@ public sealed class StoryTests
 
         // Step 1 is started by the camera's glide-in.
         double step1 = clock.When(() => stages[0].ActiveSelf);
-        Assert.InRange(step1, FlowAnimations.StoryFirstStepAt - 1e-6, FlowAnimations.StoryFirstStepAt + 2 * FlowClock.Frame);
+        Assert.InRange(step1, FlowAnimations.StoryFirstStepAt - 1e-6, FlowAnimations.StoryFirstStepAt + 2 * Stepper.Frame);
         double shown = clock.When(() => d.Btn.ActiveSelf);
         FlowClock.AssertAfter(1.5, step1, shown);
         Assert.False(stages[0].ActiveSelf);

@@ -14,7 +14,7 @@ public sealed class TrailerTests
         loader.delayBeforeLoad = 1f; // too late: the wait was taken when the scene started
 
         double began = clock.When(() => loader.sceneLoadOperation is not null, maxSeconds: 16);
-        Assert.InRange(began, 15.0, 15.0 + 2 * FlowClock.Frame);
+        Assert.InRange(began, 15.0, 15.0 + 2 * Stepper.Frame);
         var load = loader.sceneLoadOperation!;
         Assert.False(load.AllowSceneActivation);
         Assert.Equal(GameScenes.Battle, load.SceneName);
@@ -48,10 +48,10 @@ public sealed class TrailerTests
         Assert.False(wreck.ActiveSelf);
 
         double switchedOff = clock.When(() => !coins.coinAnimation.ActiveSelf, maxSeconds: 8);
-        Assert.InRange(switchedOff, FlowAnimations.CoinsCollectedAt + 2, FlowAnimations.CoinsCollectedAt + 2 + 2 * FlowClock.Frame);
+        Assert.InRange(switchedOff, FlowAnimations.CoinsCollectedAt + 2, FlowAnimations.CoinsCollectedAt + 2 + 2 * Stepper.Frame);
 
         double crashed = clock.When(() => !car.Object.ActiveSelf, maxSeconds: 8);
-        Assert.InRange(crashed, FlowAnimations.CarCrashAt, FlowAnimations.CarCrashAt + 2 * FlowClock.Frame);
+        Assert.InRange(crashed, FlowAnimations.CarCrashAt, FlowAnimations.CarCrashAt + 2 * Stepper.Frame);
         var crashPoint = wreck.Transform.Position;
         Assert.True(wreck.ActiveSelf);
         Assert.Null(wreck.Parent);
@@ -90,7 +90,7 @@ public sealed class TrailerTests
         var log = new MemoryLogSink();
         using var rt = new Runtime(new RuntimeOptions { Scenes = new SceneList(() => new LoaderScene("Nowhere")), LogSinks = [log] });
         rt.Scenes.LoadNow(0);
-        for (int i = 0; i < 120; i++) rt.Tick(1 / 60.0);
+        rt.Step(120);
 
         Assert.Null(rt.FindObjectOfType<cutSceneEndAndLoadNewScene>()!.sceneLoadOperation);
         Assert.Equal("Cutscene", rt.Scenes.ActiveSceneName);

@@ -55,8 +55,8 @@ public sealed class RobotArenaTests : IDisposable
             if (Robot.jumping) jumping++;
             _host.Step();
         }
-        Assert.InRange(blocked * GameTestHost.FrameSeconds, 0.13, 0.17);
-        Assert.InRange(jumping * GameTestHost.FrameSeconds, 0.23, 0.27);
+        Assert.InRange(blocked * Stepper.Frame, 0.13, 0.17);
+        Assert.InRange(jumping * Stepper.Frame, 0.23, 0.27);
     }
 
     [Fact]

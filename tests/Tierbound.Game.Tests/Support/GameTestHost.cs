@@ -1,5 +1,4 @@
 using System.Numerics;
-using Microsoft.Data.Sqlite;
 using Tierbound.Engine;
 using Tierbound.Game;
 
@@ -12,16 +11,15 @@ namespace Tierbound.Game.Tests.Support;
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
-    public const double FrameSeconds = 1 / 60.0;
 
-    private readonly bool _ownsFolder;
+    private readonly TempFolder? _ownFolder;
     private readonly bool _developerMode;
     private readonly int? _seed;
 
-    private GameTestHost(string dataFolder, bool ownsFolder, bool developerMode, int? seed)
+    private GameTestHost(string dataFolder, TempFolder? ownFolder, bool developerMode, int? seed)
     {
         DataFolder = dataFolder;
-        _ownsFolder = ownsFolder;
+        _ownFolder = ownFolder;
         _developerMode = developerMode;
         _seed = seed;
         Log = new MemoryLogSink();
@@ -39,9 +37,9 @@ public sealed class GameTestHost : IDisposable
     public static GameTestHost Start(string scene, bool developerMode = false, Action<PreferenceStore>? seedStore = null,
         string? dataFolder = null, int? seed = 12345)
     {
-        bool owns = dataFolder is null;
-        dataFolder ??= Directory.CreateTempSubdirectory("tierbound-test-").FullName;
-        var host = new GameTestHost(dataFolder, owns, developerMode, seed);
+        var own = dataFolder is null ? new TempFolder() : null;
+        dataFolder ??= own!.Path;
+        var host = new GameTestHost(dataFolder, own, developerMode, seed);
         if (seedStore is not null)
         {
             using var store = PreferenceStore.Open(dataFolder, new EngineLog());
@@ -79,29 +77,13 @@ public sealed class GameTestHost : IDisposable
 
     // ---- time ----
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Tick(FrameSeconds);
-    }
+    public void Step(int frames = 1) => Runtime.Step(frames);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
-    public void StepSeconds(double seconds)
-    {
-        int frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-9);
-        Step(frames);
-    }
+    public void StepSeconds(double seconds) => Runtime.StepSeconds(seconds);
 
     /// <summary>Steps until the condition holds; returns the frames it took, or fails after <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return i;
-            Step();
-        }
-        if (condition()) return maxFrames;
-        throw new Xunit.Sdk.XunitException($"condition not met within {maxFrames} frames");
-    }
+    public int StepUntil(Func<bool> condition, int maxFrames = 600) => Runtime.StepUntil(condition, maxFrames);
 
     // ---- pointer and keys ----
 
@@ -171,31 +153,11 @@ public sealed class GameTestHost : IDisposable
     // ---- readers ----
 
     /// <summary>An integer as the store's file holds it, read through a connection of its own (a missing key reads 0).</summary>
-    public int StoredInt(string key)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = StorePath,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = 0";
-        command.Parameters.AddWithValue("$key", key);
-        var value = command.ExecuteScalar();
-        return value is null or DBNull ? 0 : Convert.ToInt32(value);
-    }
+    public int StoredInt(string key) => Store.Int(key) ?? 0;
 
-    public bool StoreHasKey(string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={StorePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM prefs WHERE key = $key";
-        command.Parameters.AddWithValue("$key", key);
-        return Convert.ToInt32(command.ExecuteScalar()) > 0;
-    }
+    public bool StoreHasKey(string key) => Store.Has(key);
+
+    public StoreReader Store => new(DataFolder);
 
     public IReadOnlyList<string> LogLines => Log.Lines.ToList();
     public int LogCount(string line) => Log.Count(line);
@@ -207,11 +169,6 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        SqliteConnection.ClearAllPools();
-        if (_ownsFolder)
-        {
-            try { Directory.Delete(DataFolder, recursive: true); }
-            catch (IOException) { }
-        }
+        _ownFolder?.Dispose();
     }
 }

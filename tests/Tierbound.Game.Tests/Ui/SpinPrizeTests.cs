@@ -3,7 +3,7 @@ using Tierbound.Engine;
 using Tierbound.Game.Tests.Battle;
 using Tierbound.Game.Tests.Board;
 using Tierbound.Game.Tests.Support;
-using static Tierbound.Game.Tests.Board.StoreSeed;
+using static Tierbound.Testing.PlayerProfiles;
 
 namespace Tierbound.Game.Tests.Ui;
 
@@ -68,7 +68,7 @@ public sealed class SpinPrizeTests
         var ui = UiManager.instance;
         host.Press("btn_spinner");
         var wheel = Wheel(ui);
-        float step = wheel.speed_arrow * (float)GameTestHost.FrameSeconds;
+        float step = wheel.speed_arrow * (float)Stepper.Frame;
         Assert.True(step > 0);
 
         var xs = new List<float>();
@@ -114,7 +114,7 @@ public sealed class SpinPrizeTests
 
         host.StepUntil(() => decline.Object.ActiveSelf);
         double shownAfter = host.Runtime.Time.TimeSinceStart - opened;
-        Assert.InRange(shownAfter, SpinPrize.DeclineDelay, SpinPrize.DeclineDelay + 2.5 * GameTestHost.FrameSeconds);
+        Assert.InRange(shownAfter, SpinPrize.DeclineDelay, SpinPrize.DeclineDelay + 2.5 * Stepper.Frame);
 
         host.Press(decline);
         Assert.False(wheel.active);
@@ -160,7 +160,7 @@ public sealed class SpinPrizeTests
         Assert.Equal(Text(earned * 5), wheel.coin_text.Text);
         Assert.Equal(Text(earned), wheel.earnedCoin.Text);
 
-        host.StepSeconds(SpinPrize.ClaimDelay - 4 * GameTestHost.FrameSeconds);
+        host.StepSeconds(SpinPrize.ClaimDelay - 4 * Stepper.Frame);
         Assert.Equal(frozenAt, ArrowX(wheel));
         Assert.Equal(balance, host.StoredInt(PrefKeys.Coin));
         Assert.Same(ui, UiManager.instance);

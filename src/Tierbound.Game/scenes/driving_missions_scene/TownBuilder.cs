@@ -10,13 +10,11 @@ internal static class TownBuilder
     public const string BuildingTag = "Building";
     private const float Block = 48f;
 
-    private static SceneMaterials _materials = null!;
-
-    private static Material Look(Color color) => _materials.Solid(color);
+    // The town is built inside its own runtime's scene load, so that runtime is the current one.
+    private static Material Look(Color color) => SceneMaterials.Of(Runtime.Current!).Solid(color);
 
     public static SceneObject Build(Runtime rt)
     {
-        _materials = SceneMaterials.Of(rt);
         var town = rt.Create("town");
         Ground(town);
         Roads(town);

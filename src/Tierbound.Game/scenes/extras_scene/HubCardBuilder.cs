@@ -12,7 +12,7 @@ internal static class HubCardBuilder
     {
         PanelKit.Shadowed(canvas.AddLabel("title", ExtrasLooks.Title, UiLayout.At(UiAnchor.Top, 0, -26, 600, 70), 54, UiColors.Title, bold: true));
         PanelKit.Shadowed(canvas.AddLabel("subtitle", ExtrasLooks.Subtitle, UiLayout.At(UiAnchor.Top, 0, -96, 900, 34), 22, UiColors.Muted));
-        PanelKit.TextButton(canvas, "btn_back", "‹ " + ExtrasLooks.BackToBattle, UiLayout.At(UiAnchor.TopLeft, 24, -22, 250, 64),
+        PanelKit.TextButton(canvas, "btn_back", "← " + ExtrasLooks.BackToBattle, UiLayout.At(UiAnchor.TopLeft, 24, -22, 250, 64),
             hub.btn_back, ExtrasLooks.Back, 24);
     }
 
@@ -47,7 +47,7 @@ internal static class HubCardBuilder
         if (card.Picture is { } template && rt.Rendering.Portraits.HostDraws)
         {
             rt.Rendering.Portraits.Register(card.PictureKey, template);
-            picture.Object.AddImage("picture", UiLayout.Stretch(6, 6, 6, 6), Color.White, card.PictureKey);
+            picture.Object.AddImage("picture", UiLayout.Stretch(6, 6, 6, 6), ExtrasLooks.PictureBack, card.PictureKey);
         }
         else
         {

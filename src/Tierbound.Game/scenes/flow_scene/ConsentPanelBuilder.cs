@@ -40,7 +40,7 @@ internal static class ConsentPanelBuilder
 
         var privacy = b.AddButton("btn_privacy_policy", FlowTexts.PrivacyPolicy, UiLayout.At(UiAnchor.Bottom, 150, 130, 280, 52), null, FlowColors.Link, fontSize: 24);
         var link = privacy.Object.AddComponent<GamesLink>();
-        privacy.onClick.AddListener(() => link.openLink(Links.PrivacyUrl));
+        privacy.onClick.AddListener(() => link.openLink(Links.Of(link.Runtime).PrivacyUrl));
 
         b.AddButton("btn_decline", FlowTexts.Decline, UiLayout.At(UiAnchor.Bottom, -170, 30, 300, 80), gate.OnClickNo, FlowColors.Decline, fontSize: 32);
         b.AddButton("btn_accept", FlowTexts.Accept, UiLayout.At(UiAnchor.Bottom, 170, 30, 300, 80), gate.OnClickYes, FlowColors.Accept, fontSize: 32);

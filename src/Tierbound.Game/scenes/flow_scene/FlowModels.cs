@@ -72,7 +72,7 @@ internal static class FlowModels
         var root = rt.Create(name);
         root.Transform.Position = at;
         float diameter = 13f;
-        for (int i = 0; i < FlowColors.Rainbow.Length; i++)
+        for (int i = 0; i < FlowColors.Rainbow.Count; i++)
         {
             var band = new Material(FlowColors.Rainbow[i], "rainbow " + i) { Unlit = true };
             Part(root, "band_" + i, Mesh.Torus(diameter - i * 0.9f, 0.45f, 48), band, Vector3.Zero, new Vector3(90, 0, 0));

@@ -8,7 +8,7 @@ namespace Tierbound.Game;
 internal static class TrailerModels
 {
     public const float RoadLength = 260f, RoadWidth = 10f;
-    public static readonly string[] Wheels = ["wheel_fl", "wheel_fr", "wheel_rl", "wheel_rr"];
+    public static readonly IReadOnlyList<string> Wheels = ["wheel_fl", "wheel_fr", "wheel_rl", "wheel_rr"];
 
     /// <summary>Where the car's nose meets the barrier.</summary>
     public static float CrashZ => FlowAnimations.CarSpeed * FlowAnimations.CarCrashAt + 2.3f;
@@ -88,7 +88,7 @@ internal static class TrailerModels
         Part(car, "rear_window", Mesh.Box(1.5f, 0.5f, 0.05f), glass, new Vector3(0, 1.25f, -1.37f));
         Part(car, "lamp_l", Mesh.Sphere(0.28f), lamp, new Vector3(-0.65f, 0.7f, 2.1f));
         Part(car, "lamp_r", Mesh.Sphere(0.28f), lamp, new Vector3(0.65f, 0.7f, 2.1f));
-        for (int i = 0; i < Wheels.Length; i++)
+        for (int i = 0; i < Wheels.Count; i++)
         {
             float x = i % 2 == 0 ? -0.95f : 0.95f, z = i < 2 ? 1.35f : -1.35f;
             Part(car, Wheels[i], Mesh.Cylinder(0.75f, 0.35f, 16), tyre, new Vector3(x, 0.38f, z), new Vector3(0, 0, 90));

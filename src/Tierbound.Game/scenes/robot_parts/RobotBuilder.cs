@@ -80,6 +80,7 @@ public static class RobotBuilder
         var laserB = RobotWeapons.Rifle(weaponB, root);
         rig.Follow(weaponB.Find("hand_r")!.Transform, bones[HandR]);
 
+        rig.Pose();
         return new RobotModel
         {
             Root = root,

@@ -47,6 +47,23 @@ public sealed class RobotModel
         WeaponB.SetActive(false);
     }
 
+    /// <summary>Sets the skeleton to a pose at once and moves the shown parts there (for pictures and set dressing; animators pose it each frame).</summary>
+    public void Apply(RobotPose pose)
+    {
+        var root = Root;
+        Bone(RobotBuilder.Pelvis).LocalPosition = RobotBuilder.PelvisAt + pose.Lift;
+        Bone(RobotBuilder.Pelvis).LocalEulerAngles = pose.Pelvis;
+        Bone(RobotBuilder.Torso).LocalEulerAngles = pose.Torso;
+        Bone(RobotBuilder.Neck).LocalEulerAngles = pose.Head;
+        Bone(RobotBuilder.ArmL).LocalEulerAngles = pose.ArmL;
+        Bone(RobotBuilder.ArmR).LocalEulerAngles = pose.ArmR;
+        Bone(RobotBuilder.LegL).LocalEulerAngles = pose.LegL;
+        Bone(RobotBuilder.LegR).LocalEulerAngles = pose.LegR;
+        Rig.Pose();
+
+        Transform Bone(string path) => root.Find(path)!.Transform;
+    }
+
     /// <summary>Puts texture <paramref name="texture"/> on every part of one complete set, the base (not on faces) on <paramref name="baseTexture"/>.</summary>
     public void Paint(int texture, int baseTexture)
     {

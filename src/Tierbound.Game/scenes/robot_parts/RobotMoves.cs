@@ -154,21 +154,21 @@ public static class RobotMoves
     /// <summary>Holding the blaster out (layer 1), or aiming it with a kick (the single shot of layer 4).</summary>
     public static RobotPose BlasterHold(float t) => RobotPose.Rest with { ArmR = V(-40 + 2 * Wave(t), 0, 10) };
 
-    public static RobotPose BlasterShot(float t) => RobotPose.Rest with { ArmR = V(-90 - 25 * Bump(Math.Min(1, t * 3)) * (t < 0.35f ? 1 : 0), 0, 0) };
+    public static RobotPose BlasterShot(float t) => RobotPose.Rest with { ArmR = V(-80 - 12 * Bump(Math.Min(1, t * 3)) * (t < 0.35f ? 1 : 0), 0, 0) };
 
     /// <summary>The rifle held in both hands and pointed forward (layer 2), its recoil (shot) and rapid fire (fire).</summary>
-    public static RobotPose RifleHold(float t) => RobotPose.Rest with { ArmR = V(-84 + Wave(t), 0, 0), ArmL = V(-78 + Wave(t), 38, -8) };
+    public static RobotPose RifleHold(float t) => RobotPose.Rest with { ArmR = V(-78 + Wave(t), 0, 0), ArmL = V(-72 + Wave(t), 38, -8) };
 
     public static RobotPose RifleShot(float t)
     {
         float kick = t < 0.3f ? Bump(t / 0.3f) : 0;
-        return RobotPose.Rest with { ArmR = V(-90 - 14 * kick, 0, 0), ArmL = V(-84 - 12 * kick, 38, -8) };
+        return RobotPose.Rest with { ArmR = V(-80 - 8 * kick, 0, 0), ArmL = V(-74 - 8 * kick, 38, -8) };
     }
 
     public static RobotPose RifleFire(float t)
     {
         float j = Wave(t * 12);
-        return RobotPose.Rest with { ArmR = V(-90 - 4 * j, 0, 0), ArmL = V(-84 - 4 * j, 38, -8) };
+        return RobotPose.Rest with { ArmR = V(-80 - 2 * j, 0, 0), ArmL = V(-74 - 2 * j, 38, -8) };
     }
 
     /// <summary>The display motions of decorative robots, by the state names their behaviour plays.</summary>

@@ -17,23 +17,23 @@ internal static class RobotWeapons
     public static TRweapon Blaster(SceneObject weapon, SceneObject robot)
     {
         var hand = weapon.CreateChild("hand_r");
-        Piece(hand, Body, Mesh.Box(0.12f, 0.16f, 0.2f), new Vector3(0, -0.06f, 0.04f));
-        Piece(hand, Body, Mesh.Box(0.08f, 0.12f, 0.08f), new Vector3(0, 0.02f, -0.06f));
-        Piece(hand, Trim, Mesh.Cylinder(0.1f, 0.28f, 12), new Vector3(0, -0.26f, 0.06f));
-        Piece(hand, Glow, Mesh.Torus(0.12f, 0.03f, 12), new Vector3(0, -0.38f, 0.06f));
+        SceneKit.Part(hand, "piece", Mesh.Box(0.12f, 0.16f, 0.2f), Body, new Vector3(0, -0.06f, 0.04f));
+        SceneKit.Part(hand, "piece", Mesh.Box(0.08f, 0.12f, 0.08f), Body, new Vector3(0, 0.02f, -0.06f));
+        SceneKit.Part(hand, "piece", Mesh.Cylinder(0.1f, 0.28f, 12), Trim, new Vector3(0, -0.26f, 0.06f));
+        SceneKit.Part(hand, "piece", Mesh.Torus(0.12f, 0.03f, 12), Glow, new Vector3(0, -0.38f, 0.06f));
         return Laser(weapon, hand, robot, new Vector3(0, -0.44f, 0.06f));
     }
 
     public static TRweapon Rifle(SceneObject weapon, SceneObject robot)
     {
         var hand = weapon.CreateChild("hand_r");
-        Piece(hand, Body, Mesh.Box(0.14f, 0.56f, 0.2f), new Vector3(0, -0.16f, 0.06f));
-        Piece(hand, Body, Mesh.Box(0.1f, 0.22f, 0.12f), new Vector3(0, 0.18f, 0.02f));
-        Piece(hand, Trim, Mesh.Box(0.16f, 0.2f, 0.06f), new Vector3(0, -0.1f, 0.18f));
-        Piece(hand, Body, Mesh.Cylinder(0.07f, 0.36f, 10), new Vector3(-0.035f, -0.6f, 0.08f));
-        Piece(hand, Body, Mesh.Cylinder(0.07f, 0.36f, 10), new Vector3(0.035f, -0.6f, 0.08f));
-        Piece(hand, Glow, Mesh.Box(0.04f, 0.24f, 0.04f), new Vector3(0, -0.12f, -0.06f));
-        Piece(hand, Trim, Mesh.Cylinder(0.06f, 0.18f, 10), new Vector3(0, -0.06f, 0.22f));
+        SceneKit.Part(hand, "piece", Mesh.Box(0.14f, 0.56f, 0.2f), Body, new Vector3(0, -0.16f, 0.06f));
+        SceneKit.Part(hand, "piece", Mesh.Box(0.1f, 0.22f, 0.12f), Body, new Vector3(0, 0.18f, 0.02f));
+        SceneKit.Part(hand, "piece", Mesh.Box(0.16f, 0.2f, 0.06f), Trim, new Vector3(0, -0.1f, 0.18f));
+        SceneKit.Part(hand, "piece", Mesh.Cylinder(0.07f, 0.36f, 10), Body, new Vector3(-0.035f, -0.6f, 0.08f));
+        SceneKit.Part(hand, "piece", Mesh.Cylinder(0.07f, 0.36f, 10), Body, new Vector3(0.035f, -0.6f, 0.08f));
+        SceneKit.Part(hand, "piece", Mesh.Box(0.04f, 0.24f, 0.04f), Glow, new Vector3(0, -0.12f, -0.06f));
+        SceneKit.Part(hand, "piece", Mesh.Cylinder(0.06f, 0.18f, 10), Trim, new Vector3(0, -0.06f, 0.22f));
         return Laser(weapon, hand, robot, new Vector3(0, -0.8f, 0.08f));
     }
 
@@ -51,10 +51,4 @@ internal static class RobotWeapons
         return laser;
     }
 
-    private static void Piece(SceneObject parent, Material material, Mesh mesh, Vector3 at)
-    {
-        var piece = parent.CreateChild("piece");
-        piece.Transform.LocalPosition = at;
-        piece.AddComponent<Renderer>().Set(mesh, material);
-    }
 }

@@ -14,6 +14,9 @@ public static class TargetFigure
     public const string Tag = "enemy";
     public const int StartLife = 25;
 
+    /// <summary>A little smaller than the robots, yet tall enough that a weapon held at the shoulder hits its head.</summary>
+    public const float Size = 0.95f;
+
     private static readonly Material Shell = new(Color.FromHex(0xE9E4DA), "dummy shell");
     private static readonly Material Ring = new(Color.FromHex(0xD8343F), "dummy ring");
     private static readonly Material Dark = new(Color.FromHex(0x3A3F4B), "dummy dark");
@@ -29,25 +32,26 @@ public static class TargetFigure
         var root = rt.Create("enemy");
         root.Tag = Tag;
         var body = root.CreateChild("body");
-        Part(body, Dark, Mesh.Cylinder(0.7f, 0.1f, 20), new Vector3(0, 0.05f, 0));
-        Part(body, Dark, Mesh.Cylinder(0.12f, 0.5f, 10), new Vector3(0, 0.35f, 0));
-        Part(body, Shell, Mesh.Capsule(0.62f, 0.9f, 16), new Vector3(0, 0.98f, 0));
+        body.Transform.LocalScale = new Vector3(Size);
+        SceneKit.Part(body, "part", Mesh.Cylinder(0.7f, 0.1f, 20), Dark, new Vector3(0, 0.05f, 0));
+        SceneKit.Part(body, "part", Mesh.Cylinder(0.12f, 0.5f, 10), Dark, new Vector3(0, 0.35f, 0));
+        SceneKit.Part(body, "part", Mesh.Capsule(0.62f, 0.9f, 16), Shell, new Vector3(0, 0.98f, 0));
         for (int i = 0; i < 3; i++)
-            Part(body, i % 2 == 0 ? Ring : Shell, Mesh.Cylinder(0.44f - i * 0.14f, 0.04f + i * 0.01f, 18), new Vector3(0, 1.02f, 0.29f + i * 0.008f),
+            SceneKit.Part(body, "ring", Mesh.Cylinder(0.44f - i * 0.14f, 0.04f + i * 0.01f, 18), i % 2 == 0 ? Ring : Shell, new Vector3(0, 1.02f, 0.29f + i * 0.008f),
                 new Vector3(90, 0, 0));
-        Part(body, Shell, Mesh.Sphere(0.42f, 16), new Vector3(0, 1.62f, 0));
-        Part(body, Visor, Mesh.Box(0.3f, 0.08f, 0.1f), new Vector3(0, 1.65f, 0.17f));
+        SceneKit.Part(body, "part", Mesh.Sphere(0.42f, 16), Shell, new Vector3(0, 1.62f, 0));
+        SceneKit.Part(body, "part", Mesh.Box(0.3f, 0.08f, 0.1f), Visor, new Vector3(0, 1.65f, 0.17f));
         var armL = body.CreateChild("arm_l");
         armL.Transform.LocalPosition = new Vector3(-0.36f, 1.3f, 0);
-        Part(armL, Shell, Mesh.Capsule(0.16f, 0.6f, 10), new Vector3(0, -0.26f, 0));
+        SceneKit.Part(armL, "part", Mesh.Capsule(0.16f, 0.6f, 10), Shell, new Vector3(0, -0.26f, 0));
         var armR = body.CreateChild("arm_r");
         armR.Transform.LocalPosition = new Vector3(0.36f, 1.3f, 0);
-        Part(armR, Shell, Mesh.Capsule(0.16f, 0.6f, 10), new Vector3(0, -0.26f, 0));
+        SceneKit.Part(armR, "part", Mesh.Capsule(0.16f, 0.6f, 10), Shell, new Vector3(0, -0.26f, 0));
 
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.34f;
-        capsule.Height = 1.86f;
-        capsule.Center = new Vector3(0, 0.93f, 0);
+        capsule.Radius = 0.34f * Size;
+        capsule.Height = 1.86f * Size;
+        capsule.Center = new Vector3(0, 0.93f * Size, 0);
         var rigid = root.AddComponent<Rigidbody>();
         rigid.Mass = 20f;
         rigid.Friction = 1.6f;
@@ -61,13 +65,6 @@ public static class TargetFigure
         return root;
     }
 
-    private static void Part(SceneObject parent, Material material, Mesh mesh, Vector3 at, Vector3? euler = null)
-    {
-        var part = parent.CreateChild("part");
-        part.Transform.LocalPosition = at;
-        if (euler is { } e) part.Transform.LocalEulerAngles = e;
-        part.AddComponent<Renderer>().Set(mesh, material);
-    }
 
     private static float Wave(float t) => MathF.Sin(t * MathF.Tau);
 

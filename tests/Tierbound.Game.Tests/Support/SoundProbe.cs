@@ -1,7 +1,7 @@
 using Tierbound.Engine;
 using Tierbound.Game.Tests.Support;
 
-namespace Tierbound.Game.Tests.Board;
+namespace Tierbound.Game.Tests.Support;
 
 internal static class SoundProbe
 {

@@ -1,7 +1,7 @@
 namespace Tierbound.Engine;
 
 // The blend-shape weights a controller's clips drive: bound, blended and written like the parts' pose.
-public sealed partial class Animator
+internal sealed partial class AnimatorPose
 {
     private readonly Dictionary<(string Path, string Shape), int> _shapeByKey = new();
     private SkinnedMeshRenderer?[] _shapeRenderers = [];
@@ -10,20 +10,20 @@ public sealed partial class Animator
     private bool[] _shapeFrom = [], _shapeTo = [];
     private int _shapeCount;
 
-    /// <summary>Number of blend-shape weights the controller's clips drive on this animator's model.</summary>
-    public int BoundShapeCount => _shapeCount;
+    /// <summary>Number of blend-shape weights the controller's clips drive on the model.</summary>
+    public int ShapeCount => _shapeCount;
 
     private int ShapeSlot(BlendShapeTrack track, AnimationClip clip)
     {
         var key = (track.Path, track.Shape);
         if (_shapeByKey.TryGetValue(key, out int slot)) return slot;
-        var found = track.Path.Length == 0 ? Object : Object.Find(track.Path);
+        var found = track.Path.Length == 0 ? model : model.Find(track.Path);
         var renderer = found?.GetComponent<SkinnedMeshRenderer>();
         int index = renderer?.sharedMesh?.GetBlendShapeIndex(track.Shape) ?? -1;
         if (renderer is null || index < 0)
         {
-            ReportOnce("shape:" + track.Path + ":" + track.Shape,
-                $"animator on {Object.Name}: clip \"{clip.Name}\" animates blend shape \"{track.Shape}\" of \"{track.Path}\", which has no such shape");
+            reportOnce("shape:" + track.Path + ":" + track.Shape,
+                $"animator on {model.Name}: clip \"{clip.Name}\" animates blend shape \"{track.Shape}\" of \"{track.Path}\", which has no such shape");
             _shapeByKey[key] = -1;
             return -1;
         }

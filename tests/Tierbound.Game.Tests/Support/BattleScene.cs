@@ -2,7 +2,7 @@ using System.Numerics;
 using Tierbound.Engine;
 using Tierbound.Game.Tests.Support;
 
-namespace Tierbound.Game.Tests.Battle;
+namespace Tierbound.Game.Tests.Support;
 
 /// <summary>
 /// The real battle scene on a temporary store, with the handles the battle tests need: both armies,
@@ -36,26 +36,9 @@ public sealed class BattleScene : IDisposable
     public static BattleScene Start(int level = 0, int coins = 100, IReadOnlyDictionary<int, UnitSpec>? board = null, int seed = 12345,
         bool tutorialDone = true)
     {
-        var host = GameTestHost.Start(GameScenes.Battle, seed: seed, seedStore: store =>
-        {
-            if (tutorialDone) store.SetInt(PrefKeys.FirstTimeWarrior, 2);
-            store.SetInt(PrefKeys.FirstTime, 0);
-            store.SetInt(PrefKeys.Level, level);
-            store.SetInt(PrefKeys.Coin, coins);
-            store.SetInt(PrefKeys.CoinMonster, 4);
-            store.SetInt(PrefKeys.CoinWarrior, 4);
-            store.SetInt(PrefKeys.CountMonster, 1);
-            store.SetInt(PrefKeys.CountWarrior, 1);
-            store.SetInt(PrefKeys.Sound, 1);
-            store.SetInt(PrefKeys.Vibration, 1);
-            board ??= new Dictionary<int, UnitSpec> { [2] = new(UnitKind.Monster, 1) };
-            for (int i = 0; i < PrefKeys.BoardSlots; i++)
-            {
-                var unit = board.TryGetValue(i, out var u) ? u : (UnitSpec?)null;
-                store.SetInt(PrefKeys.MonsterSlot(i), unit is { kind: UnitKind.Monster } m ? m.tier : 0);
-                store.SetInt(PrefKeys.WarriorSlot(i), unit is { kind: UnitKind.Warrior } w ? w.tier : 0);
-            }
-        });
+        board ??= new Dictionary<int, UnitSpec> { [2] = new(UnitKind.Monster, 1) };
+        var profile = PlayerProfiles.Installed(PlayerProfiles.Board(board), coins: coins, tutorial: tutorialDone ? 2 : null, level: level);
+        var host = GameTestHost.Start(GameScenes.Battle, seed: seed, seedStore: profile);
         return new BattleScene(host);
     }
 

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Tierbound.Engine;
 
-// The parts a controller's clips drive, their rest pose, and how the layers' samples become the pose.
-public sealed partial class Animator
+/// <summary>
+/// The pose side of an animator: the parts its controller's clips drive under the model, their
+/// rest pose, and how the layers' samples (with their weights and cross-fades) become the pose.
+/// </summary>
+internal sealed partial class AnimatorPose(SceneObject model, Action<string, string> reportOnce)
 {
     private readonly Dictionary<string, int> _partByPath = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, ClipBinding> _bindings = new();
@@ -13,25 +16,30 @@ public sealed partial class Animator
     private Quaternion[] _restRotation = [];
     private int _partCount;
     private int _boundVersion = -1;
+    private AnimatorController? _controller;
 
     // Scratch for one evaluation: the pose built up layer by layer, and a second one for cross-fades.
     private Vector3[] _position = [], _scale = [], _fadePosition = [], _fadeScale = [];
     private Quaternion[] _rotation = [], _fadeRotation = [];
     private PoseChannels[] _fromChannels = [], _toChannels = [];
 
-    /// <summary>Number of parts the controller's clips drive on this animator's model.</summary>
-    public int BoundPartCount => _partCount;
+    /// <summary>Number of parts the controller's clips drive on the model.</summary>
+    public int PartCount => _partCount;
 
     /// <summary>Finds the parts of every clip of the controller (the first time: recording their rest pose).</summary>
-    private void EnsureBound()
+    public void Bind(AnimatorController? c)
     {
-        var c = _controller;
+        if (c != _controller)
+        {
+            Reset();
+            _controller = c;
+        }
         if (c is null || _boundVersion == c.Version) return;
         _boundVersion = c.Version;
         foreach (var clip in c.Clips()) BindingFor(clip);
     }
 
-    private ClipBinding BindingFor(AnimationClip clip)
+    public ClipBinding BindingFor(AnimationClip clip)
     {
         if (_bindings.TryGetValue(clip, out var b) && b.Version == clip.Version) return b;
         var tracks = clip.Tracks;
@@ -58,10 +66,10 @@ public sealed partial class Animator
     private int PartIndex(string path, AnimationClip clip)
     {
         if (_partByPath.TryGetValue(path, out int index)) return index;
-        var found = path.Length == 0 ? Object : Object.Find(path);
+        var found = path.Length == 0 ? model : model.Find(path);
         if (found is null)
         {
-            ReportOnce("part:" + path, $"animator on {Object.Name}: clip \"{clip.Name}\" animates \"{path}\", which is not under it");
+            reportOnce("part:" + path, $"animator on {model.Name}: clip \"{clip.Name}\" animates \"{path}\", which is not under it");
             _partByPath[path] = -1;
             return -1;
         }
@@ -94,8 +102,11 @@ public sealed partial class Animator
         Array.Resize(ref _toChannels, size);
     }
 
-    private void ClearBinding()
+    /// <summary>Puts the parts back at their rest pose and forgets them, to be found (and their rest recorded) again.</summary>
+    public void Reset()
     {
+        RestoreRestPose();
+        _controller = null;
         _partByPath.Clear();
         _bindings.Clear();
         Array.Clear(_parts);
@@ -119,7 +130,7 @@ public sealed partial class Animator
     }
 
     /// <summary>Rest pose, then each layer over the ones below by its weight, then written to the parts (only the channels clips drive).</summary>
-    private void ApplyPose()
+    public void Apply(LayerPlayback[] layers)
     {
         int n = _partCount;
         if (n == 0 && _shapeCount == 0) return;
@@ -128,7 +139,7 @@ public sealed partial class Animator
         Array.Copy(_restScale, _scale, n);
         Array.Copy(_shapeRest, _shapeValue, _shapeCount);
 
-        foreach (var l in _layers)
+        foreach (var l in layers)
         {
             float w = l.EffectiveWeight;
             if (w <= 0f) continue;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Game.Tests.Support;
 
-namespace Tierbound.Game.Tests.Board;
+namespace Tierbound.Game.Tests.Support;
 
 /// <summary>
 /// Reads the board of a running battle scene and checks what must hold between any two steps:

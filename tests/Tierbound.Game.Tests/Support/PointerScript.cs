@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Game.Tests.Support;
 
-namespace Tierbound.Game.Tests.Board;
+namespace Tierbound.Game.Tests.Support;
 
 /// <summary>The pointer driven one frame at a time over world points, for checks between frames of a drag.</summary>
 internal sealed class PointerScript(GameTestHost host)

@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Tierbound.Engine;
 
-namespace Tierbound.Desktop.Tests;
+namespace Tierbound.Testing;
 
 /// <summary>
 /// Reads the game's store file as it is on disk, through a read-only connection of its own, so it
@@ -12,7 +12,13 @@ public sealed class StoreReader(string dataFolder)
     public string Path => System.IO.Path.Combine(dataFolder, PreferenceStore.FileName);
 
     /// <summary>The stored integer, or null when the key (or the whole store) is missing.</summary>
-    public int? Int(string key)
+    public int? Int(string key) =>
+        Query("SELECT value FROM prefs WHERE key = $key AND kind = 0", key) is { } value and not DBNull ? Convert.ToInt32(value) : null;
+
+    /// <summary>Whether the key is stored at all, of any kind.</summary>
+    public bool Has(string key) => Query("SELECT 1 FROM prefs WHERE key = $key", key) is not null;
+
+    private object? Query(string sql, string key)
     {
         if (!File.Exists(Path)) return null;
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -24,11 +30,11 @@ public sealed class StoreReader(string dataFolder)
         }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = 0";
+        command.CommandText = sql;
         command.Parameters.AddWithValue("$key", key);
         try
         {
-            return command.ExecuteScalar() is { } value and not DBNull ? Convert.ToInt32(value) : null;
+            return command.ExecuteScalar();
         }
         catch (SqliteException e) when (e.SqliteErrorCode == 1 && e.Message.Contains("no such table"))
         {

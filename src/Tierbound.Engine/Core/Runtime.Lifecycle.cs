@@ -1,0 +1,192 @@
+using System.Reflection;
+
+namespace Tierbound.Engine;
+
+// Lifecycle scheduling: when behaviours are created, enabled, started and join the per-frame lists.
+public sealed partial class Runtime
+{
+    internal void ObjectActivated(SceneObject obj)
+    {
+        foreach (var c in obj.Components.ToArray())
+            if (c is Behaviour b) BehaviourActivated(b);
+            else if (c is IActivationAware a) a.OnActiveChanged(true);
+    }
+
+    internal void ObjectDeactivated(SceneObject obj) => DeactivateComponents(obj);
+
+    private void DeactivateComponents(SceneObject obj)
+    {
+        foreach (var c in obj.Components.ToArray())
+            if (c is Behaviour b) BehaviourDeactivated(b, stopRoutines: true);
+            else if (c is IActivationAware a) a.OnActiveChanged(false);
+    }
+
+    internal void BehaviourActivated(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (_buildDepth > 0)
+        {
+            _pendingActivation.Add(b);
+            return;
+        }
+        Wake(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.Object.ActiveInHierarchy) return;
+        if (!b.Created)
+        {
+            b.Created = true;
+            SafeCall(b, static x => x.OnCreated());
+            if (b.IsDestroyed || !b.Object.ActiveInHierarchy) return;
+        }
+        if (!b.enabled || b.Live) return;
+        b.Live = true;
+        Register(b);
+        SafeCall(b, static x => x.OnEnabled());
+        if (!b.Started && !b.InStartQueue)
+        {
+            b.InStartQueue = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    internal void BehaviourDeactivated(Behaviour b, bool stopRoutines)
+    {
+        if (stopRoutines) Routines.StopAll(b);
+        if (!b.Live) return;
+        b.Live = false;
+        _listsDirty = true;
+        SafeCall(b, static x => x.OnDisabled());
+    }
+
+    private void FlushPendingActivation()
+    {
+        while (_pendingActivation.Count > 0)
+        {
+            var batch = _pendingActivation.ToArray();
+            _pendingActivation.Clear();
+            Array.Sort(batch, static (a, b) => a.Sequence.CompareTo(b.Sequence));
+            foreach (var b in batch) Wake(b);
+        }
+    }
+
+    private void RunStarts()
+    {
+        for (int round = 0; round < 16 && _startQueue.Count > 0; round++)
+        {
+            var batch = _startQueue.ToArray();
+            _startQueue.Clear();
+            Array.Sort(batch, static (a, b) => a.Sequence.CompareTo(b.Sequence));
+            foreach (var b in batch)
+            {
+                b.InStartQueue = false;
+                if (b.IsDestroyed || b.Started || !b.Live) continue;
+                b.Started = true;
+                SafeCall(b, static x => x.OnStart());
+            }
+            CommitLists();
+        }
+    }
+
+
+    private void Register(Behaviour b)
+    {
+        if (b.InLists) { _listsDirty = true; return; }
+        var callbacks = CallbackCache.GetOrAdd(b.GetType(), DetectCallbacks);
+        if (callbacks == Callbacks.None) return;
+        b.InLists = true;
+        if (callbacks.HasFlag(Callbacks.Frame)) _frame.Add(b);
+        if (callbacks.HasFlag(Callbacks.Late)) _late.Add(b);
+        if (callbacks.HasFlag(Callbacks.Physics)) _physics.Add(b);
+        _listsDirty = true;
+    }
+
+    /// <summary>The one point where behaviours join and leave the per-frame lists.</summary>
+    private void CommitLists()
+    {
+        if (!_listsDirty) return;
+        _listsDirty = false;
+        _frame.Commit();
+        _late.Commit();
+        _physics.Commit();
+    }
+
+    internal void SafeCall(Behaviour b, Action<Behaviour> call)
+    {
+        // Another world's code may have run on this thread since (the host's portrait studio).
+        if (_current != this) _current = this;
+        // A failing behaviour must not take the frame down with it; the failure reaches the log.
+        try
+        {
+            call(b);
+        }
+        catch (Exception e) when (!RethrowFailures)
+        {
+            Log.Error($"{b.GetType().Name} on {b.Object.Name} failed: {e}");
+        }
+    }
+
+
+    private static Callbacks DetectCallbacks(Type type)
+    {
+        var flags = Callbacks.None;
+        if (Overrides(type, nameof(Behaviour.OnFrame))) flags |= Callbacks.Frame;
+        if (Overrides(type, nameof(Behaviour.OnLateFrame))) flags |= Callbacks.Late;
+        if (Overrides(type, nameof(Behaviour.OnPhysicsStep))) flags |= Callbacks.Physics;
+        return flags;
+
+        static bool Overrides(Type t, string name) =>
+            t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+    }
+
+    [Flags]
+    private enum Callbacks
+    {
+        None = 0,
+        Frame = 1,
+        Late = 2,
+        Physics = 4,
+    }
+
+
+    private sealed class CallbackList
+    {
+        private readonly List<Behaviour> _items = new();
+        private readonly List<Behaviour> _added = new();
+
+        public int Count => _items.Count;
+
+        public void Add(Behaviour b) => _added.Add(b);
+
+        public void Commit()
+        {
+            _items.RemoveAll(static b => !b.Live && Leave(b));
+            if (_added.Count == 0) return;
+            foreach (var b in _added)
+                if (b.Live) _items.Add(b);
+                else b.InLists = false;
+            _added.Clear();
+            _items.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        }
+
+        private static bool Leave(Behaviour b)
+        {
+            b.InLists = false;
+            return true;
+        }
+
+        public void Run(Action<Behaviour> call)
+        {
+            var items = _items;
+            int count = items.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var b = items[i];
+                if (!b.Live) continue;
+                b.Runtime.SafeCall(b, call);
+            }
+        }
+    }
+}
