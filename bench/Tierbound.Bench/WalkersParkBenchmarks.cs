@@ -5,8 +5,9 @@ namespace Tierbound.Bench;
 
 /// <summary>
 /// The walkers park at its walker limit: a headless frame of the shipped scene, whole frames of it in
-/// the real window (its benchmark twin fills to the limit during the warm-up), and what deforming a
-/// creature's head costs on the CPU, which is how the host draws blend shapes.
+/// the real window (its benchmark twin fills to the limit during the warm-up), the same with every
+/// face at rest, and what deforming a creature's head costs on the CPU, which is how the host draws
+/// blend shapes.
 /// </summary>
 public static class WalkersParkBenchmarks
 {
@@ -22,16 +23,20 @@ public static class WalkersParkBenchmarks
         var frames = new List<double>();
         var p95 = new List<double>();
         var drawCalls = new List<double>();
+        var still = new List<double>();
         for (int run = 0; run < Runs; run++)
         {
             var figures = RenderBenchmarks.Launch(game, display, "Bench_Walkers_Park_Full", 300);
             frames.Add(figures["frame_median"]);
             p95.Add(figures["frame_p95"]);
             drawCalls.Add(figures["draw_calls"]);
+            // The same park with every face at rest: what the blend shapes add to a frame.
+            still.Add(RenderBenchmarks.Launch(game, display, "Bench_Walkers_Park_Still_Faces", 300)["frame_median"]);
         }
         yield return ("render_scene_Walkers_Park", RenderBenchmarks.Median(frames), "ms");
         yield return ("render_scene_Walkers_Park_p95", RenderBenchmarks.Median(p95), "ms");
         yield return ("render_scene_Walkers_Park_draw_calls", RenderBenchmarks.Median(drawCalls), "");
+        yield return ("render_scene_Walkers_Park_still_faces", RenderBenchmarks.Median(still), "ms");
     }
 
     /// <summary>The median frame once the spawner has reached its limit and the walkers are spread round the loop.</summary>

@@ -13,6 +13,7 @@ internal static class DesktopScenes
         .. Enumerable.Range(0, game.Count).Select(i => (Func<Scene>)(() => game.Create(i))),
         () => new BenchBattleScene(),
         () => new BenchWalkersParkScene(),
+        () => new BenchWalkersParkScene(stillFaces: true),
         () => new FaceProbeScene(),
     ]);
 }
