@@ -36,7 +36,6 @@ public static class ParkColors
     public static readonly Color[] CreatureSkins =
         [Color.FromHex(0x8FE36B), Color.FromHex(0x6BD6E3), Color.FromHex(0xE38FD6), Color.FromHex(0xF0C94A), Color.FromHex(0xA48FF0), Color.FromHex(0xF0906B)];
     public static readonly Color Mouth = Color.FromHex(0x7A1F2B);
-    public static readonly Color Antenna = Color.FromHex(0xFFF27A);
 
     public static readonly Color Bird = Color.FromHex(0xF5F7FA);
     public static readonly Color BirdWing = Color.FromHex(0xD8DEE8);
@@ -46,7 +45,6 @@ public static class ParkColors
     public static readonly Color BoardFrame = Color.FromHex(0x8A5A32);
     public static readonly Color Paper = Color.FromHex(0xFFF8E6);
     public static readonly Color Ink = Color.FromHex(0x2A2230);
-    public static readonly Color InkMuted = Color.FromHex(0x6A5F70);
 
     public static readonly Color Hud = new(0.08f, 0.1f, 0.16f, 0.78f);
     public static readonly Color HudTitle = Color.FromHex(0xFFD84A);
