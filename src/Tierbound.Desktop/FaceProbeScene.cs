@@ -6,7 +6,7 @@ namespace Tierbound.Desktop;
 
 /// <summary>
 /// A window-test probe: one park creature's face filling the view, its animator off, so the drawn
-/// face changes only when Space flips every blend-shape weight between 0 and 1.
+/// face changes only when Space flips every blend-shape weight between 0 and 1 (or M mirrors it).
 /// </summary>
 public sealed class FaceProbeScene : Scene
 {
