@@ -9,6 +9,7 @@ var groups = new (string Name, string[] Suites)[]
     ("board", ["BoardBenchmarks"]),
     ("battle", ["BattleBenchmarks"]),
     ("render", ["RenderBenchmarks"]),
+    ("scenes", ["SceneBenchmarks"]),
     ("walkers", ["WalkersParkBenchmarks"]),
 };
 

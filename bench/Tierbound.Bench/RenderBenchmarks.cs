@@ -20,11 +20,7 @@ public static class RenderBenchmarks
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Tierbound.dll");
-        if (!File.Exists(game)) throw new InvalidOperationException($"the game is not built next to the benchmarks ({game})");
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display) && !OnPath("xvfb-run"))
-            throw new InvalidOperationException("render benchmarks need a display or xvfb-run (apt-get install xvfb)");
+        var (game, display) = Window();
 
         var frames = new List<double>();
         var p95 = new List<double>();
@@ -49,6 +45,17 @@ public static class RenderBenchmarks
         yield return ("render_battle_draw_calls", Median(drawCalls), "");
         yield return ("startup_to_first_frame", Median(startup), "ms");
         yield return ("peak_rss_battle", Median(rss), "MB");
+    }
+
+    /// <summary>The built game and the display to run it on (null: a private X server through xvfb-run).</summary>
+    internal static (string game, string? display) Window()
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Tierbound.dll");
+        if (!File.Exists(game)) throw new InvalidOperationException($"the game is not built next to the benchmarks ({game})");
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display) && !OnPath("xvfb-run"))
+            throw new InvalidOperationException("render benchmarks need a display or xvfb-run (apt-get install xvfb)");
+        return (game, display);
     }
 
     /// <summary>One run of the game in benchmark mode on a freshly seeded store; the figures it printed, by name.</summary>

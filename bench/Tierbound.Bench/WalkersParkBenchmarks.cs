@@ -4,59 +4,35 @@ using Tierbound.Game;
 namespace Tierbound.Bench;
 
 /// <summary>
-/// The walkers park at its walker limit: a headless frame of the shipped scene, whole frames of it in
-/// the real window (its benchmark twin fills to the limit during the warm-up), the same with every
-/// face at rest, and what deforming a creature's head costs on the CPU, which is how the host draws
-/// blend shapes.
+/// What the walkers park's blend shapes cost: whole frames of the full park in the real window with
+/// the creatures' faces animated and with every face at rest (run in turn, so a busy machine weighs
+/// on both alike), and one CPU deformation of a creature's head, which is how the host draws blend
+/// shapes. The park's own frame figures come from the scenes group.
 /// </summary>
 public static class WalkersParkBenchmarks
 {
-    private const double Frame = 1 / 60.0;
+    /// <summary>The desktop's twin of the park that fills to its walker limit during the warm-up.</summary>
+    public const string FullPark = "Bench_Walkers_Park_Full";
+    private const string StillFaces = "Bench_Walkers_Park_Still_Faces";
     private const int Runs = 3;
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
-        yield return ("sim_scene_Walkers_Park", SimFrame(), "ms");
         yield return ("blend_morph_head", MorphMicroseconds(), "us");
-        var game = Path.Combine(AppContext.BaseDirectory, "Tierbound.dll");
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var frames = new List<double>();
-        var p95 = new List<double>();
-        var drawCalls = new List<double>();
+        var (game, display) = RenderBenchmarks.Window();
+        var faces = new List<double>();
         var still = new List<double>();
+        var drawCalls = new List<double>();
         for (int run = 0; run < Runs; run++)
         {
-            var figures = RenderBenchmarks.Launch(game, display, "Bench_Walkers_Park_Full", 300);
-            frames.Add(figures["frame_median"]);
-            p95.Add(figures["frame_p95"]);
+            var figures = RenderBenchmarks.Launch(game, display, FullPark, 300);
+            faces.Add(figures["frame_median"]);
             drawCalls.Add(figures["draw_calls"]);
-            // The same park with every face at rest: what the blend shapes add to a frame.
-            still.Add(RenderBenchmarks.Launch(game, display, "Bench_Walkers_Park_Still_Faces", 300)["frame_median"]);
+            still.Add(RenderBenchmarks.Launch(game, display, StillFaces, 300)["frame_median"]);
         }
-        yield return ("render_scene_Walkers_Park", RenderBenchmarks.Median(frames), "ms");
-        yield return ("render_scene_Walkers_Park_p95", RenderBenchmarks.Median(p95), "ms");
-        yield return ("render_scene_Walkers_Park_draw_calls", RenderBenchmarks.Median(drawCalls), "");
-        yield return ("render_scene_Walkers_Park_still_faces", RenderBenchmarks.Median(still), "ms");
-    }
-
-    /// <summary>The median frame once the spawner has reached its limit and the walkers are spread round the loop.</summary>
-    private static double SimFrame()
-    {
-        var data = Directory.CreateTempSubdirectory("tierbound-bench-").FullName;
-        try
-        {
-            using var rt = new Runtime(new RuntimeOptions { DataFolder = data, Scenes = GameScenes.Create(), Seed = 1 });
-            rt.Scenes.LoadNow(rt.Scenes.List!.IndexOf(GameScenes.WalkersPark));
-            rt.Tick(Frame);
-            var spawner = rt.FindObjectOfType<EnemySpawner>()!;
-            for (int i = 0; i < 60 * 120 && spawner.AliveCount < spawner.maxAlive; i++) rt.Tick(Frame);
-            if (spawner.AliveCount < spawner.maxAlive) throw new InvalidOperationException("the park did not fill up in two minutes");
-            return Measure.MedianMilliseconds(() => rt.Tick(Frame), runs: 1200, warmup: 120);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        yield return ("render_walkers_park_full", RenderBenchmarks.Median(faces), "ms");
+        yield return ("render_walkers_park_still_faces", RenderBenchmarks.Median(still), "ms");
+        yield return ("render_walkers_park_full_draw_calls", RenderBenchmarks.Median(drawCalls), "");
     }
 
     private static double MorphMicroseconds()

@@ -13,16 +13,16 @@ public sealed class ArenaWindowTests(XServer x, ITestOutputHelper output) : ICla
         x.Require(needsInput: true);
         using var data = new TempFolder();
         using var layout = SceneLayout.Of(GameScenes.RobotArena);
-        // Where the middle target's chest shows once the robot has walked about four units up to the blaster
-        // (the camera follows the robot, so that is where the target would be seen from four units nearer the start).
-        var (tx, ty) = layout.ScreenPoint(new System.Numerics.Vector3(0, 1.6f, ArenaLooks.TargetLine - 4f));
+        // Where the middle target's chest shows once the robot has walked about two units up to the blaster
+        // (the camera follows the robot, so that is where the target would be seen from two units nearer the start).
+        var (tx, ty) = layout.ScreenPoint(new System.Numerics.Vector3(0, 1.6f, ArenaLooks.TargetLine - 2.2f));
         var target = new UiRect(tx - 45, ty - 50, 90, 100);
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.RobotArena, "--mute", "--quit-after", "120");
         var start = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 100, "the arena");
 
         // The blaster lies a few steps straight ahead; its label leaves the screen's middle once taken.
         game.MoveTo((640, 360));
-        game.Key("w", 3200);
+        game.Key("w", 2000);
         Thread.Sleep(1500);
         var armed = game.Screenshot();
 

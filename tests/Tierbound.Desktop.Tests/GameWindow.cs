@@ -70,6 +70,15 @@ public sealed class GameWindow : IDisposable
         Thread.Sleep(150);
     }
 
+    /// <summary>A click with no delay between press and release, as a touchpad tap or a synthetic click sends it.</summary>
+    public void Tap((int x, int y) at)
+    {
+        MoveTo(at);
+        Thread.Sleep(150);
+        Xdo("click", "1");
+        Thread.Sleep(150);
+    }
+
     /// <summary>Presses at one point, moves to the other in small steps a few frames apart, and releases there.</summary>
     public void Drag((int x, int y) from, (int x, int y) to, int steps = 12)
     {
@@ -168,7 +177,9 @@ public sealed class GameWindow : IDisposable
     private void Xdo(params string[] args)
     {
         var (code, text) = Tools.Run(_display, "xdotool", args);
-        if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {text}");
+        if (code != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {text}\n" +
+                (Game.HasExited ? $"the game had exited; stderr:\n{Game.StandardError}" : "the game was still running"));
     }
 
     /// <summary>Ends the game if it still runs; everything it stored is already on disk.</summary>

@@ -20,11 +20,17 @@ public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output) : I
         var driving = game.ScreenshotUntil(shot => shot.MeanDifference(select, layout.Rect("box", "mission_select")) > 20, "the town once the mission starts");
         Assert.True(ShowsPopup(driving, popup) < 0.1, "no checkpoint pop-up before the car moves");
 
-        // Throttle, then brake: the car comes to rest on the first checkpoint, 20 units down the road.
+        // Throttle and brake short of the first checkpoint, 20 units down the road, then creep on with short taps
+        // until the car stands on it: a loaded machine runs fewer frames, so no single hold length is sure to land there.
         game.MoveTo(layout.Centre("checkpoint_popup"));
-        game.Key("w", 1300);
-        game.Key("s", 750);
-        game.ScreenshotUntil(shot => ShowsPopup(shot, popup) > 0.3, "the checkpoint's pop-up", seconds: 10);
+        game.Key("w", 1000);
+        game.Key("s", 600);
+        for (int tap = 0; tap < 40 && ShowsPopup(game.Screenshot(), popup) < 0.3; tap++)
+        {
+            game.Key("w", 150);
+            Thread.Sleep(300);
+        }
+        game.ScreenshotUntil(shot => ShowsPopup(shot, popup) > 0.3, "the checkpoint's pop-up", seconds: 5);
     }
 
     private static double ShowsPopup(PngPixels shot, Tierbound.Engine.UiRect rect) =>

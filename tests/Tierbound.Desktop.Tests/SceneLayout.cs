@@ -17,10 +17,10 @@ public sealed class SceneLayout : IDisposable
 
     private SceneLayout(Runtime runtime) => _runtime = runtime;
 
-    public static SceneLayout Of(string scene)
+    public static SceneLayout Of(string scene, int width = Width, int height = Height)
     {
         var scenes = GameScenes.Create();
-        var runtime = new Runtime(new RuntimeOptions { Scenes = scenes, ScreenWidth = Width, ScreenHeight = Height });
+        var runtime = new Runtime(new RuntimeOptions { Scenes = scenes, ScreenWidth = width, ScreenHeight = height });
         // As the desktop host does, so the scene lays out the pieces it shows with drawn portraits.
         runtime.Rendering.Portraits.HostDraws = true;
         int index = scenes.Resolve(scene);
@@ -60,6 +60,10 @@ public sealed class SceneLayout : IDisposable
 
     /// <summary>The anchor of a board slot, where its unit stands.</summary>
     public Vector3 SlotAnchor(int slot) => Named(_runtime.AllObjects(), "cadre_" + slot).GetComponent<Cadre>()!.pos.Position;
+
+    /// <summary>The first component of a type in the scene, shown or hidden.</summary>
+    public T Find<T>() where T : class => _runtime.FindObjectOfType<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"the scene has no {typeof(T).Name}");
 
     private static SceneObject Named(IEnumerable<SceneObject> objects, string name) =>
         objects.FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"the scene has no object named {name}");

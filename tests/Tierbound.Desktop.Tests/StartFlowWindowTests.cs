@@ -6,7 +6,8 @@ namespace Tierbound.Desktop.Tests;
 
 /// <summary>
 /// The game as a player first meets it, launched with no arguments: the terms panel, the story
-/// played through its own controls, the battle scene; and a second launch that asks no more.
+/// played through its own controls, the battle scene; and a second launch that asks no more and
+/// reaches the battle through the short cutscene.
 /// Game time runs fast here: the window tests check the wiring, the headless flow tests the timings.
 /// </summary>
 public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
@@ -14,7 +15,7 @@ public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output) : 
     private const string FastTime = "12";
 
     [SkippableFact]
-    public void First_launch_asks_once_then_the_story_leads_into_battle_and_the_next_launch_goes_straight_to_the_story()
+    public void First_launch_asks_once_then_the_story_leads_into_battle_and_the_next_launch_takes_the_short_way_in()
     {
         x.Require(needsInput: true);
         using var data = new TempFolder();
@@ -43,17 +44,18 @@ public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output) : 
             game.Until(() => store.Int(PrefKeys.FirstTimeWarrior) == 1, "the battle scene");
         }
 
+        // A returning player is not asked again and goes through the short cutscene to the battle by itself.
         using (var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--time-scale", FastTime, "--quit-after", "600"))
         {
-            bool asked = false;
+            bool asked = false, wholeStory = false;
             game.ScreenshotUntil(shot =>
             {
                 asked |= ShowsTerms(shot, terms);
-                return Shows(shot, openGift, FlowColors.Accept);
-            }, "the story", seconds: 40);
+                wholeStory |= Shows(shot, openGift, FlowColors.Accept);
+                return store.Int(PrefKeys.FirstTimeWarrior) == 2;
+            }, "the battle scene, through the short cutscene", seconds: 40);
             Assert.False(asked, "the terms panel came back on the second launch");
-            game.Click(story.Centre("btn_skip"));
-            game.Until(() => store.Int(PrefKeys.FirstTimeWarrior) == 2, "the battle scene, skipped to");
+            Assert.False(wholeStory, "the whole story played again on the second launch");
         }
         Assert.Equal(1, store.Int(PrefKeys.UserConsent));
     }

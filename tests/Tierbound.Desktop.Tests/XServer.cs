@@ -62,15 +62,17 @@ public sealed class XServer : IDisposable
     public bool Shared { get; }
 
     /// <summary>
-    /// Ends a window test as skipped, with the reason, when it cannot run here: no display, or no
-    /// xdotool for real input. Under CI (which installs both) that is a failure, never a skip.
+    /// Ends a window test as skipped, with the reason, when it cannot run here: no display, no
+    /// xdotool for real input, or another tool it names (with the package that has it) missing.
+    /// Under CI (which installs them all) that is a failure, never a skip.
     /// On the session's own display the first test of a class waits for the display, and its class
     /// keeps it until the class is done.
     /// </summary>
-    public void Require(bool needsInput = false)
+    public void Require(bool needsInput = false, (string tool, string package)? alsoTool = null)
     {
         string? reason = Display is null ? SkipReason
             : needsInput && Tools.Find("xdotool") is null ? "xdotool is not installed (apt-get install xdotool)"
+            : alsoTool is { } t && Tools.Find(t.tool) is null ? $"{t.tool} is not installed (apt-get install {t.package})"
             : null;
         if (reason is not null)
         {

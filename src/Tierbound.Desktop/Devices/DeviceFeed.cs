@@ -9,7 +9,8 @@ namespace Tierbound.Desktop.Devices;
 /// <summary>
 /// Copies what raylib saw this frame (mouse, touch, keyboard, gamepad 0) into the engine's device
 /// state, before the runtime's tick takes its snapshot. A press and release inside one frame is
-/// passed on as both, so a quick tap is never lost.
+/// passed on as both (mouse buttons through <see cref="MouseButtonEvents"/>, keys through raylib's
+/// press queue), so a quick tap is never lost.
 /// </summary>
 internal sealed class DeviceFeed
 {
@@ -44,6 +45,7 @@ internal sealed class DeviceFeed
         device.AddWheel(Raylib.GetMouseWheelMove());
         for (int b = 0; b < DeviceState.MouseButtonCount; b++)
             Button(device, b, (MouseButton)b);
+        MouseButtonEvents.Clear();
 
         FeedTouches(device, mouse, scale);
 
@@ -63,7 +65,8 @@ internal sealed class DeviceFeed
     private static void Button(DeviceState device, int index, MouseButton button)
     {
         bool down = Raylib.IsMouseButtonDown(button);
-        if (!down && Raylib.IsMouseButtonPressed(button)) device.SetMouseButton(index, true);
+        if (MouseButtonEvents.Installed) MouseButtonEvents.Replay(index, device);
+        else if (!down && Raylib.IsMouseButtonPressed(button)) device.SetMouseButton(index, true);
         device.SetMouseButton(index, down);
     }
 

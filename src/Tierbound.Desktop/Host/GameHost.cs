@@ -15,7 +15,7 @@ public static class GameHost
     {
         var logPath = Path.Combine(options.DataFolder, LogFileName);
         FileLogSink? file = OpenLogFile(logPath);
-        var sinks = new List<ILogSink> { new ConsoleLogSink() };
+        var sinks = new List<ILogSink> { new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning) };
         if (file is not null) sinks.Add(file);
 
         // A failure on another thread ends the process too; it must still reach the log first.

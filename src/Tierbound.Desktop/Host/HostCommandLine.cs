@@ -27,6 +27,7 @@ public static class HostCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the presented frame", HelpName = "PATH" };
         var after = Seconds("--after", "Game seconds before the screenshot is taken (default 0: the first frame)");
         var quitAfter = Seconds("--quit-after", "Close the game after this many game seconds");
+        var verbose = new Option<bool>("--verbose") { Description = "Print every log line, not only warnings and errors" };
         var dev = new Option<bool>("--dev") { Description = "Enable developer shortcuts" };
         var privacyUrl = new Option<string?>("--privacy-url") { Description = "Address of the privacy policy shown by the game", HelpName = "URL" };
         privacyUrl.Validators.Add(r =>
@@ -55,7 +56,7 @@ public static class HostCommandLine
 
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, bench, timeScale, testScenes,
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, verbose, bench, timeScale, testScenes,
         };
         root.Validators.Add(r =>
         {
@@ -78,6 +79,7 @@ public static class HostCommandLine
                 QuitAfter = parsed.GetValue(quitAfter),
                 DeveloperMode = parsed.GetValue(dev),
                 PrivacyUrl = parsed.GetValue(privacyUrl),
+                Verbose = parsed.GetValue(verbose),
                 BenchFrames = parsed.GetValue(bench),
                 TimeScale = parsed.GetValue(timeScale) ?? 1,
                 TestScenes = parsed.GetValue(testScenes),

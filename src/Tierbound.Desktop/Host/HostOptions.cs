@@ -15,6 +15,9 @@ public sealed record HostOptions
     public bool DeveloperMode { get; init; }
     public string? PrivacyUrl { get; init; }
 
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Game seconds per real second (tests only; the frame's length is capped before it is scaled).</summary>
     public double TimeScale { get; init; } = 1;
 

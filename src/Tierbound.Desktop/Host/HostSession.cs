@@ -52,8 +52,9 @@ internal sealed class HostSession : IDisposable
         }
         try
         {
-            _window = HostWindow.Open(options);
+            _window = HostWindow.Open(options, _runtime.Log);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
+            MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer();
             _ui = new UiRenderer(_runtime.Log);
             _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
@@ -80,6 +81,7 @@ internal sealed class HostSession : IDisposable
         while (!_window.CloseRequested && !_runtime.Platform.QuitRequested)
         {
             _devices.Feed(_runtime.Input.Device);
+            _runtime.Platform.WindowFocused = Raylib.IsWindowFocused();
             HandleShortcuts();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);

@@ -10,7 +10,7 @@ internal sealed class HostWindow : IDisposable
 
     private HostWindow() { }
 
-    public static HostWindow Open(HostOptions options)
+    public static HostWindow Open(HostOptions options, Tierbound.Engine.EngineLog log)
     {
         // raylib crashes the process when its window cannot be made, so the display is checked first,
         // where a missing one can still be reported in words.
@@ -21,8 +21,14 @@ internal sealed class HostWindow : IDisposable
         var vsync = options.BenchFrames is null ? ConfigFlags.VSyncHint : 0;
         var multisample = GraphicsProbe.LikelyHardwareGl() ? ConfigFlags.Msaa4xHint : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | multisample);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        // Below this size the HUD no longer fits, so the window never gets smaller.
+        int width = Math.Max(options.WindowWidth, Tierbound.Game.ScreenLimits.MinWidth);
+        int height = Math.Max(options.WindowHeight, Tierbound.Game.ScreenLimits.MinHeight);
+        if (width != options.WindowWidth || height != options.WindowHeight)
+            log.Warning($"window {options.WindowWidth}x{options.WindowHeight} is below the smallest the game lays out; opening {width}x{height}");
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        Raylib.SetWindowMinSize(Tierbound.Game.ScreenLimits.MinWidth, Tierbound.Game.ScreenLimits.MinHeight);
         Raylib.SetTargetFPS(options.BenchFrames is null ? 60 : 0);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -38,10 +38,18 @@ public sealed class MemoryLogSink : ILogSink
     public void Clear() => _entries.Clear();
 }
 
-/// <summary>Writes to standard error, warnings and errors prefixed so they stand out.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>
+/// Writes to standard error, warnings and errors prefixed so they stand out. Lines below the minimum
+/// level (by default the plain diagnostic lines) are left to the other sinks, such as the log file.
+/// </summary>
+public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Warning) : ILogSink
 {
-    public void Write(LogLevel level, string text) => Console.Error.WriteLine(LogFormat.Line(level, text));
+    public LogLevel Minimum { get; } = minimum;
+
+    public void Write(LogLevel level, string text)
+    {
+        if (level >= Minimum) Console.Error.WriteLine(LogFormat.Line(level, text));
+    }
 }
 
 internal static class LogFormat

@@ -29,6 +29,7 @@ public sealed class InputState
     private readonly Dictionary<string, Func<float>> _axes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedNames = new(StringComparer.Ordinal);
     private readonly List<InputActionAsset> _actionSets = new();
+    private readonly List<IVirtualStick> _virtualSticks = new();
     private TouchPoint[] _touches = Array.Empty<TouchPoint>();
     private Vector2 _lastMousePosition;
     private bool _anyKey, _anyKeyDown;
@@ -158,6 +159,38 @@ public sealed class InputState
         return false;
     }
 
+    // ---- virtual sticks ----
+
+    /// <summary>Adds a stand-in for a gamepad stick (keys, an on-screen stick); adding it twice keeps one.</summary>
+    public void AddVirtualStick(IVirtualStick stick)
+    {
+        if (!_virtualSticks.Contains(stick)) _virtualSticks.Add(stick);
+    }
+
+    public void RemoveVirtualStick(IVirtualStick stick) => _virtualSticks.Remove(stick);
+
+    public IReadOnlyList<IVirtualStick> VirtualSticks => _virtualSticks;
+
+    private void ApplyVirtualSticks()
+    {
+        foreach (var stick in _virtualSticks.ToArray())
+        {
+            Vector2 v;
+            try
+            {
+                v = ClampStick(stick.Read(this));
+            }
+            catch (Exception e) when (!_runtime.RethrowFailures)
+            {
+                _runtime.Log.Error($"virtual stick {stick.GetType().Name} failed: {e}");
+                continue;
+            }
+            // The largest deflection wins, so a held key and a resting gamepad never cancel out.
+            if (stick.Stick == GamepadStick.Left) { if (v.LengthSquared() > LeftStick.LengthSquared()) LeftStick = v; }
+            else if (v.LengthSquared() > RightStick.LengthSquared()) RightStick = v;
+        }
+    }
+
     // ---- input-action sets ----
 
     /// <summary>Builds an input-action set from its JSON description; see <see cref="InputActionSetDescription"/>.</summary>
@@ -243,6 +276,7 @@ public sealed class InputState
         _touches = d.Touches.Count == 0 ? Array.Empty<TouchPoint>() : d.Touches.ToArray();
 
         d.ClearEdges();
+        if (_virtualSticks.Count > 0) ApplyVirtualSticks();
 
         if (_actionSets.Count > 0)
             foreach (var asset in _actionSets.ToArray()) asset.Update();

@@ -1,6 +1,6 @@
 namespace Tierbound.Engine;
 
-/// <summary>What the host offers beyond drawing and sound: opening links and quitting.</summary>
+/// <summary>What the host offers beyond drawing and sound: opening links, quitting and the window's focus.</summary>
 public sealed class PlatformServices
 {
     private const int MaxLoggedUrlLength = 200;
@@ -13,6 +13,9 @@ public sealed class PlatformServices
     public IUrlLauncher UrlLauncher { get; set; } = new RecordingUrlLauncher();
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether the game's window has the keyboard focus; the host keeps it current, headless it stays true.</summary>
+    public bool WindowFocused { get; set; } = true;
 
     /// <summary>Raised once, when the game first asks to quit; the host closes its window.</summary>
     public event Action? Quitting;

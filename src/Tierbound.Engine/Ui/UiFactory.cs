@@ -126,6 +126,22 @@ public static class UiFactory
         return slider;
     }
 
+    /// <summary>
+    /// An on-screen stick: a round base that takes the pointer and a "Knob" that follows the drag;
+    /// it pushes the gamepad's left stick unless told otherwise.
+    /// </summary>
+    public static OnScreenStick AddStick(this SceneObject parent, string name, UiLayout layout, Color? baseColor = null, Color? knobColor = null)
+    {
+        var back = parent.AddPanel(name, layout, baseColor ?? new Color(1f, 1f, 1f, 0.25f), ImageShape.Circle);
+        var stick = back.Object.AddComponent<OnScreenStick>();
+        float knob = layout.Size.X * 0.45f;
+        var handle = back.Object.AddImage("Knob", UiLayout.Centered(knob, knob), knobColor ?? new Color(1f, 1f, 1f, 0.85f), shape: ImageShape.Circle);
+        stick.Knob = handle.Element;
+        stick.TargetGraphic = handle;
+        stick.Reach = 0.55f;
+        return stick;
+    }
+
     /// <summary>A bar for health or progress: a background and a horizontally filled child "Fill", which is returned.</summary>
     public static Image AddBar(this SceneObject parent, string name, UiLayout layout, Color background, Color fill, float amount = 1f)
     {
@@ -162,6 +178,9 @@ public static class UiFactory
     public static Slider AddSlider(this Component parent, string name, UiLayout layout, float min = 0, float max = 1, float value = 0,
         Action<float>? onValueChanged = null) =>
         parent.Object.AddSlider(name, layout, min, max, value, onValueChanged);
+
+    public static OnScreenStick AddStick(this Component parent, string name, UiLayout layout, Color? baseColor = null, Color? knobColor = null) =>
+        parent.Object.AddStick(name, layout, baseColor, knobColor);
 
     public static Image AddBar(this Component parent, string name, UiLayout layout, Color background, Color fill, float amount = 1f) =>
         parent.Object.AddBar(name, layout, background, fill, amount);

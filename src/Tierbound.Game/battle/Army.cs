@@ -62,6 +62,7 @@ public abstract class Army : Behaviour
         if (list_active_warriors.Count > 0 || list_active_monsters.Count > 0) return;
         if (!game_controller_script.game_run) return;
         game_controller_script.game_run = false;
+        game_controller_script.EndFight();
         StopMelee();
         Opponent.StopMelee();
         announce();

@@ -15,6 +15,8 @@ public sealed partial class GameController
 
     public void active_move()
     {
+        // A press on a HUD control belongs to the control, not to the slot behind it.
+        if (Runtime.Ui.Hovered is not null) return;
         var slot = SlotUnderPointer();
         if (slot is null) return;
         if (slot.has_din)
@@ -46,10 +48,13 @@ public sealed partial class GameController
         var slot = SlotUnderPointer();
         if (slot is null) return;
         var source = clicked_object!.GetComponent<Cadre>()!;
+        // A drop that would be refused (two top-tier units) is never designated.
         bool eligible = (!slot.has_din && !slot.has_warrior)
-                        || slot.active
-                        || (type_move == MonsterKind && slot.monster_type == source.monster_type)
-                        || (type_move == WarriorKind && slot.warrior_type == source.warrior_type);
+                        || slot == source
+                        || (type_move == MonsterKind && slot.has_din && slot.monster_type == source.monster_type
+                            && (int)source.monster_type < UnitTiers.MonsterTiers)
+                        || (type_move == WarriorKind && slot.has_warrior && slot.warrior_type == source.warrior_type
+                            && (int)source.warrior_type < UnitTiers.WarriorTiers);
         if (!eligible) return;
 
         current_object = slot.Object;
@@ -77,8 +82,31 @@ public sealed partial class GameController
         character!.Position = current_position_ray;
     }
 
+    /// <summary>Ends a drag without a drop: the held unit goes back to its slot and no slot stays designated.</summary>
+    public void CancelDrag()
+    {
+        if (!can_move) return;
+        if (current_object?.GetComponent<Cadre>() is { } designated)
+        {
+            designated.hide_color_cadre();
+            designated.active = false;
+        }
+        if (clicked_object?.GetComponent<Cadre>() is { } source)
+        {
+            source.active = false;
+            source.dinosaur_parent.Transform.Position = source.pos.Position;
+            source.warriors_parent.Transform.Position = source.pos.Position;
+        }
+        character = null;
+        current_object = null;
+        clicked_object = null;
+        previous_object = null;
+        can_move = false;
+    }
+
     private void Drop()
     {
+        DropOnBin();
         if (current_object is null)
         {
             can_move = false;
@@ -150,6 +178,7 @@ public sealed partial class GameController
 
     private void MergeMonsters(Cadre source, Cadre target)
     {
+        UiManager.instance._vibrate(strongMoment: true);
         var tier = target.monster_type;
         target.effect_two.Play();
         source.has_din = false;
@@ -166,6 +195,7 @@ public sealed partial class GameController
 
     private void MergeWarriors(Cadre source, Cadre target)
     {
+        UiManager.instance._vibrate(strongMoment: true);
         var tier = target.warrior_type;
         target.effect_two.Play();
         source.has_warrior = false;

@@ -48,6 +48,7 @@ public sealed partial class GameController
     /// <summary>Writes every slot; a warrior slot writes only its warrior key.</summary>
     public void save_details_cadres()
     {
+        if (HoldStore()) return;
         var gm = GameManager.instance;
         for (int i = 0; i < list_cadres.Count; i++)
         {

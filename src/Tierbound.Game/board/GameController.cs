@@ -31,6 +31,18 @@ public sealed partial class GameController : Behaviour
     public Vector3 current_position_ray;
     public bool can_move;
     public bool game_run;
+
+    /// <summary>Set by the fight button; the board then ignores the pointer until the scene reloads.</summary>
+    public bool InFight;
+
+    /// <summary>Set while the battle scene is paused; the board ignores the pointer meanwhile.</summary>
+    public bool Paused;
+
+    /// <summary>Raised when the fight begins, before the armies open the battle.</summary>
+    public event Action? FightStarted;
+
+    /// <summary>Raised once when the battle is decided, before the result flow starts.</summary>
+    public event Action? FightEnded;
     public string type_move = "";
     public Transform? character;
     public Cadre? Ref_cadre;
@@ -40,7 +52,8 @@ public sealed partial class GameController : Behaviour
 
     protected override void OnStart()
     {
-        MusicVolume = 1f;
+        MusicVolume = GameManager.instance.GetMusicVolume();
+        Music?.SetValueWithoutNotify(MusicVolume);
         int k = Random.Range(0, all_bgs.Length);
         all_bgs[k].SetActive(true);
         load_data_from_saved_cadres();
@@ -50,9 +63,12 @@ public sealed partial class GameController : Behaviour
     protected override void OnFrame()
     {
         Volume.Volume = MusicVolume;
-        if (!game_run) return;
+        // The sound switch silences the music too, not only the effects.
+        Volume.Mute = GameManager.instance.get_sound() != 1;
+        if (!game_run || InFight || Paused) return;
         if (Input.PointerPressed) active_move();
-        if (Input.PointerHeld)
+        // A press and release inside one frame held the pointer down too, so the pick is dropped in place.
+        if (Input.PointerHeld || Input.PointerPressed)
         {
             select_cadre();
             move_object();
@@ -60,20 +76,32 @@ public sealed partial class GameController : Behaviour
         if (Input.PointerReleased) Drop();
     }
 
-    public void UpdateVolume(float volume) => MusicVolume = volume;
+    public void UpdateVolume(float volume)
+    {
+        GameManager.instance.SetMusicVolume(volume);
+        MusicVolume = GameManager.instance.GetMusicVolume();
+    }
+
+    /// <summary>The fight button's start: the board stops taking the pointer, and a unit held up goes home.</summary>
+    public void BeginFight()
+    {
+        CancelDrag();
+        InFight = true;
+        FightStarted?.Invoke();
+    }
+
+    /// <summary>Called once by the army whose defeat decides the battle.</summary>
+    public void EndFight() => FightEnded?.Invoke();
 
     /// <summary>
     /// Creates the object of the stored level. Past the last template the game goes on with the
-    /// generated levels; a level below 0 (only a stray "previous" can store one) plays the first.
+    /// generated levels; a stored level below 0 plays (and counts as) the first.
     /// </summary>
     public void get_actual_level()
     {
+        int stored = Prefs.GetInt(PrefKeys.Level);
+        if (stored < 0) Log.Warning($"level {stored} has no level object; playing the first level");
         int level = GameManager.instance.getlevel();
-        if (level < 0)
-        {
-            Log.Warning($"level {level} has no level object; playing the first level");
-            level = 0;
-        }
         Instantiate(level < levels_list.Count ? levels_list[level] : Levels.TemplateFor(level));
     }
 }

@@ -10,14 +10,24 @@ public static class ArmyStrength
 
     public static double Of(IEnumerable<UnitSpec> units)
     {
-        double dps = 0, health = 0;
-        foreach (var u in units)
+        var tally = new Tally();
+        foreach (var u in units) tally.Add(u.kind, u.tier);
+        return tally.Value;
+    }
+
+    /// <summary>Adds units up one at a time, for callers that count an army every frame without building a list.</summary>
+    public struct Tally
+    {
+        private double _dps, _health;
+
+        public void Add(UnitKind kind, int tier)
         {
-            var s = UnitTiers.Of(u.kind, u.tier);
-            dps += Dps(s);
-            health += s.health;
+            var s = UnitTiers.Of(kind, tier);
+            _dps += Dps(s);
+            _health += s.health;
         }
-        return dps * health / Unit;
+
+        public readonly double Value => _dps * _health / Unit;
     }
 
     private static double Dps(UnitStats s) => s.damage / (double)s.hit_seconds;

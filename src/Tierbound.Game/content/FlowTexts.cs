@@ -25,7 +25,7 @@ public static class FlowTexts
     public const string StoryGift = "A gift fell from the sky…";
     public const string StoryWhatInside = "What could be inside?";
     public const string OpenGift = "OPEN THE GIFT";
-    public const string Tap = "↑  TAP  ↑";
+    public const string Tap = "↑  CLICK  ↑";
     public const string StoryMonster = "Your very first monster!";
     public const string StoryReady = "It is ready to fight for you.";
     public const string ToBattle = "TO BATTLE!  ▶";

@@ -2,8 +2,9 @@ namespace Tierbound.Game;
 
 /// <summary>
 /// Makes the levels past the authored ones from their number alone: a strength that grows by
-/// <see cref="Levels.GeneratedGrowth"/> per level from the last authored level, met by an army of
-/// several units of the tier that size calls for, two melee units to each archer.
+/// <see cref="Levels.GeneratedGrowth"/> per level from the last authored level up to
+/// <see cref="Levels.PeakNumber"/> and stays there, met by an army of several units of the tier that
+/// size calls for, two melee units to each archer.
 /// </summary>
 public static class LevelGenerator
 {
@@ -12,9 +13,10 @@ public static class LevelGenerator
     private static readonly LevelScenery[] Sceneries = Enum.GetValues<LevelScenery>();
     private static readonly LevelFormation[] Formations = Enum.GetValues<LevelFormation>();
 
-    public static LevelPlan Generate(int number, LevelPlan lastAuthored)
+    /// <summary>The level of that number; <paramref name="peak"/> is where the rise stops (a test may look past it).</summary>
+    public static LevelPlan Generate(int number, LevelPlan lastAuthored, int peak = Levels.PeakNumber)
     {
-        int beyond = number - lastAuthored.number;
+        int beyond = Math.Min(number, peak) - lastAuthored.number;
         double target = lastAuthored.Strength * Math.Pow(Levels.GeneratedGrowth, beyond);
         int wanted = Math.Min(4 + number / 4, 30);
         var units = Compose(target, wanted);

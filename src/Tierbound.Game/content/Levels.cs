@@ -5,8 +5,11 @@ namespace Tierbound.Game;
 
 /// <summary>
 /// The levels of the battle game. Levels 1 to <see cref="AuthoredCount"/> are written out below;
-/// every later level is generated from its number, always a little stronger than the one before,
-/// so a stored level never lacks a level object. Stored levels count from 0 (the HUD adds 1).
+/// every later level is generated from its number, a little stronger than the one before, up to
+/// <see cref="PeakNumber"/>: the hardest level that a full board of top-tier units (<see cref="StrongestBoard"/>)
+/// still wins. Past it the levels stop rising: every later level is exactly as strong as the peak,
+/// in changing scenery and formations, so no level is ever out of a player's reach. A stored level
+/// never lacks a level object. Stored levels count from 0 (the HUD adds 1).
 /// </summary>
 public static class Levels
 {
@@ -49,8 +52,22 @@ public static class Levels
 
     public static int AuthoredCount => Authored.Length;
 
-    /// <summary>Generated levels grow by this factor in strength per level.</summary>
+    /// <summary>Generated levels grow by this factor in strength per level, up to the peak.</summary>
     public const double GeneratedGrowth = 1.08;
+
+    /// <summary>
+    /// The last level that is stronger than the one before. The strongest board wins it in every
+    /// formation; a few levels further up the same growth it would lose, so the rise stops here.
+    /// </summary>
+    public const int PeakNumber = 116;
+
+    /// <summary>
+    /// A full board of top-tier units as it fights best: three monsters in the front row and twelve
+    /// archers behind them (a board of monsters alone crowds itself in the fight and does worse).
+    /// Slot index to unit, slots counted as the board stores them.
+    /// </summary>
+    public static IReadOnlyDictionary<int, UnitSpec> StrongestBoard { get; } = Enumerable.Range(0, PrefKeys.BoardSlots).ToDictionary(
+        i => i, i => i >= PrefKeys.BoardSlots - 3 ? new UnitSpec(UnitKind.Monster, UnitTiers.MonsterTiers) : new UnitSpec(UnitKind.Warrior, UnitTiers.WarriorTiers));
 
     private static readonly Dictionary<int, LevelPlan> Cache = new();
 

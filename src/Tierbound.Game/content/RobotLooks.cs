@@ -52,13 +52,13 @@ public static class RobotLooks
             var (name, color, pattern, second, scale) = Prints[i];
             list[i] = new Material(color, name) { Pattern = pattern, PatternColor = second, PatternScale = scale };
         }
-        // Neon glows by itself, so it stays bright when the lights go out.
-        list[Neon] = new Material(Color.FromHex(0x101830), "neon")
+        // Neon shines by itself: drawn without the scene's light, its glowing grid stays bright when the lights go out.
+        list[Neon] = new Material(Color.FromHex(0x14204A), "neon")
         {
             Pattern = TexturePattern.Grid,
             PatternColor = Color.FromHex(0x3CF2FF),
             PatternScale = 4f,
-            EmissionColor = Color.FromHex(0x1B6FA8),
+            Unlit = true,
         };
         return list;
     }

@@ -19,4 +19,8 @@ public static class ScenePalettes
     public static readonly ScenePalette Park = new(Color.FromHex(0x9AD6FF), Color.FromHex(0x4A86DD), new(0.52f, 0.54f, 0.6f), Color.FromHex(0xFFF3DC), SunIntensity: 1.05f);
 
     public static readonly ScenePalette Town = new(Color.FromHex(0x9AD6FF), Color.FromHex(0x4A86DA), Ambient, Sun, SunIntensity: 1.1f);
+
+    /// <summary>The carry floor: a lamp-lit shop, dusky brown beyond its walls.</summary>
+    public static readonly ScenePalette Shop = new(Color.FromHex(0x3B2A22), Color.FromHex(0x1F1612), new Color(0.55f, 0.5f, 0.47f),
+        Color.FromHex(0xFFE9C8), SunIntensity: 1.05f);
 }

@@ -7,8 +7,8 @@ namespace Tierbound.Game;
 public static class ShowcaseLooks
 {
     public const string Title = "ROBOT WORKSHOP";
-    public const string Build = "BUILD";
-    public const string Animate = "ANIMATE";
+    public const string Build = "Build";
+    public const string Animate = "Animate";
     public const string Hint = "Wheel: zoom   ← →: turn the robot";
     public const string Head = "Head", Arms = "Arms", Body = "Body", Legs = "Legs";
     public const string Texture = "Paint", BaseTexture = "Base paint", Face = "Face", Wings = "Wings", Random = "Random", Neon = "Neon";
@@ -20,7 +20,7 @@ public static class ShowcaseLooks
     public const string Hats = "Hat";
 
     public static readonly string[] PresetNames = ["Assassin", "Basic", "Heavy", "Light", "Service", "Work"];
-    public static readonly string[] HatNames = ["None", "Antenna", "Horns", "Propeller", "Crown"];
+    public static readonly string[] HatNames = ["None", "Aerial", "Horns", "Prop", "Crown"];
     public static readonly string[] RollerNames = ["head", "arms", "body", "legs", "base"];
 
     /// <summary>A dusky indoor sky, a cool ambient fill and a warm key light.</summary>

@@ -33,6 +33,13 @@ public static class SideScenes
                 robot.Rig.Pose();
                 return robot.Root;
             })),
+        new(GameScenes.CarryServe, "Pizza & Pills", "Serve pizzas for cash, move pills and collect the coins.",
+            new ObjectTemplate("shop hand", rt =>
+            {
+                var hand = CarryModels.Character(rt, System.Numerics.Vector3.Zero);
+                hand.Body.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero; // the picture is taken from in front of the model
+                return hand.Root;
+            })),
         new(GameScenes.WalkersPark, ParkTexts.CardTitle, ParkTexts.CardBlurb, CreatureBuilder.Portrait),
     ];
 }

@@ -34,6 +34,8 @@ public static class UiColors
     public static readonly Color Tab = Color.FromHex(0x2A3550);
     public static readonly Color Underline = Color.FromHex(0xFFD84A);
     public static readonly Color LevelBadge = Color.FromHex(0x6C3FD1);
+    public static readonly Color OwnArmy = Color.FromHex(0x3D9BEB);
+    public static readonly Color EnemyArmy = Color.FromHex(0xE8492F);
 
     /// <summary>How much darker the lip under a raised button is than its face.</summary>
     public const float ShadeFactor = 0.62f;

@@ -15,6 +15,8 @@ public static class UiTexts
     public const string Wheel = "SPIN";
     public const string Close = "CLOSE";
     public const string Claim = "CLAIM";
+    public const string StopAndClaim = "STOP & CLAIM";
+    public const string Continue = "CONTINUE";
     public const string NewMonster = "NEW MONSTER UNLOCKED!";
     public const string NewWarrior = "NEW ARCHER UNLOCKED!";
     public const string Collection = "COLLECTION";
@@ -36,14 +38,53 @@ public static class UiTexts
     public const string NoThanks = "NO THANKS";
     public const string Earned = "EARNED";
     public const string Reward = "REWARD";
+    public const string Bin = "BIN";
+    public const string MergeAll = "MERGE ALL";
+    public const string BinTitle = "REMOVE UNIT?";
+    public const string Remove = "REMOVE";
+    public const string Keep = "KEEP";
+    // The tutorial's count moves on with every start of the battle, won or lost.
+    public const string BuyingLocked = "Fight this battle to unlock buying";
+    public const string MonsterBuyingLocked = "Fight this battle to unlock buying monsters";
+
+    public static string BinQuestion(UnitKind kind, int tier) =>
+        "Take this " + KindName(kind) + " of tier " + Number(tier) + " off the board? It is gone for good.";
+    public const string Paused = "PAUSED";
+    public const string Pause = "PAUSE";
+    public const string Resume = "RESUME";
+    public const string Extras = "EXTRAS";
+    public const string Quit = "QUIT";
+    public const string MasterVolume = "VOLUME";
+    public const string OwnArmy = "YOU";
+    public const string EnemyArmy = "ENEMY";
 
     public static string Multiplier(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
     public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);
     public static string MonsterName(int tier) => Monster + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string WarriorName(int tier) => Warrior + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string KindName(UnitKind kind) => kind == UnitKind.Monster ? Monster : Warrior;
+    public static string Speed(int speed) => "×" + speed.ToString(CultureInfo.InvariantCulture);
+    public static string Percent(double fraction) => Math.Round(fraction * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>An army strength for the HUD: 0.4, 950, 12.4K, 3.1M.</summary>
+    public static string Strength(double strength) => strength switch
+    {
+        < 10 => strength.ToString("0.0", CultureInfo.InvariantCulture),
+        < 1_000 => Math.Round(strength).ToString("0", CultureInfo.InvariantCulture),
+        < 1_000_000 => (strength / 1_000).ToString(strength < 10_000 ? "0.0" : "0", CultureInfo.InvariantCulture) + "K",
+        < 1_000_000_000 => (strength / 1_000_000).ToString(strength < 10_000_000 ? "0.0" : "0", CultureInfo.InvariantCulture) + "M",
+        _ => (strength / 1_000_000_000).ToString("0.0", CultureInfo.InvariantCulture) + "B",
+    };
+
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
     public static string TooltipTitle(UnitKind kind, int tier) => KindName(kind) + " · " + Tier(tier);
     public static string TooltipStats(int health, int damage) => "♥ " + Number(health) + "   DAMAGE " + Number(damage);
-    public static string TooltipCoins(int coins) => "+" + Number(coins) + " COINS A HIT";
+    public static string EnemyTooltipTitle(UnitKind kind, int tier) => "ENEMY " + TooltipTitle(kind, tier);
+
+    // A melee hit pays only when it lands on a monster; every arrow that hits pays.
+    public static string TooltipCoins(UnitKind kind, int coins) =>
+        "+" + Number(coins) + (kind == UnitKind.Monster ? " COINS A HIT ON A MONSTER" : " COINS EVERY ARROW HIT");
+
+    public static string EnemyTooltipCoins(UnitKind kind) =>
+        kind == UnitKind.Monster ? "ALL YOUR HITS ON IT PAY" : "ONLY ARROW HITS ON IT PAY";
 }

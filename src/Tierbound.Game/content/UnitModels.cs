@@ -70,6 +70,9 @@ public static class UnitModels
     {
         var root = rt.Create(kind == UnitKind.Monster ? $"monster_{tier}" : $"warrior_{tier}", parent);
         root.Tag = enemy ? "enemy" : "Player";
+        var identity = root.AddComponent<UnitIdentity>();
+        identity.kind = kind;
+        identity.tier = tier;
         var body = root.CreateChild("body");
         float k = LookScale(kind, tier);
         body.Transform.LocalScale = new Vector3(k);
@@ -141,20 +144,30 @@ public static class UnitModels
         return root;
     }
 
-    /// <summary>The bar over the unit, with a round badge of its tier at its left end.</summary>
+    /// <summary>Font size of the tier digit on a unit's bar, in canvas units at the bar's reference distance.</summary>
+    public const float TierDigitSize = 17f;
+
+    /// <summary>
+    /// The bar over the unit, with a round badge of its tier at its left end. Bars shrink with
+    /// distance, each side from the distance where its units usually stand, so the far enemy's
+    /// digits stay as legible as the board's. The badge's dark ring parts it from any body colour.
+    /// </summary>
     private static (SceneObject canvas, Image fill) HealthBar(SceneObject root, int tier, bool enemy, float height)
     {
-        var canvas = root.CreateWorldCanvas("health_bar", new Vector2(96, 20), new Vector3(0, height, 0), sortOrder: 1);
+        // The enemy stands closer together on screen than the board's slots, so its bars are shorter.
+        float barLength = enemy ? 40 : 62;
+        var canvas = root.CreateWorldCanvas("health_bar", new Vector2(30 + barLength, 26), new Vector3(0, height, 0), sortOrder: 1);
         canvas.ReceivesPointer = false;
         canvas.ScaleWithDistance = true;
-        canvas.ReferenceDistance = 14f;
+        canvas.ReferenceDistance = enemy ? 28f : 20f;
         var trim = UnitColors.TierTrim(tier);
-        var badge = canvas.Object.AddImage("tier", UiLayout.At(UiAnchor.Left, 0, 0, 20, 20), trim, shape: ImageShape.Circle);
+        var ring = canvas.Object.AddImage("tier", UiLayout.At(UiAnchor.Left, 0, 0, 26, 26), UnitColors.EyeBand, shape: ImageShape.Circle);
+        var badge = ring.Object.AddImage("trim", UiLayout.Centered(21, 21), trim, shape: ImageShape.Circle);
         // Dark digits on the light trims, white on the others: readable without an outline, which would cost a text pass per unit.
         bool light = 0.3f * trim.R + 0.59f * trim.G + 0.11f * trim.B > 0.62f;
         badge.Object.AddLabel("number", tier.ToString(System.Globalization.CultureInfo.InvariantCulture), UiLayout.Fill,
-            fontSize: 14, color: light ? UnitColors.EyeBand : Color.White, bold: true);
-        var fill = canvas.Object.AddBar("bar", UiLayout.At(UiAnchor.Right, 0, 0, 72, 9), UnitColors.BarBack, enemy ? UnitColors.EnemyBar : UnitColors.PlayerBar);
+            fontSize: TierDigitSize, color: light ? UnitColors.EyeBand : Color.White, bold: true);
+        var fill = canvas.Object.AddBar("bar", UiLayout.At(UiAnchor.Right, 0, 0, barLength, 10), UnitColors.BarBack, enemy ? UnitColors.EnemyBar : UnitColors.PlayerBar);
         return (canvas.Object, fill);
     }
 }

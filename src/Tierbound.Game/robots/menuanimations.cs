@@ -13,7 +13,7 @@ namespace Tierbound.Game;
 public sealed class menuanimations : Behaviour
 #pragma warning restore CS8981
 {
-    public const float RecoverSeconds = 2f, MultiHitSeconds = 2f, TaserSeconds = 1.3f, FlyHeight = 0.3f, BeamLife = 0.1f;
+    public const float LandingSpeed = 1.5f, RecoverSeconds = 2f, MultiHitSeconds = 2f, TaserSeconds = 1.3f, FlyHeight = 0.3f, BeamLife = 0.1f;
 
     public Animator anim = null!;
     public SceneObject weaponA = null!, weaponB = null!;
@@ -71,6 +71,15 @@ public sealed class menuanimations : Behaviour
         }
 
         anim.SetBool("lookaway", LookAngle() < 0f);
+        Land(dt);
+    }
+
+    /// <summary>A robot lifted by a hit in flight sinks back to the stage once it no longer flies, instead of hovering there.</summary>
+    private void Land(float dt)
+    {
+        var at = robot.Transform.Position;
+        if (at.Y <= 0f || anim.GetBool("fly")) return;
+        robot.Transform.Position = at with { Y = MathX.MoveTowards(at.Y, 0f, LandingSpeed * dt) };
     }
 
     private IEnumerator recover()

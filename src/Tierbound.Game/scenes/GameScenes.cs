@@ -2,7 +2,10 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The application's scenes in build order; index 0 opens at launch.</summary>
+/// <summary>
+/// The application's scenes in build order; index 0 opens at launch and moves on to index 1, the
+/// story: the whole story until the player has reached the battle, the short cutscene after that.
+/// </summary>
 public static class GameScenes
 {
     public const string Consent = "Consent";
@@ -14,6 +17,7 @@ public static class GameScenes
     public const string RobotShowcase = "Robot_Showcase";
     public const string DrivingMissions = "Driving_Missions";
     public const string RobotArena = "Robot_Arena";
+    public const string CarryServe = "Carry_Serve";
     public const string WalkersPark = "Walkers_Park";
 
     public static SceneList Create() => new(
@@ -26,5 +30,6 @@ public static class GameScenes
         () => new RobotShowcaseScene(),
         () => new DrivingMissionsScene(),
         () => new RobotArenaScene(),
+        () => new CarryServeScene(),
         () => new WalkersParkScene());
 }

@@ -21,6 +21,10 @@ public sealed class MergMonsterGameplayScene : Scene
         AudioBuilder.SoundCatalogue(rt);
 
         var cam = SceneKit.Camera(rt, BattleLayout.CameraPosition, BattleLayout.CameraLookAt, ScenePalettes.Battle, BattleLayout.CameraFieldOfView, farClip: 200f);
+        var framing = cam.Object.AddComponent<BattleFraming>();
+        framing.cam = cam;
+        framing.base_field_of_view = BattleLayout.CameraFieldOfView;
+        framing.Frame();
         SceneKit.Light(rt, ScenePalettes.Battle);
         // What the drag rays hit; each background draws its own field over it.
         SceneKit.Ground(rt, BattleLayout.GroundWidth, BattleLayout.GroundDepth, BattleLayout.GroundLayer);
@@ -69,6 +73,8 @@ public sealed class MergMonsterGameplayScene : Scene
 
         DeskExtrasBuilder.MergeHints(rt, board, mergeHint);
         DeskExtrasBuilder.Tooltip(rt, board, ui);
-        DeskExtrasBuilder.Shortcuts(rt, ui);
+        var keys = DeskExtrasBuilder.Shortcuts(rt, ui);
+        BoardToolsBuilder.Build(canvas, ui, board, keys);
+        BattleControlsBuilder.Build(rt, ui, board, players, enemies, keys);
     }
 }

@@ -6,7 +6,8 @@ namespace Tierbound.Game;
 /// <summary>
 /// The story: a star falls onto a gift on the meadow; the player opens it, a first monster jumps
 /// out, and the player leads it to battle. The camera's glide-in starts the first step; the two
-/// buttons start the others; the skip control jumps to the last.
+/// buttons start the others; the skip control jumps to the last. A player who has been in battle
+/// before has seen it: for them this scene is the short cutscene that leads straight to the battle.
 /// </summary>
 public sealed class StoryScene : Scene
 {
@@ -17,8 +18,16 @@ public sealed class StoryScene : Scene
 
     public override string Name => GameScenes.Story;
 
+    /// <summary>The battle scene counts its first starts for the buy tutorial; any count means it has been reached.</summary>
+    public static bool SeenBefore(Runtime rt) => rt.Prefs.GetInt(PrefKeys.FirstTimeWarrior) > 0;
+
     public override void Build(Runtime rt)
     {
+        if (SeenBefore(rt))
+        {
+            new StoryShortScene().Build(rt);
+            return;
+        }
         SceneKit.Light(rt, ScenePalettes.Meadow);
         var world = rt.Create("world");
         MeadowBuilder.Meadow(world);

@@ -30,6 +30,8 @@ public sealed class GameManager : Behaviour
             KeepAcrossLoads(Object);
         }
         onstartfirsttime();
+        // Every scene that carries the game state starts at the player's own loudness.
+        Runtime.Audio.MasterVolume = GetMasterVolume();
     }
 
     protected override void OnStart()
@@ -64,7 +66,8 @@ public sealed class GameManager : Behaviour
 
     public int getcoin() => Prefs.GetInt(PrefKeys.Coin);
     public void setcoin(int nbr) => Prefs.SetInt(PrefKeys.Coin, nbr);
-    public int getlevel() => Prefs.GetInt(PrefKeys.Level);
+    /// <summary>The stored level (0-based); a value below 0, which no level has, counts as the first.</summary>
+    public int getlevel() => Math.Max(0, Prefs.GetInt(PrefKeys.Level));
     public void setLevel(int lv) => Prefs.SetInt(PrefKeys.Level, lv);
     public int get_actual_coin_monster() => Prefs.GetInt(PrefKeys.CoinMonster);
     public void set_actual_coin_monster(int nbr) => Prefs.SetInt(PrefKeys.CoinMonster, nbr);
@@ -82,6 +85,20 @@ public sealed class GameManager : Behaviour
     public void set_save_monster(int index, int type) => Prefs.SetInt(PrefKeys.MonsterSlot(index), type);
     public int get_save_warrior(int index) => Prefs.GetInt(PrefKeys.WarriorSlot(index));
     public void set_save_warrior(int index, int type) => Prefs.SetInt(PrefKeys.WarriorSlot(index), type);
+
+    /// <summary>The fight speed the player chose last, 1, 2 or 4; anything else stored reads as 1.</summary>
+    public int GetBattleSpeed() => BattleSpeeds.Normalise(Prefs.GetInt(PrefKeys.BattleSpeed, 1));
+    public void SetBattleSpeed(int speed) => Prefs.SetInt(PrefKeys.BattleSpeed, BattleSpeeds.Normalise(speed));
+
+    /// <summary>Music loudness, 0 to 1; full until the player moves the slider.</summary>
+    public float GetMusicVolume() => Volume(PrefKeys.MusicVolume);
+    public void SetMusicVolume(float volume) => Prefs.SetFloat(PrefKeys.MusicVolume, Clamp(volume));
+    public float GetMasterVolume() => Volume(PrefKeys.MasterVolume);
+    public void SetMasterVolume(float volume) => Prefs.SetFloat(PrefKeys.MasterVolume, Clamp(volume));
+
+    private float Volume(string key) => Clamp(Prefs.GetFloat(key, 1f));
+
+    private static float Clamp(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
 
     public void save_monster_details()
     {

@@ -14,6 +14,9 @@ public static class PrefKeys
     public const string Vibration = "vibration";
     public const string MonsterSlotPrefix = "monster_type";
     public const string WarriorSlotPrefix = "warrior_type";
+    public const string BattleSpeed = "battle_speed";
+    public const string MusicVolume = "music_volume";
+    public const string MasterVolume = "master_volume";
 
     // Written directly by their own behaviours, not through GameManager.
     public const string FirstTimeWarrior = "FirstTimeWarrior";

@@ -7,7 +7,8 @@ public sealed class CardWarrior : Behaviour
 {
     public List<SceneObject> list_warrior_cards = new();
 
-    protected override void OnStart() => unlock_active_warrior();
+    // Every time the cards are shown, so a tier unlocked in this scene shows at once.
+    protected override void OnEnabled() => unlock_active_warrior();
 
     public void unlock_active_warrior() =>
         CardUnlock.Uncover(list_warrior_cards, GameManager.instance.get_count_active_warrior());

@@ -18,23 +18,27 @@ public sealed class DeskShortcuts : Behaviour
     /// <summary>The close button of every panel Esc may close.</summary>
     public List<Button> close_buttons = new();
 
+    /// <summary>Says why B or W found no button while the buy tutorial hides them.</summary>
+    public TutorialHint? tutorial_hint;
+
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.B)) PressFirst(monster_buttons);
-        if (Input.GetKeyDown(Key.W)) PressFirst(warrior_buttons);
+        if (Input.GetKeyDown(Key.B) && !PressFirst(monster_buttons)) tutorial_hint?.explain(UnitKind.Monster);
+        if (Input.GetKeyDown(Key.W) && !PressFirst(warrior_buttons)) tutorial_hint?.explain(UnitKind.Warrior);
         if (Input.GetKeyDown(Key.Space)) PressFirst([fight_button]);
         // Only the topmost panel's close button is on top at its centre, so one press closes one panel.
         if (Input.GetKeyDown(Key.Escape)) PressFirst(close_buttons);
     }
 
-    private void PressFirst(IReadOnlyList<Button> buttons)
+    private bool PressFirst(IReadOnlyList<Button> buttons)
     {
         foreach (var button in buttons)
             if (Reachable(button))
             {
                 button.Click();
-                return;
+                return true;
             }
+        return false;
     }
 
     private bool Reachable(Button button) =>

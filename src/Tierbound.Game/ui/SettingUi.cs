@@ -8,6 +8,7 @@ public sealed class SettingUi : Behaviour
     public SceneObject btn_vibra = null!;
     public SceneObject btn_snd = null!;
     public GameController gamecontroller_script = null!;
+    public Slider? MasterSlider;
 
     protected override void OnStart()
     {
@@ -19,6 +20,14 @@ public sealed class SettingUi : Behaviour
     {
         ShowLook(btn_snd, GameManager.instance.get_sound() != 0);
         ShowLook(btn_vibra, GameManager.instance.get_vibration() != 0);
+        MasterSlider?.SetValueWithoutNotify(GameManager.instance.GetMasterVolume());
+    }
+
+    /// <summary>The master volume slider: stored at once and heard at once.</summary>
+    public void SetMasterVolume(float volume)
+    {
+        GameManager.instance.SetMasterVolume(volume);
+        Runtime.Audio.MasterVolume = GameManager.instance.GetMasterVolume();
     }
 
     public void btn_sound()

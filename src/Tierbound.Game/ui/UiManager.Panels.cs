@@ -5,7 +5,7 @@ public sealed partial class UiManager
 {
     public void show_panel_new_character_monster()
     {
-        _vibrate();
+        _vibrate(strongMoment: true);
         gamecontroller_script.game_run = false;
         SoundManager.instance.Play("upgrade");
         new_character_monster_panel.SetActive(true);
@@ -14,7 +14,7 @@ public sealed partial class UiManager
 
     public void show_panel_new_character_warrior()
     {
-        _vibrate();
+        _vibrate(strongMoment: true);
         gamecontroller_script.game_run = false;
         SoundManager.instance.Play("upgrade");
         new_character_warrior_panel.SetActive(true);

@@ -12,7 +12,8 @@ public sealed partial class UiManager
     public void btn_fight()
     {
         Time.TimeScale = 1f;
-        _vibrate();
+        _vibrate(strongMoment: true);
+        gamecontroller_script.BeginFight();
         game_control.SetActive(false);
         btn_cadre.SetActive(false);
         btn_setting.SetActive(false);
@@ -72,17 +73,18 @@ public sealed partial class UiManager
     private IEnumerator WinRoutine()
     {
         Game.setLevel(Game.getlevel() + 1);
+        yield return Wait.Seconds(WinDelay);
+        // Arrows still in the air when the last enemy fell pay during the delay; the panel counts them.
         txt_earning_win.Text = EarningsText;
         winEarnings.Text = Decimal(total_coin_in_level);
-        yield return Wait.Seconds(WinDelay);
         winpanel.SetActive(true);
         ingame.SetActive(false);
     }
 
     private IEnumerator LoseRoutine(SceneObject panel, Label earnings)
     {
-        earnings.Text = EarningsText;
         yield return Wait.Seconds(LoseDelay);
+        earnings.Text = EarningsText;
         panel.SetActive(true);
         ingame.SetActive(false);
     }

@@ -51,6 +51,7 @@ public sealed partial class UiManager : Behaviour
     public int total_coin_in_level;
     public ParticleEffect confetti = null!;
     public FeedbackPlayer feedback_player = null!;
+    public TutorialHint? tutorial_hint;
 
     private static GameManager Game => GameManager.instance;
 
@@ -107,12 +108,14 @@ public sealed partial class UiManager : Behaviour
         {
             btn_monster_.SetActive(false);
             btn_warrior_.SetActive(false);
+            tutorial_hint?.show_locked(monster: true, warrior: true);
             Prefs.SetInt(PrefKeys.FirstTimeWarrior, 1);
             return;
         }
         if (tutorial == 1)
         {
             btn_monster_.SetActive(false);
+            tutorial_hint?.show_locked(monster: true, warrior: false);
             Prefs.SetInt(PrefKeys.FirstTimeWarrior, 2);
             return;
         }
@@ -183,10 +186,10 @@ public sealed partial class UiManager : Behaviour
     public void ShowReviveRewardAd() { }
     public void ShowRewarded_Ad() { }
 
-    /// <summary>One heavy haptic pulse, when the player has vibration on.</summary>
-    public void _vibrate()
+    /// <summary>One heavy haptic pulse, when the player has vibration on; a strong moment is a merge, a fight start or an unlock.</summary>
+    public void _vibrate(bool strongMoment = false)
     {
-        if (Game.get_vibration() == 1) Runtime.Haptics.PulseHeavyImpact();
+        if (Game.get_vibration() == 1) Runtime.Haptics.PulseHeavyImpact(strongMoment);
     }
 
     private static void ShowBuyOrFree(SceneObject buy, SceneObject free, bool buyable)

@@ -37,7 +37,8 @@ public class BalanceTests(ITestOutputHelper output)
         Assert.Equal(Enumerable.Range(1, Levels30), table.Select(r => r.level));
         for (int i = 1; i < table.Count; i++) Assert.True(table[i].strength >= table[i - 1].strength);
         Assert.True(table[^1].strength > 100 * table[2].strength);
-        Assert.Contains(table.Skip(2), r => r.battles > 1); // some levels hold the player back for a battle
+        // The early levels do not all fall to the first board: one of levels 2 to 10 takes a second battle.
+        Assert.Contains(table, r => r.level is >= 2 and <= 10 && r.battles > 1);
     }
 
     [Fact]

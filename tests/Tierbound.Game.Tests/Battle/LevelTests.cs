@@ -35,16 +35,41 @@ public class LevelTests
     }
 
     [Fact]
-    public void Levels_rise_in_strength_and_generated_ones_follow_from_their_number()
+    public void Levels_rise_in_strength_up_to_the_peak_and_hold_it_from_there()
     {
-        var strengths = Enumerable.Range(0, 120).Select(l => Levels.PlanFor(l).Strength).ToArray();
-        for (int l = 1; l < strengths.Length; l++) Assert.True(strengths[l] > strengths[l - 1], $"level {l + 1} is not stronger than level {l}");
+        var strengths = Enumerable.Range(0, Levels.PeakNumber + 40).Select(l => Levels.PlanFor(l).Strength).ToArray();
+        for (int l = 1; l < Levels.PeakNumber; l++) Assert.True(strengths[l] > strengths[l - 1], $"level {l + 1} is not stronger than level {l}");
+        for (int l = Levels.PeakNumber; l < strengths.Length; l++) Assert.Equal(strengths[Levels.PeakNumber - 1], strengths[l]);
+        Assert.Equal(strengths[Levels.PeakNumber - 1], Levels.PlanFor(1_000_000).Strength);
         Assert.True(Levels.AuthoredCount >= 30);
 
         var again = LevelGenerator.Generate(45, Levels.PlanFor(Levels.AuthoredCount - 1));
         Assert.Equal(Levels.PlanFor(44).units, again.units);
         Assert.Equal(Levels.PlanFor(44).formation, again.formation);
         Assert.True(Levels.PlanFor(1_000_000).units.Count <= LevelGenerator.MaxUnits);
+    }
+
+    [Fact]
+    public void The_strongest_board_wins_the_peak_in_every_formation_but_not_a_level_a_little_further_up()
+    {
+        // Levels past the peak differ from it only in scenery and formation; five in a row show every formation.
+        var formations = new HashSet<LevelFormation>();
+        for (int level = Levels.PeakNumber - 1; level < Levels.PeakNumber + 4; level++)
+        {
+            formations.Add(Levels.PlanFor(level).formation);
+            using var scene = BattleScene.Start(level: level, board: Levels.StrongestBoard, seed: level);
+            Assert.True(scene.FightToTheEnd(), $"the strongest board lost level {level + 1}");
+        }
+        Assert.Equal(Enum.GetValues<LevelFormation>().Length, formations.Count);
+
+        var beyond = LevelGenerator.Generate(Levels.PeakNumber + 6, Levels.PlanFor(Levels.AuthoredCount - 1), peak: int.MaxValue);
+        using var past = BattleScene.Start(level: Levels.PeakNumber, board: Levels.StrongestBoard);
+        var roster = past.Runtime.FindObjectOfType<ManageLevel>()!;
+        past.Runtime.DestroyNow(roster.Object);
+        past.Runtime.Instantiate(new ObjectTemplate("beyond", rt => Levels.Build(rt, beyond)));
+        past.Step();
+        Assert.Equal(beyond.units.Count(u => u.kind == UnitKind.Monster), past.Enemies.list_active_monsters.Count);
+        Assert.False(past.FightToTheEnd(), "the strongest board also wins further up: the rise could go on");
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public sealed class DragTests
     [InlineData(true, 2, true, 3)]   // a tier-2 monster over a tier-3 monster
     [InlineData(false, 2, true, 2)]  // a warrior over a monster of the same tier number
     [InlineData(true, 4, false, 4)]  // a monster over a warrior
+    [InlineData(true, 10, true, 10)] // two top-tier monsters: the merge would be refused, both stay
+    [InlineData(false, 9, false, 9)] // two top-tier archers
     public void A_slot_that_cannot_take_the_unit_is_never_designated_and_the_unit_goes_home(bool monster, int tier, bool otherMonster, int otherTier)
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed(
@@ -162,29 +164,6 @@ public sealed class DragTests
         probe.Check();
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Two_top_tier_units_keep_both_when_dropped_on_each_other(bool monsters)
-    {
-        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed(monsters
-            ? [Monster(5, 10), Monster(6, 10)]
-            : [Warrior(5, 9), Warrior(6, 9)]));
-        var probe = new BoardProbe(host);
-        var before = monsters ? probe.Army.list_active_monsters.Cast<object>().ToArray() : probe.Army.list_active_warriors.Cast<object>().ToArray();
-        probe.PlantCanary();
-
-        host.Drag(probe.Point(5), probe.Point(6));
-
-        Assert.Equal(1, host.LogCount("end upgrate"));
-        Assert.True(probe.CanaryStands, "a refused top-tier merge stored the board");
-        probe.ClearCanary();
-        var after = monsters ? probe.Army.list_active_monsters.Cast<object>().ToArray() : probe.Army.list_active_warriors.Cast<object>().ToArray();
-        Assert.Equal(before, after);
-        Assert.False(probe.Slot(5).IsEmpty);
-        probe.Check();
-    }
-
     [Fact]
     public void A_drop_on_a_slot_that_changed_to_another_tier_mid_drag_sends_the_unit_home()
     {
@@ -207,5 +186,22 @@ public sealed class DragTests
         Assert.Equal(monster_type_enum.level_2, probe.Slot(6).monster_type);
         Assert.Equal(monster_type_enum.level_1, probe.Slot(7).monster_type);
         probe.Check();
+    }
+
+    [Fact]
+    public void From_the_fight_button_until_the_reload_the_board_ignores_the_pointer()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2), Monster(7, 2), Warrior(8, 1), Warrior(9, 1)]));
+        var probe = new BoardProbe(host);
+        host.Press("btn_fight");
+        probe.PlantCanary();
+
+        host.Drag(probe.Point(6), probe.Point(7));
+        host.Drag(probe.Point(8), probe.Point(9));
+
+        Assert.True(probe.CanaryStands, "a drag during the fight stored the board");
+        Assert.Equal(monster_type_enum.level_2, probe.Slot(7).monster_type);
+        Assert.Equal(warrior_type_enum.level_1, probe.Slot(9).warrior_type);
+        Assert.False(probe.Board.can_move);
     }
 }

@@ -31,6 +31,22 @@ public sealed class ExtrasHubTests
     }
 
     [Fact]
+    public void Side_scene_buttons_click_like_the_battles_when_the_sound_catalogue_came_along()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed());
+        var sounds = SoundProbe.Record(host);
+        host.Press("btn_setting");
+        host.Press("btn_extras");
+        host.Step(2);
+        host.Press("card_" + GameScenes.RobotShowcase);
+        host.Step(2);
+        Assert.Equal(GameScenes.RobotShowcase, host.Runtime.Scenes.ActiveSceneName);
+        int heard = sounds.CountHeard("button");
+        host.Press("btn_head_next");
+        Assert.Equal(heard + 1, sounds.CountHeard("button"));
+    }
+
+    [Fact]
     public void Esc_in_the_hub_goes_back_to_the_battle()
     {
         using var host = GameTestHost.Start(GameScenes.Extras, seedStore: Installed());

@@ -75,6 +75,13 @@ public sealed class AnimationControlTests
         Assert.Single(w.Runtime.AllObjects(), o => o.Name == "hit beam");
         w.Host.StepSeconds(0.15);
         Assert.DoesNotContain(w.Runtime.AllObjects(), o => o.Name == "hit beam");
+        Assert.Equal(0.3f, w.Robot.Transform.Position.Y, 4);
+
+        // Wings off: it comes back down to the stage rather than hovering.
+        w.Menu.wingsonoff();
+        w.Menu.wingsonoff();
+        w.Host.StepSeconds(0.5);
+        Assert.Equal(0f, w.Robot.Transform.Position.Y);
     }
 
     [Fact]

@@ -89,6 +89,9 @@ public sealed class RobotArenaTests : IDisposable
     public void A_held_W_walks_about_1_35_units_in_its_first_second()
     {
         _host.Step(30);
+        // Clear ground ahead: nothing to pick up or bump into for a few units.
+        Place(new Vector3(-8, 0, -16), 0);
+        _host.Step(10);
         var start = Robot.Transform.Position;
         Hold(60, Key.W);
         float walked = Vector3.Dot(Robot.Transform.Position - start, Robot.Transform.Forward);

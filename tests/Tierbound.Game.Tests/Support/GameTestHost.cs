@@ -15,9 +15,11 @@ public sealed class GameTestHost : IDisposable
     private readonly TempFolder? _ownFolder;
     private readonly bool _developerMode;
     private readonly int? _seed;
+    private readonly Func<SceneList> _scenes;
 
-    private GameTestHost(string dataFolder, TempFolder? ownFolder, bool developerMode, int? seed)
+    private GameTestHost(string dataFolder, TempFolder? ownFolder, bool developerMode, int? seed, Func<SceneList>? scenes)
     {
+        _scenes = scenes ?? GameScenes.Create;
         DataFolder = dataFolder;
         _ownFolder = ownFolder;
         _developerMode = developerMode;
@@ -33,13 +35,16 @@ public sealed class GameTestHost : IDisposable
     public ScriptedInput Input { get; private set; }
     public string StorePath => Path.Combine(DataFolder, PreferenceStore.FileName);
 
-    /// <summary>Starts a scene by name or build index on a fresh data folder (or a given one), after an optional seeding of the store.</summary>
+    /// <summary>
+    /// Starts a scene by name or build index on a fresh data folder (or a given one), after an optional
+    /// seeding of the store; <paramref name="scenes"/> replaces the game's scene list.
+    /// </summary>
     public static GameTestHost Start(string scene, bool developerMode = false, Action<PreferenceStore>? seedStore = null,
-        string? dataFolder = null, int? seed = 12345)
+        string? dataFolder = null, int? seed = 12345, Func<SceneList>? scenes = null)
     {
         var own = dataFolder is null ? new TempFolder() : null;
         dataFolder ??= own!.Path;
-        var host = new GameTestHost(dataFolder, own, developerMode, seed);
+        var host = new GameTestHost(dataFolder, own, developerMode, seed, scenes);
         if (seedStore is not null)
         {
             using var store = PreferenceStore.Open(dataFolder, new EngineLog());
@@ -59,7 +64,7 @@ public sealed class GameTestHost : IDisposable
 
     private void Launch(string scene)
     {
-        var scenes = GameScenes.Create();
+        var scenes = _scenes();
         Runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = DataFolder,

@@ -58,7 +58,7 @@ public sealed class DeskExtrasTests
         Assert.True(tooltip.box.Object.ActiveSelf);
         Assert.Equal("MONSTER · TIER 3", tooltip.title.Text);
         Assert.Equal($"♥ {monster.health}   DAMAGE {monster.damage}", tooltip.stats.Text);
-        Assert.Equal($"+{monster.hit_coin} COINS A HIT", tooltip.coins.Text);
+        Assert.Equal($"+{monster.hit_coin} COINS A HIT ON A MONSTER", tooltip.coins.Text);
         // The box sits by the pointer, inside the window.
         var box = tooltip.box.GetScreenRect();
         var at = host.ScreenPointOf(probe.Point(7));
@@ -68,6 +68,14 @@ public sealed class DeskExtrasTests
         pointer.MoveTo(probe.Point(8));
         Assert.Equal("ARCHER · TIER 4", tooltip.title.Text);
         Assert.Equal($"♥ {UnitTiers.Warrior(4).health}   DAMAGE {UnitTiers.Warrior(4).damage}", tooltip.stats.Text);
+        Assert.Equal($"+{UnitTiers.Warrior(4).hit_coin} COINS EVERY ARROW HIT", tooltip.coins.Text);
+
+        // The enemy's units say what they are too, and which of the player's hits on them pay.
+        var enemy = Assert.Single(host.Find<Enemies>().list_active_warriors);
+        pointer.MoveTo(enemy.Transform.Position + new System.Numerics.Vector3(0, UnitTooltip.EnemyReach, 0));
+        Assert.Same(enemy, tooltip.shown_unit);
+        Assert.Equal("ENEMY ARCHER · TIER 1", tooltip.title.Text);
+        Assert.Equal("ONLY ARROW HITS ON IT PAY", tooltip.coins.Text);
 
         pointer.MoveTo(probe.Point(9));
         Assert.False(tooltip.box.Object.ActiveSelf);

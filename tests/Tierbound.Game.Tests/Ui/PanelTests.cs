@@ -37,6 +37,30 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void A_tier_unlocked_in_this_scene_shows_on_its_card_the_next_time_the_collection_opens()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 1), Monster(7, 1), Warrior(8, 1), Warrior(9, 1)]));
+        var ui = UiManager.instance;
+        var probe = new BoardProbe(host);
+        host.Press("btn_cadre");
+        host.Step();
+        host.Press("btn_close");
+
+        host.Drag(probe.Point(6), probe.Point(7));
+        host.Press("btn_close"); // the unlock panel of monster tier 2
+        host.Drag(probe.Point(8), probe.Point(9));
+        host.Press("btn_close");
+        Assert.Equal(2, host.StoredInt(PrefKeys.CountMonster));
+
+        host.Press("btn_cadre");
+        host.Step();
+        AssertCards(ui.scroll_monster.GetComponent<CardMonster>()!.list_monster_cards, 1);
+        host.Press("btn_tab_warriors");
+        host.Step();
+        AssertCards(ui.scroll_warrior.GetComponent<CardWarrior>()!.list_warrior_cards, 1);
+    }
+
+    [Fact]
     public void The_tabs_show_one_card_list_and_its_underline_at_a_time()
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)]));

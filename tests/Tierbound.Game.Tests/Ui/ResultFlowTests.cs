@@ -76,6 +76,7 @@ public sealed class ResultFlowTests
     [InlineData(3, 2)]
     [InlineData(1, 0)]
     [InlineData(0, 0)]
+    [InlineData(-3, 0)] // a stored level below 0 counts as the first
     public void Previous_goes_back_one_level_but_never_below_the_first(int level, int expected)
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], s => s.SetInt(PrefKeys.Level, level)));
@@ -90,5 +91,19 @@ public sealed class ResultFlowTests
         Assert.Equal(expected, host.StoredInt(PrefKeys.Level));
         Assert.Equal((expected + 1).ToString(), UiManager.instance.level_nbr_txt.Text);
         new BoardProbe(host).Check();
+    }
+
+    [Fact]
+    public void A_stored_level_below_0_is_shown_played_and_won_as_the_first()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], s => s.SetInt(PrefKeys.Level, -3)));
+        var ui = UiManager.instance;
+        Assert.Equal("1", ui.level_nbr_txt.Text);
+        Assert.Equal(1, host.LogCount("level -3 has no level object; playing the first level"));
+        Assert.NotNull(host.Runtime.Find("level_1"));
+
+        ui.show_win();
+        host.Step();
+        Assert.Equal(1, host.StoredInt(PrefKeys.Level));
     }
 }

@@ -20,9 +20,9 @@ public static class BattleLayout
 
     // High and steep enough (about 45°) that the board's back rows stand clear of its front rows,
     // and far enough back that the enemy's ranks fit above the board in a 16:9 window.
-    public static readonly Vector3 CameraPosition = new(0, 17f, -17f);
-    public static readonly Vector3 CameraLookAt = new(0, 0, 0);
-    public const float CameraFieldOfView = 50f;
+    public static readonly Vector3 CameraPosition = new(0, 15f, -16f);
+    public static readonly Vector3 CameraLookAt = new(0, 0, -1.1f);
+    public const float CameraFieldOfView = 49f;
 
     public const float GroundWidth = 40f;
     public const float GroundDepth = 44f;

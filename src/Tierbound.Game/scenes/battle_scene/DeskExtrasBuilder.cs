@@ -18,23 +18,23 @@ internal static class DeskExtrasBuilder
         var canvas = rt.CreateCanvas("tooltip_canvas", sortOrder: 20);
         // The box is only ever drawn: it must never take a click meant for the board or a button.
         canvas.ReceivesPointer = false;
-        var box = canvas.Object.AddImage("unit_tooltip", UiLayout.At(UiAnchor.BottomLeft, 0, 0, 270, 108), UiColors.Tooltip, shape: ImageShape.Rounded);
+        var box = canvas.Object.AddImage("unit_tooltip", UiLayout.At(UiAnchor.BottomLeft, 0, 0, 350, 108), UiColors.Tooltip, shape: ImageShape.Rounded);
         box.CornerRadius = 16;
         var tooltip = canvas.Object.AddComponent<UnitTooltip>();
         tooltip.board = board;
         tooltip.game_control = ui.game_control;
         tooltip.canvas = canvas;
         tooltip.box = box.Element;
-        tooltip.title = box.Object.AddLabel("title", "", UiLayout.At(UiAnchor.TopLeft, 16, -8, 250, 34), fontSize: 22, color: UiColors.Title,
+        tooltip.title = box.Object.AddLabel("title", "", UiLayout.At(UiAnchor.TopLeft, 16, -8, 320, 34), fontSize: 22, color: UiColors.Title,
             alignment: TextAlignment.MiddleLeft, bold: true);
-        tooltip.stats = box.Object.AddLabel("stats", "", UiLayout.At(UiAnchor.Left, 16, -2, 250, 30), fontSize: 20, color: UiColors.Text,
+        tooltip.stats = box.Object.AddLabel("stats", "", UiLayout.At(UiAnchor.Left, 16, -2, 320, 30), fontSize: 20, color: UiColors.Text,
             alignment: TextAlignment.MiddleLeft, bold: true);
-        tooltip.coins = box.Object.AddLabel("coins", "", UiLayout.At(UiAnchor.BottomLeft, 16, 8, 250, 28), fontSize: 18, color: UiColors.Coin,
+        tooltip.coins = box.Object.AddLabel("coins", "", UiLayout.At(UiAnchor.BottomLeft, 16, 8, 320, 28), fontSize: 18, color: UiColors.Coin,
             alignment: TextAlignment.MiddleLeft, bold: true);
         box.Object.SetActive(false);
     }
 
-    public static void Shortcuts(Runtime rt, UiManager ui)
+    public static DeskShortcuts Shortcuts(Runtime rt, UiManager ui)
     {
         var keys = rt.Create("desk_shortcuts").AddComponent<DeskShortcuts>();
         keys.monster_buttons = [ButtonOf(ui.btn_monster_), ButtonOf(ui.btn_monster_ads)];
@@ -44,6 +44,7 @@ internal static class DeskExtrasBuilder
         foreach (var panel in new[] { ui.new_character_monster_panel, ui.new_character_warrior_panel, ui.card_panel, ui.setting_panel, ui.spinner_panel })
             if (panel.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.Object.Name == "btn_close") is { } close)
                 keys.close_buttons.Add(close);
+        return keys;
     }
 
     private static Button ButtonOf(SceneObject obj) => obj.GetComponent<Button>()!;

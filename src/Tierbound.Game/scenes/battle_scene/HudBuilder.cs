@@ -40,7 +40,19 @@ internal static class HudBuilder
         ui.btn_monster_ads = FreeButton(control, "btn_monster_ads", UnitKind.Monster, UiAnchor.BottomLeft, Margin, ui.btn_add_monster_ads);
         (ui.btn_warrior_, ui.txt_coin_warrior) = BuyButton(control, "btn_warrior_", UnitKind.Warrior, UiAnchor.BottomRight, -Margin, ui.btn_add_warrior);
         ui.btn_warrior_ads = FreeButton(control, "btn_warrior_ads", UnitKind.Warrior, UiAnchor.BottomRight, -Margin, ui.btn_add_warrior_ads);
-        FightButton(control, ui.btn_fight);
+        var fight = FightButton(control, ui.btn_fight);
+
+        // Every HUD control is placed by the layout from the window's size; later controls join it the same way.
+        var hud = ingame.AddComponent<HudLayout>();
+        hud.Add(HudEdge.Top, 0, HudSide.Left, 0, coins.Object);
+        hud.Add(HudEdge.Top, 0, HudSide.Centre, 0, level.Object);
+        hud.Add(HudEdge.Top, 0, HudSide.Right, 0, ui.btn_setting);
+        hud.Add(HudEdge.Top, 0, HudSide.Right, 1, ui.btn_cadre);
+        hud.Add(HudEdge.Top, 0, HudSide.Right, 2, ui.btn_spinner);
+        hud.Add(HudEdge.Bottom, 0, HudSide.Left, 0, ui.btn_monster_, ui.btn_monster_ads);
+        hud.Add(HudEdge.Bottom, 0, HudSide.Centre, 0, fight);
+        hud.Add(HudEdge.Bottom, 0, HudSide.Right, 0, ui.btn_warrior_, ui.btn_warrior_ads);
+        hud.Arrange();
     }
 
     private static readonly UiLayout IconSpot = UiLayout.At(UiAnchor.Top, 0, -8, 50, 50);
@@ -70,12 +82,11 @@ internal static class HudBuilder
         return (button.Object, price);
     }
 
-    /// <summary>The free placement: green, a play badge on the unit's icon and a big FREE tag where the price would be.</summary>
+    /// <summary>The free placement: green, with a big FREE tag where the price would be.</summary>
     private static SceneObject FreeButton(SceneObject parent, string name, UnitKind kind, UiAnchor corner, float x, Action onClick)
     {
         var (button, face) = PanelKit.Raised(parent, name, UiLayout.At(corner, x, 14, BuyWidth, BuyHeight), onClick, UiColors.FreePlacement);
         Icons.Kind(face, UiLayout.At(UiAnchor.Left, 12, 0, 74, 74), kind, UiColors.FreePlacement);
-        Icons.Play(face, UiLayout.At(UiAnchor.BottomLeft, 62, 8, 32, 32), UiColors.Text, UiColors.FreePlacement);
         PanelKit.Shadowed(face.AddLabel("title", UiTexts.KindName(kind), UiLayout.At(UiAnchor.TopLeft, 96, -6, 186, 40), fontSize: 28,
             color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true));
         var tag = face.AddImage("free", UiLayout.At(UiAnchor.BottomLeft, 96, 9, 176, 42), UiColors.FreeTag, shape: ImageShape.Rounded);
@@ -85,14 +96,15 @@ internal static class HudBuilder
         return button.Object;
     }
 
-    private static void FightButton(SceneObject parent, Action onClick)
+    private static SceneObject FightButton(SceneObject parent, Action onClick)
     {
-        var (_, face) = PanelKit.Raised(parent, "btn_fight", UiLayout.At(UiAnchor.Bottom, 0, 14, 300, 92), onClick, UiColors.Fight);
+        var (button, face) = PanelKit.Raised(parent, "btn_fight", UiLayout.At(UiAnchor.Bottom, 0, 14, 300, 92), onClick, UiColors.Fight);
         face.AddImage("shine", UiLayout.Stretch(8, 6, 8, 46), UiColors.Text.WithAlpha(0.16f), shape: ImageShape.Rounded).CornerRadius = 16;
         Icons.Sword(face, UiLayout.At(UiAnchor.Left, 22, 0, 60, 60));
         Icons.Sword(face, UiLayout.At(UiAnchor.Right, -22, 0, 60, 60));
         var text = face.AddLabel("Text", UiTexts.Fight, UiLayout.Stretch(70, 0, 70, 0), fontSize: 44, color: UiColors.Text, bold: true);
         text.Outline = true;
         text.OutlineColor = UiColors.Fight.Scaled(0.5f);
+        return button.Object;
     }
 }

@@ -134,15 +134,6 @@ internal static class Icons
         return i.Obj;
     }
 
-    /// <summary>A "watch to get" badge: a play sign in a circle.</summary>
-    public static SceneObject Play(SceneObject parent, UiLayout layout, Color circle, Color sign)
-    {
-        var i = Icon.Make(parent, "icon_play", layout);
-        i.Circle(0, 0, 100, 100, circle);
-        i.Glyph("▶", 6, 2, 64, sign);
-        return i.Obj;
-    }
-
     /// <summary>The icon of a kind of unit, for cards, tooltips and buttons.</summary>
     public static SceneObject Kind(SceneObject parent, UiLayout layout, UnitKind kind, Color background) =>
         kind == UnitKind.Monster ? MonsterFace(parent, layout) : Bow(parent, layout, background);

@@ -17,8 +17,14 @@ internal static class PanelKit
         // Clear, yet it takes the pointer; the host darkens the whole screen behind it.
         var root = parent.AddPanel(name, UiLayout.Fill, Color.Clear).Object;
         root.GetComponent<UiElement>()!.DimsBehind = true;
-        root.AddImage("frame", UiLayout.Centered(width + 12, height + 12), UiColors.PanelEdge, shape: ImageShape.Rounded).CornerRadius = 32;
-        var boxImage = root.AddPanel("box", UiLayout.Centered(width, height), UiColors.Panel, ImageShape.Rounded);
+        // Frame and box shrink together when the window is too small for them.
+        var window = root.AddGroup("window", UiLayout.Centered(width + 12, height + 12));
+        var fit = root.AddComponent<FitInCanvas>();
+        fit.content = window;
+        fit.area = root.GetComponent<UiElement>()!;
+        fit.Fit();
+        window.Object.AddImage("frame", UiLayout.Fill, UiColors.PanelEdge, shape: ImageShape.Rounded).CornerRadius = 32;
+        var boxImage = window.Object.AddPanel("box", UiLayout.Centered(width, height), UiColors.Panel, ImageShape.Rounded);
         boxImage.CornerRadius = 28;
         var box = boxImage.Object;
         box.AddImage("header", UiLayout.At(UiAnchor.Top, 0, 0, width, HeaderHeight), UiColors.PanelHeader, shape: ImageShape.Rounded).CornerRadius = 28;

@@ -9,7 +9,9 @@ internal static class ResultPanelBuilder
     {
         var (win, winBox) = PanelKit.Overlay(canvas, "winpanel", 600, 420, UiTexts.Win);
         ui.txt_earning_win = Earnings(winBox, "txt_earning_win");
+        // The plain total is filled for whatever reads it, but drawn once only: the headline above says it.
         ui.winEarnings = winBox.AddLabel("winEarnings", "0", UiLayout.At(UiAnchor.Center, 0, -40, 400, 44), fontSize: 30, color: UiColors.Muted);
+        ui.winEarnings.enabled = false;
         // The win has already stored the next level, so continuing replays the stored level; binding
         // btn_next here would skip a level with every win.
         PanelKit.BottomButton(winBox, "btn_continue", UiTexts.Next, -110, ui.btn_retry, UiColors.Accept);
@@ -33,6 +35,9 @@ internal static class ResultPanelBuilder
     private static Label Earnings(SceneObject box, string name)
     {
         box.AddLabel("caption", UiTexts.Earned, UiLayout.At(UiAnchor.Center, 0, 80, 400, 40), fontSize: 24, color: UiColors.Muted, bold: true);
-        return box.AddLabel(name, "+0M", UiLayout.At(UiAnchor.Center, 0, 20, 400, 72), fontSize: 56, color: UiColors.Coin, bold: true);
+        var pill = box.AddImage("earnings", UiLayout.At(UiAnchor.Center, 0, 10, 360, 84), UiColors.Pill, shape: ImageShape.Rounded);
+        pill.CornerRadius = 42;
+        Icons.Coin(pill.Object, UiLayout.At(UiAnchor.Left, 14, 0, 60, 60));
+        return pill.Object.AddLabel(name, "+0M", UiLayout.Stretch(84, 0, 16, 0), fontSize: 56, color: UiColors.Coin, bold: true);
     }
 }

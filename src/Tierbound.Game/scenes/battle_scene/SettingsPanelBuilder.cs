@@ -2,10 +2,10 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The settings panel: sound and vibration switches with an on and an off look each, and the music slider.</summary>
+/// <summary>The settings panel: sound and vibration switches with an on and an off look each, the music and the master volume sliders.</summary>
 internal static class SettingsPanelBuilder
 {
-    private const float Width = 600, Height = 500;
+    private const float Width = 600, Height = 594;
     private const float SwitchWidth = 150, SwitchHeight = 60;
 
     public static void Build(SceneObject canvas, UiManager ui, GameController board)
@@ -26,6 +26,11 @@ internal static class SettingsPanelBuilder
         var slider = music.AddSlider("music", UiLayout.At(UiAnchor.Right, -28, 0, 220, 18), 0, 1, 1, board.UpdateVolume);
         Restyle(slider);
         board.Music = slider;
+
+        var master = Row(box, "row_master", UiTexts.MasterVolume, -394);
+        Icons.Speaker(master, UiLayout.At(UiAnchor.Left, 14, 0, 56, 56), UiColors.Text);
+        settings.MasterSlider = master.AddSlider("master_volume", UiLayout.At(UiAnchor.Right, -28, 0, 220, 18), 0, 1, 1, settings.SetMasterVolume);
+        Restyle(settings.MasterSlider);
 
         var extras = panel.AddComponent<ExtrasLink>();
         PanelKit.TextButton(box, "btn_extras", ExtrasLooks.ExtrasButton, UiLayout.At(UiAnchor.Bottom, 0, 22, 260, 66), extras.btn_extras,

@@ -41,7 +41,7 @@ internal static class SpinnerPanelBuilder
         box.AddLabel("caption_reward", UiTexts.Reward, UiLayout.Centered(260, 28, 150, -20), fontSize: 20, color: UiColors.Muted, bold: true);
         var reward = box.AddLabel("coin_text", "0", UiLayout.Centered(260, 52, 150, -62), fontSize: 48, color: UiColors.Coin, bold: true);
 
-        box.AddButton("btn_claim", UiTexts.Claim, UiLayout.At(UiAnchor.Bottom, 0, 82, 260, 72), spin.button_Claim, UiColors.Accept, fontSize: 32);
+        box.AddButton("btn_claim", UiTexts.StopAndClaim, UiLayout.At(UiAnchor.Bottom, 0, 82, 260, 72), spin.button_Claim, UiColors.Accept, fontSize: 32);
         var decline = box.AddButton("no_thanks_btn", UiTexts.NoThanks, UiLayout.At(UiAnchor.Bottom, 0, 20, 200, 46), spin.button_NoThanks,
             UiColors.Close, fontSize: 20).Object;
         decline.SetActive(false);

@@ -25,8 +25,7 @@ internal static class UnlockPanelBuilder
     private static void ClaimButton(SceneObject box, Action onClick)
     {
         var (_, face) = PanelKit.Raised(box, "btn_close_ads", UiLayout.At(UiAnchor.Bottom, 120, 24, 210, 70), onClick, UiColors.Accept);
-        Icons.Play(face, UiLayout.At(UiAnchor.Left, 14, 0, 38, 38), UiColors.Text, UiColors.Accept);
-        PanelKit.Shadowed(face.AddLabel("Text", UiTexts.Claim, UiLayout.Stretch(56, 0, 8, 0), fontSize: 28, color: UiColors.Text, bold: true));
+        PanelKit.Shadowed(face.AddLabel("Text", UiTexts.Continue, UiLayout.Stretch(8, 0, 8, 0), fontSize: 28, color: UiColors.Text, bold: true));
     }
 
     /// <summary>

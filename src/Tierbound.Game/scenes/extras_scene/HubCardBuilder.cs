@@ -37,7 +37,7 @@ internal static class HubCardBuilder
         canvas.AddImage("edge_" + card.SceneName, UiLayout.Centered(CardWidth + 8, CardHeight + 8, x, y), ExtrasLooks.CardEdge,
             shape: ImageShape.Rounded).CornerRadius = 26;
         var button = canvas.AddButton("card_" + card.SceneName, "", UiLayout.Centered(CardWidth, CardHeight, x, y),
-            () => hub.open_scene(card.SceneName), ExtrasLooks.Card);
+            ButtonClick.With(() => hub.open_scene(card.SceneName)), ExtrasLooks.Card);
         var face = button.Object.GetComponent<Image>()!;
         face.CornerRadius = 22;
 

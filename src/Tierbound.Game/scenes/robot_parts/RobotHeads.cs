@@ -105,11 +105,18 @@ internal static class RobotHeads
         }
     }
 
+    private static readonly Material EyeGlow = new(RobotLooks.Eye, "robot eye") { EmissionColor = RobotLooks.Eye.Scaled(0.55f) };
+
+    /// <summary>Glowing eyes, each in a rim of the face's texture, so a face reads on a head of any paint.</summary>
     private static void Eyes(RobotPartKit k, float apart, float y, float z, Mesh mesh)
     {
         bool round = mesh.Shape == MeshShape.Cylinder;
         var euler = round ? new Vector3(90, 0, 0) : (Vector3?)null;
-        k.Tex(mesh, new Vector3(-apart, y, z), euler);
-        k.Tex(mesh, new Vector3(apart, y, z), euler);
+        var rim = Mesh.Of(mesh.Shape, mesh.Size * new Vector3(1.35f, round ? 0.6f : 1.35f, round ? 1.35f : 0.6f), 14);
+        foreach (float x in new[] { -apart, apart })
+        {
+            k.Tex(rim, new Vector3(x, y, z - 0.012f), euler);
+            k.Fixed(EyeGlow, mesh, new Vector3(x, y, z + 0.004f), euler);
+        }
     }
 }

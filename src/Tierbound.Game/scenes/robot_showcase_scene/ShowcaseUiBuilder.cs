@@ -24,7 +24,7 @@ internal static class ShowcaseUiBuilder
     /// <summary>The toggle on top of the two panels: on shows the build menu, off the animation panel.</summary>
     public static void Switch(SceneObject canvas, SceneObject buildMenu, SceneObject animationPanel)
     {
-        var toggle = canvas.AddToggle("switch_panels", ShowcaseLooks.Build + " (off: " + ShowcaseLooks.Animate + ")",
+        var toggle = canvas.AddToggle("switch_panels", ShowcaseLooks.Build + " ↔ " + ShowcaseLooks.Animate,
             UiLayout.At(UiAnchor.TopLeft, 24, -88, PanelWidth - 10, 34), isOn: true, fontSize: 22);
         foreach (var label in toggle.Object.GetComponentsInChildren<Label>()) PanelKit.Shadowed(label).Color = UiColors.Text;
         var swap = toggle.Object.AddComponent<SwitchPanels>();
@@ -92,11 +92,11 @@ internal static class ShowcaseUiBuilder
         PanelKit.Shadowed(box.Object.AddLabel("caption", ShowcaseLooks.Hats, UiLayout.At(UiAnchor.Top, 0, -6, 280, 30), 22, UiColors.Title, bold: true));
         for (int i = 0; i < ShowcaseLooks.HatNames.Length; i++)
         {
-            var button = PanelKit.TextButton(box.Object, "btn_hat_" + i, ShowcaseLooks.HatNames[i][..1],
-                UiLayout.At(UiAnchor.TopLeft, 12 + i * 56, -40, 50, 48), () => { }, ShowcaseLooks.Button, 22);
+            var button = PanelKit.TextButton(box.Object, "btn_hat_" + i, ShowcaseLooks.HatNames[i],
+                UiLayout.At(UiAnchor.TopLeft, 10 + i * 56, -40, 54, 48), ButtonClick.With(() => { }), ShowcaseLooks.Button, 13);
             hats.buttons.Add(button);
         }
-        PanelKit.TextButton(box.Object, "btn_break", ShowcaseLooks.Break, UiLayout.At(UiAnchor.Bottom, 0, 12, 276, 56), breaker.btn_break,
+        PanelKit.TextButton(box.Object, "btn_break", ShowcaseLooks.Break, UiLayout.At(UiAnchor.Bottom, 0, 12, 276, 56), ButtonClick.With(breaker.btn_break),
             ShowcaseLooks.Action, 24);
     }
 
@@ -113,7 +113,7 @@ internal static class ShowcaseUiBuilder
     private static float SlotRow(SceneObject panel, string caption, float y, Action previous, Action next, Action paint, string key)
     {
         StepButtons(panel, caption, y, previous, next, key, width: 200);
-        PanelKit.TextButton(panel, "btn_" + key + "_texture", ShowcaseLooks.Texture, UiLayout.At(UiAnchor.TopRight, -Inset, y, 96, Row - 6), paint,
+        PanelKit.TextButton(panel, "btn_" + key + "_texture", ShowcaseLooks.Texture, UiLayout.At(UiAnchor.TopRight, -Inset, y, 96, Row - 6), ButtonClick.With(paint),
             ShowcaseLooks.Good, 20);
         return y - Row;
     }
@@ -126,8 +126,8 @@ internal static class ShowcaseUiBuilder
 
     private static void StepButtons(SceneObject panel, string caption, float y, Action previous, Action next, string key, float width)
     {
-        PanelKit.TextButton(panel, "btn_" + key + "_previous", "◀", UiLayout.At(UiAnchor.TopLeft, Inset, y, 48, Row - 6), previous, ShowcaseLooks.Button, 22);
-        PanelKit.TextButton(panel, "btn_" + key + "_next", "▶", UiLayout.At(UiAnchor.TopLeft, Inset + width - 48, y, 48, Row - 6), next, ShowcaseLooks.Button, 22);
+        PanelKit.TextButton(panel, "btn_" + key + "_previous", "◀", UiLayout.At(UiAnchor.TopLeft, Inset, y, 48, Row - 6), ButtonClick.With(previous), ShowcaseLooks.Button, 22);
+        PanelKit.TextButton(panel, "btn_" + key + "_next", "▶", UiLayout.At(UiAnchor.TopLeft, Inset + width - 48, y, 48, Row - 6), ButtonClick.With(next), ShowcaseLooks.Button, 22);
         PanelKit.Shadowed(panel.AddLabel("label_" + key, caption, UiLayout.At(UiAnchor.TopLeft, Inset + 52, y, width - 104, Row - 6), 22, UiColors.Text, bold: true));
     }
 
@@ -140,7 +140,7 @@ internal static class ShowcaseUiBuilder
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, text, click, color) = buttons[i];
-            var button = PanelKit.TextButton(panel, name, text, UiLayout.At(UiAnchor.TopLeft, Inset + i * (width + gap), y, width, Row - 6), click, color, 20);
+            var button = PanelKit.TextButton(panel, name, text, UiLayout.At(UiAnchor.TopLeft, Inset + i * (width + gap), y, width, Row - 6), ButtonClick.With(click), color, 20);
             if (made is not null) made[i] = button;
         }
         return y - Row;

@@ -36,9 +36,13 @@ public static class TargetFigure
         SceneKit.Part(body, "part", Mesh.Cylinder(0.7f, 0.1f, 20), Dark, new Vector3(0, 0.05f, 0));
         SceneKit.Part(body, "part", Mesh.Cylinder(0.12f, 0.5f, 10), Dark, new Vector3(0, 0.35f, 0));
         SceneKit.Part(body, "part", Mesh.Capsule(0.62f, 0.9f, 16), Shell, new Vector3(0, 0.98f, 0));
-        for (int i = 0; i < 3; i++)
-            SceneKit.Part(body, "ring", Mesh.Cylinder(0.44f - i * 0.14f, 0.04f + i * 0.01f, 18), i % 2 == 0 ? Ring : Shell, new Vector3(0, 1.02f, 0.29f + i * 0.008f),
-                new Vector3(90, 0, 0));
+        // A bullseye front and back, so the range reads as targets from the shooter's side and the camera's.
+        foreach (float side in new[] { 1f, -1f })
+            for (int i = 0; i < 3; i++)
+            {
+                var at = new Vector3(0, 1.02f, side * (0.29f + i * 0.008f));
+                SceneKit.Part(body, "ring", Mesh.Cylinder(0.44f - i * 0.14f, 0.04f + i * 0.01f, 18), i % 2 == 0 ? Ring : Shell, at, new Vector3(90, 0, 0));
+            }
         SceneKit.Part(body, "part", Mesh.Sphere(0.42f, 16), Shell, new Vector3(0, 1.62f, 0));
         SceneKit.Part(body, "part", Mesh.Box(0.3f, 0.08f, 0.1f), Visor, new Vector3(0, 1.65f, 0.17f));
         var armL = body.CreateChild("arm_l");

@@ -1,0 +1,8 @@
+namespace Tierbound.Engine;
+
+/// <summary>Which stick of the gamepad a virtual stick stands in for.</summary>
+public enum GamepadStick
+{
+    Left,
+    Right,
+}

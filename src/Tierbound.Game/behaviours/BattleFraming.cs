@@ -1,0 +1,27 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// Keeps the whole board in view in narrow and portrait windows: the camera's vertical field of
+/// view opens up just enough that the board's width still fits across the screen. In a window as
+/// wide as 16:9 or wider the authored field of view holds.
+/// </summary>
+public sealed class BattleFraming : Behaviour
+{
+    public Camera cam = null!;
+    public float base_field_of_view = 49f;
+
+    /// <summary>Half the horizontal angle the board needs, with a little ground beside it.</summary>
+    public float board_half_angle = 22f;
+
+    protected override void OnLateFrame() => Frame();
+
+    public void Frame()
+    {
+        float aspect = cam.Aspect;
+        if (aspect <= 0) return;
+        float needed = 2f * MathF.Atan(MathF.Tan(board_half_angle * MathX.Deg2Rad) / aspect) * MathX.Rad2Deg;
+        cam.FieldOfView = MathF.Max(base_field_of_view, MathF.Min(needed, 110f));
+    }
+}

@@ -1,0 +1,32 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>The HUD lines that say how much cash the character holds, how many pills ride on its back and how fast it walks.</summary>
+public sealed class CarryStatus : Behaviour
+{
+    public Label label = null!;
+    public ShiftingPizza carrier = null!;
+    public SceneObject playerBack = null!;
+    public int capacity = 3;
+    public Label speedLabel = null!;
+    public playerController walker = null!;
+
+    private int _cash = -1, _pills = -1;
+    private float _speed = -1;
+
+    protected override void OnLateFrame()
+    {
+        int cash = carrier.cashPoint.ChildCount, pills = playerBack.ChildCount;
+        if (cash != _cash || pills != _pills)
+        {
+            (_cash, _pills) = (cash, pills);
+            label.Text = CarryTexts.Carrying(cash, pills, capacity);
+        }
+        if (walker.moveSpeed != _speed)
+        {
+            _speed = walker.moveSpeed;
+            speedLabel.Text = CarryTexts.Speed(_speed);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tierbound.Game;
+
+/// <summary>The tags the carry floor's behaviours compare by name.</summary>
+public static class CarryTags
+{
+    public const string Player = "Player";
+    public const string Pill = "Pill";
+}

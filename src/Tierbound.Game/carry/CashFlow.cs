@@ -1,0 +1,38 @@
+using System.Collections;
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>A cash reward: pressed once, its button locks and a burst of cash items flies from a start point to an end point.</summary>
+public sealed class CashFlow : Behaviour
+{
+    private const float Gap = 0.1f;
+
+    public SceneObject startingPoint = null!;
+    public SceneObject Endingpoint = null!;
+    public ObjectTemplate animatedCashPrefab = null!;
+    public int nocashToSpwn = 5;
+    public float Animspeed = 1.0f;
+    public Button button = null!;
+
+    protected override void OnEnabled() => button = GetComponent<Button>()!;
+
+    public void getNedleRotation()
+    {
+        button.Interactable = false;
+        StartRoutine(Burst());
+    }
+
+    private IEnumerator Burst()
+    {
+        yield return Wait.Seconds(Gap);
+        for (int i = 0; i <= nocashToSpwn; i++)
+        {
+            var cash = Instantiate(animatedCashPrefab, startingPoint);
+            cash.SetActive(true);
+            Runtime.Tweens.Move(cash.Transform, Endingpoint.Transform.Position, Animspeed, Ease.OutBack)
+                .OnComplete(() => Destroy(cash));
+            yield return Wait.Seconds(Gap);
+        }
+    }
+}

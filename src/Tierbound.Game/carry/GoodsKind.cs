@@ -1,0 +1,9 @@
+namespace Tierbound.Game;
+
+/// <summary>What a station of the carry floor hands to the character.</summary>
+public enum GoodsKind
+{
+    Pizza,
+    Packing,
+    PackPizza,
+}

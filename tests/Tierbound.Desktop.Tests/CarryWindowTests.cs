@@ -1,0 +1,57 @@
+using System.Numerics;
+using Tierbound.Engine;
+using Tierbound.Game;
+using Xunit.Abstractions;
+
+namespace Tierbound.Desktop.Tests;
+
+/// <summary>
+/// The carry floor played with real keys in the real window: along the walls to the pill display,
+/// down to the front rail and along it past the drop bin, picking up the coins on the way; then a
+/// drag of the on-screen stick with the mouse. Walls end every leg, so a leg held a little long
+/// ends in the same place; what happened is read off the screen.
+/// </summary>
+public sealed class CarryWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
+{
+    [SkippableFact]
+    public void Keys_carry_a_pill_to_the_drop_bin_and_fill_the_coin_bar_and_the_stick_steers_with_the_mouse()
+    {
+        x.Require(needsInput: true);
+        using var data = new TempFolder();
+        using var layout = SceneLayout.Of(GameScenes.CarryServe);
+        var bar = layout.Rect("progressBar");
+        var line = layout.Rect("status");
+        var status = new UiRect(line.X + line.Width * 0.5f, line.Y, line.Width * 0.5f, line.Height); // "Pills n / 3"
+        var frontPill = Around(layout.ScreenPoint(CarryLayout.Display + new Vector3(0, 1.15f, -0.7f)), 8);
+        var corner = Around(layout.ScreenPoint(new Vector3(7.6f, 1.0f, -5.1f)), 24);
+
+        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.CarryServe, "--mute", "--quit-after", "240");
+        game.MoveTo(layout.ScreenPoint(new Vector3(0, 0, 3))); // keys go to the window under the pointer
+        var start = game.Screenshot();
+        Assert.True(start.BrightnessVariance() > 200, "the floor looks blank");
+        Assert.True(FilledShare(start, bar) < 0.05, "the coin bar starts empty");
+
+        game.Key("Left", holdMs: 2200); // into the display's zone, against its cabinet
+        var carrying = game.ScreenshotUntil(shot => shot.MeanDifference(start, frontPill) > 30, "the front pill leaving the display");
+        double carried = carrying.MeanDifference(start, status);
+        output.WriteLine($"status while carrying differs by {carried:0.00}");
+        Assert.True(carried > 1.0, $"the status line shows a pill on the back (difference {carried:0.00})");
+
+        game.Key("s", holdMs: 1600);    // down to the front rail
+        game.Key("Right", holdMs: 4800); // along the rail, through the drop bin's zone, to the right wall
+        var done = game.ScreenshotUntil(shot => FilledShare(shot, bar) > 0.8, "a full coin bar");
+        double after = done.MeanDifference(start, status);
+        output.WriteLine($"status after the drop differs by {after:0.00}");
+        Assert.True(after < carried / 3, $"the pill is off the back again (status difference {after:0.00} against {carried:0.00} while carrying)");
+
+        var stick = layout.Rect("stick");
+        game.Drag(Centre(stick), ((int)stick.Center.X, (int)stick.Y - 60), steps: 20);
+        game.ScreenshotUntil(shot => shot.MeanDifference(done, corner) > 12, "the character leaving the corner under the dragged stick");
+    }
+
+    private static double FilledShare(PngPixels shot, UiRect bar) => shot.Share(bar, c => PngPixels.Near(c, CarryColors.BarFull, 40));
+
+    private static UiRect Around((int x, int y) p, int half) => new(p.x - half, p.y - half, 2 * half, 2 * half);
+
+    private static (int, int) Centre(UiRect r) => ((int)r.Center.X, (int)r.Center.Y);
+}

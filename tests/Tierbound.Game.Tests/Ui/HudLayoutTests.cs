@@ -1,0 +1,58 @@
+using Tierbound.Engine;
+using Tierbound.Game.Tests.Support;
+using static Tierbound.Testing.ScreenRects;
+
+namespace Tierbound.Game.Tests.Ui;
+
+/// <summary>The HUD at window sizes from the smallest allowed to 4K, landscape and portrait.</summary>
+public sealed class HudLayoutTests
+{
+    public static TheoryData<int, int> Sizes => new()
+    {
+        { ScreenLimits.MinWidth, ScreenLimits.MinHeight }, { 540, 800 }, { 480, 1600 }, { 1280, 720 }, { 1280, ScreenLimits.MinHeight },
+        { 2560, ScreenLimits.MinHeight }, { 1920, 1080 }, { 3840, 2160 }, { 2160, 3840 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void No_two_hud_controls_overlap_and_all_stay_on_screen(int width, int height)
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle);
+        host.Runtime.Screen.Resize(width, height);
+        host.Step();
+        var hud = host.Find<HudLayout>();
+        var screen = new UiRect(0, 0, width, height);
+        Assert.True(hud.Spots.Count() >= 8, "the HUD's controls are not all placed by the layout");
+        foreach (var spot in hud.Spots)
+        {
+            var rect = Union(spot.Select(e => e.GetScreenRect()));
+            Assert.True(Inside(rect, screen), $"{spot[0].Object.Name} {rect} leaves the {width}x{height} screen");
+        }
+        Assert.Null(FirstOverlap(hud.Spots));
+        // Never shrunk past reading: a control keeps at least half its authored size.
+        foreach (var s in hud.Spots) Assert.True(s[0].LocalScale.X >= 0.5f, $"{s[0].Object.Name} shrank to {s[0].LocalScale.X:0.00}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Pop_ups_and_the_whole_board_fit_on_screen(int width, int height)
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle);
+        host.Runtime.Screen.Resize(width, height);
+        host.Step(); // the HUD lays itself out for the new size at the end of the frame
+        host.Press("btn_cadre");
+        host.Step();
+        var screen = new UiRect(0, 0, width, height);
+        var box = host.Find<UiManager>().card_panel.SelfAndDescendants().First(o => o.Name == "box").GetComponent<UiElement>()!.GetScreenRect();
+        Assert.True(host.Find<UiManager>().card_panel.ActiveInHierarchy);
+        Assert.True(Inside(box, screen), $"the collection {box} leaves the {width}x{height} screen");
+
+        var half = BattleLayout.BoardSize / 2;
+        foreach (var sx in new[] { -1, 1 })
+            foreach (var sz in new[] { -1, 1 })
+            {
+                var corner = host.ScreenPointOf(BattleLayout.BoardCentre + new System.Numerics.Vector3(sx * half.X, 0, sz * half.Y));
+                Assert.InRange(corner.X, 0, width);
+            }
+    }
+}
