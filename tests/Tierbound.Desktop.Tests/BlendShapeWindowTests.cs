@@ -15,10 +15,8 @@ public sealed class BlendShapeWindowTests(XServer x, ITestOutputHelper output) :
     [SkippableFact]
     public void Weights_of_1_redraw_the_face_deformed_and_weights_of_0_bring_the_same_face_back()
     {
-        x.Require(needsInput: true);
         using var data = new TempFolder();
-        using var game = GameWindow.Start(x.Display!, output, data.Path, "--test-scenes", "--scene", FaceProbeScene.SceneName, "--mute", "--quit-after", "120");
-        var rest = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 200, "the probe's face");
+        using var game = StartProbe(data, out var rest);
 
         game.Key("space");
         var shaped = game.ScreenshotUntil(shot => shot.MeanDifference(rest, Face) > 15, "the face with its shapes at 1");
@@ -32,10 +30,8 @@ public sealed class BlendShapeWindowTests(XServer x, ITestOutputHelper output) :
     [SkippableFact]
     public void A_mirrored_creature_is_drawn_from_its_outside()
     {
-        x.Require(needsInput: true);
         using var data = new TempFolder();
-        using var game = GameWindow.Start(x.Display!, output, data.Path, "--test-scenes", "--scene", FaceProbeScene.SceneName, "--mute", "--quit-after", "120");
-        var rest = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 200, "the probe's face");
+        using var game = StartProbe(data, out var rest);
 
         game.Key("m");
         var mirrored = game.ScreenshotUntil(shot => shot.MeanDifference(rest, Face) > 10, "the face mirrored");
@@ -43,5 +39,14 @@ public sealed class BlendShapeWindowTests(XServer x, ITestOutputHelper output) :
         // Drawn inside out, the head would show its far, unlit inner side: much darker skin.
         double before = rest.MeanBrightness(Skin), after = mirrored.MeanBrightness(Skin);
         Assert.True(after > 0.9 * before, $"the mirrored head's skin is {after:0} bright against {before:0} unmirrored");
+    }
+
+    /// <summary>The face probe in the real window, and its first shot: the face at rest.</summary>
+    private GameWindow StartProbe(TempFolder data, out PngPixels rest)
+    {
+        x.Require(needsInput: true);
+        var game = GameWindow.Start(x.Display!, output, data.Path, "--test-scenes", "--scene", FaceProbeScene.SceneName, "--mute", "--quit-after", "120");
+        rest = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 200, "the probe's face");
+        return game;
     }
 }
