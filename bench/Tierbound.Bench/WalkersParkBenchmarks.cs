@@ -12,23 +12,23 @@ namespace Tierbound.Bench;
 public static class WalkersParkBenchmarks
 {
     /// <summary>The desktop's twin of the park that fills to its walker limit during the warm-up.</summary>
-    public const string FullPark = "Bench_Walkers_Park_Full";
-    private const string StillFaces = "Bench_Walkers_Park_Still_Faces";
+    public const string FullPark = BenchWalkersParkScene.SceneName;
+    private const string StillFaces = BenchWalkersParkScene.StillFacesName;
     private const int Runs = 3;
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
         yield return ("blend_morph_head", MorphMicroseconds(), "us");
-        var (game, display) = RenderBenchmarks.Window();
+        var (_, display) = RenderBenchmarks.Window();
         var faces = new List<double>();
         var still = new List<double>();
         var drawCalls = new List<double>();
         for (int run = 0; run < Runs; run++)
         {
-            var figures = RenderBenchmarks.Launch(game, display, FullPark, 300);
+            var figures = RenderBenchmarks.Launch(RenderBenchmarks.Self, display, FullPark, 300);
             faces.Add(figures["frame_median"]);
             drawCalls.Add(figures["draw_calls"]);
-            still.Add(RenderBenchmarks.Launch(game, display, StillFaces, 300)["frame_median"]);
+            still.Add(RenderBenchmarks.Launch(RenderBenchmarks.Self, display, StillFaces, 300)["frame_median"]);
         }
         yield return ("render_walkers_park_full", RenderBenchmarks.Median(faces), "ms");
         yield return ("render_walkers_park_still_faces", RenderBenchmarks.Median(still), "ms");

@@ -45,7 +45,7 @@ public sealed class BlendShapeWindowTests(XServer x, ITestOutputHelper output) :
     private GameWindow StartProbe(TempFolder data, out PngPixels rest)
     {
         x.Require(needsInput: true);
-        var game = GameWindow.Start(x.Display!, output, data.Path, "--test-scenes", "--scene", FaceProbeScene.SceneName, "--mute", "--quit-after", "120");
+        var game = GameWindow.StartProbe(x.Display!, output, data.Path, "--scene", Bench.FaceProbeScene.SceneName, "--mute", "--quit-after", "120");
         rest = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 200, "the probe's face");
         return game;
     }

@@ -21,9 +21,6 @@ public sealed record HostOptions
     /// <summary>Game seconds per real second (tests only; the frame's length is capped before it is scaled).</summary>
     public double TimeScale { get; init; } = 1;
 
-    /// <summary>Also list the desktop's benchmark and probe scenes (always listed when measuring).</summary>
-    public bool TestScenes { get; init; }
-
     /// <summary>Frames to measure in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
     public int? BenchFrames { get; init; }
 }

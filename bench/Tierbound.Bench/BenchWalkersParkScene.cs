@@ -1,7 +1,7 @@
 using Tierbound.Engine;
 using Tierbound.Game;
 
-namespace Tierbound.Desktop;
+namespace Tierbound.Bench;
 
 /// <summary>
 /// The walkers park as the render benchmark measures it: full from the start. Its spawner clones a

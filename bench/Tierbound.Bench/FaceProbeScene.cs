@@ -2,7 +2,7 @@ using System.Numerics;
 using Tierbound.Engine;
 using Tierbound.Game;
 
-namespace Tierbound.Desktop;
+namespace Tierbound.Bench;
 
 /// <summary>
 /// A window-test probe: one park creature's face filling the view, its animator off, so the drawn

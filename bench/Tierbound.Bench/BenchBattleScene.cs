@@ -1,12 +1,13 @@
 using Tierbound.Engine;
 using Tierbound.Game;
 
-namespace Tierbound.Desktop;
+namespace Tierbound.Bench;
 
 /// <summary>
 /// The battle scene as the render benchmark measures it: the shipped scene with its level list
 /// replaced by one level of <see cref="EnemyUnits"/> enemy units, more than any level holds yet, so
-/// a full board (seeded in the store) faces a big army in one view. One of the <see cref="DesktopScenes"/>.
+/// a full board (seeded in the store) faces a big army in one view. The benchmark runs the game's
+/// host with this scene after the game's own (see <see cref="BenchScenes"/>); the shipped game never lists it.
 /// </summary>
 internal sealed class BenchBattleScene : Scene
 {

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Desktop;
+namespace Tierbound.Bench;
 
 /// <summary>
 /// Space sets every blend-shape weight of the skinned meshes under its object to 1, or back to 0;
@@ -10,7 +10,7 @@ internal sealed class FaceShapeToggle : Behaviour
 {
     private bool _shaped;
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         if (Input.GetKeyDown(Key.M))
         {

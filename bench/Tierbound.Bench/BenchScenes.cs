@@ -1,12 +1,12 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Desktop;
+namespace Tierbound.Bench;
 
 /// <summary>
-/// Scenes of the desktop's own, for benchmarks and window tests: listed after the game's scenes (so
-/// every build index of the game stays as it is) only when measuring or with --test-scenes.
+/// The scene list the benchmark executable runs the game's host with when started as the game: the
+/// game's scenes, so every build index stays as it is, then the benchmark's and the window tests' own.
 /// </summary>
-internal static class DesktopScenes
+public static class BenchScenes
 {
     public static SceneList After(SceneList game) => new(
     [
