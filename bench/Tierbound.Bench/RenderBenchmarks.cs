@@ -15,8 +15,12 @@ public static class RenderBenchmarks
 {
     private const int Runs = 5;
     private const int MeasuredFrames = 300;
-    private const string BenchScene = "Bench_Battle_15v60";
+    /// <summary>First argument that makes the benchmark executable run as the game, with <see cref="BenchBattleScene"/> listed.</summary>
+    public const string AsGame = "--as-game";
     private const int CrashedBySignal11 = 139;
+
+    // This benchmark executable, started with AsGame in front of the game's own arguments.
+    internal static readonly string[] Self = [typeof(RenderBenchmarks).Assembly.Location, AsGame];
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
@@ -30,14 +34,14 @@ public static class RenderBenchmarks
         var startup = new List<double>();
         for (int run = 0; run < Runs; run++)
         {
-            var big = Launch(game, display, BenchScene, MeasuredFrames);
+            var big = Launch(Self, display, BenchBattleScene.SceneName, MeasuredFrames);
             frames.Add(big["frame_median"]);
             p95.Add(big["frame_p95"]);
             triangles.Add(big["triangles"]);
             drawCalls.Add(big["draw_calls"]);
             rss.Add(big["peak_rss"]);
             // Start-up as a player meets it: the shipped battle scene on the same full board.
-            startup.Add(Launch(game, display, GameScenes.Battle, 5)["startup_to_first_frame"]);
+            startup.Add(Launch([game], display, GameScenes.Battle, 5)["startup_to_first_frame"]);
         }
         yield return ("render_battle_15v60", Median(frames), "ms");
         yield return ("render_battle_15v60_p95", Median(p95), "ms");
@@ -59,7 +63,7 @@ public static class RenderBenchmarks
     }
 
     /// <summary>One run of the game in benchmark mode on a freshly seeded store; the figures it printed, by name.</summary>
-    internal static Dictionary<string, double> Launch(string game, string? display, string scene, int frames)
+    internal static Dictionary<string, double> Launch(string[] game, string? display, string scene, int frames)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -101,7 +105,7 @@ public static class RenderBenchmarks
         store.SetInt(PrefKeys.FirstTime, 0);
     }
 
-    private static (int code, string stdout, string stderr) Start(string game, string? display, string[] args)
+    private static (int code, string stdout, string stderr) Start(string[] game, string? display, string[] args)
     {
         var start = new ProcessStartInfo(string.IsNullOrEmpty(display) ? "xvfb-run" : "dotnet")
         {
@@ -111,7 +115,7 @@ public static class RenderBenchmarks
         };
         if (string.IsNullOrEmpty(display))
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "dotnet" }) start.ArgumentList.Add(a);
-        start.ArgumentList.Add(game);
+        foreach (var a in game) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove(DataFolder.EnvironmentVariable);
         using var process = Process.Start(start)!;

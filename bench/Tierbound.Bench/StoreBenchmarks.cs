@@ -3,7 +3,10 @@ using Tierbound.Engine;
 
 namespace Tierbound.Bench;
 
-/// <summary>The preference store on a real file: a full board store (30 writes) and one read.</summary>
+/// <summary>
+/// The preference store on a real file: one purchase saved durably (the 30 slot keys, the balance
+/// and the price in one transaction with one synced commit) and one read.
+/// </summary>
 public static class StoreBenchmarks
 {
     private const int BoardSlots = 15;
@@ -29,16 +32,21 @@ public static class StoreBenchmarks
         }
     }
 
-    // What the board controller does after every change: both keys of all 15 slots.
+    // What a purchase saves: both keys of all 15 slots, then the balance and the price, as one action.
     private static double BoardWriteMedianMs(PreferenceStore store)
     {
-        var keys = Enumerable.Range(0, BoardSlots).SelectMany(i => new[] { "monster_type" + i, "warrior_type" + i }).ToArray();
+        var keys = Enumerable.Range(0, BoardSlots).SelectMany(i => new[] { "monster_type" + i, "warrior_type" + i })
+            .Append("coin").Append("coin_monster").ToArray();
         var times = new double[MeasuredRounds];
         for (var round = -WarmUpRounds; round < MeasuredRounds; round++)
         {
             var start = Stopwatch.GetTimestamp();
             // Values change every round, so every write really replaces what is stored.
-            for (var k = 0; k < keys.Length; k++) store.SetInt(keys[k], (round + k) & 15);
+            using (var action = store.BeginTransaction())
+            {
+                for (var k = 0; k < keys.Length; k++) store.SetInt(keys[k], (round + k) & 15);
+                action.Commit();
+            }
             if (round >= 0) times[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         return Median(times);

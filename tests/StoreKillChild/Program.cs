@@ -1,10 +1,15 @@
-// Writes to a preference store in a loop until it is killed. After each SetInt returns it prints
-// "key=value", so whoever kills it knows exactly which writes it may demand back from the file.
+// Two writers for the kill tests, each a process of its own so that it can really be killed:
+//   StoreKillChild <folder>                      writes in a loop, printing "key=value" after each write
+//   StoreKillChild action <folder> <action> <k>  runs the battle scene, performs one player action and
+//                                                SIGKILLs itself right after the store's k-th statement
+//                                                (0: never); it prints "statements=N" if it lives.
+using StoreKillChild;
 using Tierbound.Engine;
 
+if (args is ["action", var folder, var action, var k]) return ActionWriter.Run(folder, action, int.Parse(k));
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: StoreKillChild <data folder>");
+    Console.Error.WriteLine("usage: StoreKillChild <data folder> | action <data folder> <purchase|move|merge> <k>");
     return 2;
 }
 

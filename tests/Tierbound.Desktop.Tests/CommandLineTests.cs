@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     {
         var (code, stdout, _) = GameProcess.Run(null, "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--scene", "--list-scenes", "--window", "--fullscreen", "--mute", "--screenshot", "--after", "--quit-after", "--dev", "--privacy-url" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--list-scenes", "--window", "--fullscreen", "--mute", "--screenshot", "--after", "--quit-after", "--dev", "--privacy-url", "--verbose" })
             Assert.Contains(option, stdout);
 
         (code, stdout, _) = GameProcess.Run(null, "--version");
@@ -38,6 +38,7 @@ public sealed class CommandLineTests
     [InlineData("no scene \"99\"", "--scene", "99")]
     [InlineData("--time-scale expects a factor", "--time-scale", "0")]
     [InlineData("--bogus", "--bogus")]
+    [InlineData("close the game before the screenshot", "--screenshot", "x.png", "--after", "3", "--quit-after", "2")]
     public void Bad_values_exit_with_2_and_a_clear_message_and_store_nothing(string message, params string[] args)
     {
         using var data = new TempFolder();
@@ -48,30 +49,59 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Without_a_display_the_game_fails_in_one_line_instead_of_crashing()
+    public void An_empty_data_dir_is_an_error_not_the_default_folder()
+    {
+        var (code, _, stderr) = GameProcess.Run(null, "--data-dir", "", "--quit-after", "1");
+        Assert.Equal(2, code);
+        Assert.Contains("--data-dir needs a folder", stderr);
+    }
+
+    [Theory]
+    [InlineData("file", "is a file, not a folder")]
+    [InlineData("under a file", "cannot create the data folder")]
+    public void A_data_folder_that_cannot_be_one_names_the_path_and_the_reason(string kind, string reason)
     {
         using var data = new TempFolder();
-        var (code, _, stderr) = GameProcess.Run(null, "--data-dir", data.Path, "--quit-after", "1");
-        Assert.Equal(1, code);
+        File.WriteAllText(data.File("taken"), "someone's notes");
+        var folder = kind == "file" ? data.File("taken") : Path.Combine(data.File("taken"), "tierbound");
+
+        var (code, _, stderr) = GameProcess.Run(null, "--data-dir", folder, "--quit-after", "1");
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("tierbound:"));
+        Assert.Contains(folder, line);
+        Assert.Contains(reason, line);
+        Assert.Equal("someone's notes", File.ReadAllText(data.File("taken")));
+    }
+
+    [Theory]
+    [InlineData("Merg_Monster_Gameplay")]
+    [InlineData("merg_monster_gameplay")]
+    [InlineData("CONSENT")]
+    public void Without_a_display_the_game_fails_in_one_line_instead_of_crashing(string scene)
+    {
+        using var data = new TempFolder();
+        // The scene name is found whatever its letter case: the failure is the display, not the name.
+        var (code, _, stderr) = GameProcess.Run(null, "--data-dir", data.Path, "--scene", scene, "--quit-after", "1");
+        Assert.Equal(4, code);
         Assert.Contains("no display", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("tierbound:")));
+        Assert.Contains("cannot open the game window", File.ReadAllText(data.File("tierbound.log")));
     }
 
     [Fact]
-    public void A_store_that_cannot_be_opened_is_a_crash_logged_with_its_stack_and_left_in_place()
+    public void A_folder_where_the_store_belongs_is_moved_aside_whole_and_a_fresh_store_starts()
     {
         using var data = new TempFolder();
-        // A folder where the store file should be: SQLite cannot open it, and nothing may move or delete it.
         var blocker = Directory.CreateDirectory(data.File("prefs.db"));
         File.WriteAllText(Path.Combine(blocker.FullName, "keep.txt"), "progress");
 
-        var (code, _, stderr) = GameProcess.Run(null, "--data-dir", data.Path, "--quit-after", "1");
+        GameProcess.Run(null, "--data-dir", data.Path, "--quit-after", "1");
 
-        Assert.Equal(1, code);
-        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("tierbound:"));
-        Assert.Contains("tierbound.log", line);
+        var moved = Assert.Single(Directory.GetDirectories(data.Path, "prefs.db.corrupt-*"));
+        Assert.Equal("progress", File.ReadAllText(Path.Combine(moved, "keep.txt")));
+        Assert.True(File.Exists(data.File("prefs.db")));
         var log = File.ReadAllText(data.File("tierbound.log"));
-        Assert.Contains("unhandled exception", log);
-        Assert.Contains("   at ", log);
-        Assert.Equal("progress", File.ReadAllText(Path.Combine(blocker.FullName, "keep.txt")));
+        Assert.Contains(moved, log);
+        Assert.Contains(data.File("prefs.db"), log);
     }
 }

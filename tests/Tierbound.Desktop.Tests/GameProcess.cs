@@ -20,8 +20,17 @@ public sealed class GameProcess : IDisposable
 
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Tierbound.dll");
 
+    /// <summary>
+    /// The benchmark executable started as the game: the same host with the benchmarks' and the
+    /// probes' scenes listed after the game's own, which the shipped game never lists.
+    /// </summary>
+    public static readonly string[] ProbeHost = [Path.Combine(AppContext.BaseDirectory, "Tierbound.Bench.dll"), Bench.RenderBenchmarks.AsGame];
+
     /// <summary>Starts the game; <paramref name="display"/> is the X display to open its window on, if any.</summary>
-    public static GameProcess Start(string? display, params string[] args)
+    public static GameProcess Start(string? display, params string[] args) => Start([ExecutablePath], display, args);
+
+    /// <summary>Starts <paramref name="program"/> (an assembly and its first arguments) as the game.</summary>
+    public static GameProcess Start(string[] program, string? display, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -30,7 +39,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        start.ArgumentList.Add(ExecutablePath);
+        foreach (var a in program) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
@@ -59,7 +68,8 @@ public sealed class GameProcess : IDisposable
     /// so such a start is tried again.
     /// </summary>
     public bool LostTheDisplay(int exitCode) =>
-        exitCode == 139 && StandardOutput.Contains("Failed to open display", StringComparison.Ordinal);
+        (exitCode == 139 && StandardOutput.Contains("Failed to open display", StringComparison.Ordinal))
+        || (exitCode == 4 && StandardError.Contains("does not answer", StringComparison.Ordinal));
 
     public int Id => _process.Id;
     public bool HasExited => _process.HasExited;
@@ -88,6 +98,8 @@ public sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        // Gone for good before the next start: the OS frees the data folder's lock only then.
+        _process.WaitForExit(10_000);
         _process.Dispose();
     }
 }

@@ -20,17 +20,24 @@ public sealed class GameWindow : IDisposable
     }
 
     public GameProcess Game { get; }
-    public string Id { get; }
+    public string Id { get; private set; }
 
     /// <summary>
     /// Starts the game on its data folder and waits for its window and first frames; a start that
     /// lost the display (see <see cref="GameProcess.LostTheDisplay"/>) is tried again.
     /// </summary>
-    public static GameWindow Start(string display, ITestOutputHelper output, string dataFolder, params string[] args)
+    public static GameWindow Start(string display, ITestOutputHelper output, string dataFolder, params string[] args) =>
+        Start([GameProcess.ExecutablePath], display, output, dataFolder, args);
+
+    /// <summary>Like <see cref="Start(string, ITestOutputHelper, string, string[])"/>, with the probe scenes listed (see <see cref="GameProcess.ProbeHost"/>).</summary>
+    public static GameWindow StartProbe(string display, ITestOutputHelper output, string dataFolder, params string[] args) =>
+        Start(GameProcess.ProbeHost, display, output, dataFolder, args);
+
+    private static GameWindow Start(string[] program, string display, ITestOutputHelper output, string dataFolder, string[] args)
     {
         for (int attempt = 1; ; attempt++)
         {
-            var game = GameProcess.Start(display, ["--data-dir", dataFolder, .. args]);
+            var game = GameProcess.Start(program, display, ["--data-dir", dataFolder, .. args]);
             var window = FindWindow(display, game);
             if (window is not null) return new GameWindow(game, window, display, dataFolder);
             int code = game.HasExited ? game.WaitForExit(TimeSpan.FromSeconds(5)) : -1;
@@ -47,7 +54,8 @@ public sealed class GameWindow : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < deadline && !game.HasExited)
         {
-            var (code, text) = Tools.Run(display, "xdotool", "search", "--pid", game.Id.ToString(), "--name", "^Tierbound$");
+            // xdotool matches any one condition unless told --all; a window of an earlier game could answer.
+            var (code, text) = Tools.Run(display, "xdotool", "search", "--all", "--pid", game.Id.ToString(), "--name", "^Tierbound$");
             var id = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => l.All(char.IsDigit));
             if (code == 0 && id is not null)
             {
@@ -104,7 +112,17 @@ public sealed class GameWindow : IDisposable
         Xdo("mouseup", button.ToString());
     }
 
-    public void MoveTo((int x, int y) at) => Xdo("mousemove", "--window", Id, at.x.ToString(), at.y.ToString());
+    public void MoveTo((int x, int y) at)
+    {
+        var (code, text) = Tools.Run(_display, "xdotool", "mousemove", "--window", Id, at.x.ToString(), at.y.ToString());
+        // The id went stale under us (a loaded X server hands a new client the old one's ids): look the window up again, once.
+        if (code != 0 && text.Contains("BadWindow", StringComparison.Ordinal) && !Game.HasExited && FindWindow(_display, Game) is { } id)
+        {
+            Id = id;
+            (code, text) = Tools.Run(_display, "xdotool", "mousemove", "--window", Id, at.x.ToString(), at.y.ToString());
+        }
+        if (code != 0) throw Failed($"xdotool mousemove --window {Id} failed: {text}");
+    }
 
     /// <summary>A key held for a moment. Without a window manager, keys go to the window under the pointer.</summary>
     public void Key(string key, int holdMs = 120)
@@ -177,10 +195,12 @@ public sealed class GameWindow : IDisposable
     private void Xdo(params string[] args)
     {
         var (code, text) = Tools.Run(_display, "xdotool", args);
-        if (code != 0)
-            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {text}\n" +
-                (Game.HasExited ? $"the game had exited; stderr:\n{Game.StandardError}" : "the game was still running"));
+        if (code != 0) throw Failed($"xdotool {string.Join(' ', args)} failed: {text}");
     }
+
+    private InvalidOperationException Failed(string what) => new(Game.HasExited
+        ? $"{what}\nthe game had exited ({Game.WaitForExit(TimeSpan.FromSeconds(1))}); stderr:\n{Game.StandardError}"
+        : what + "\nthe game was still running");
 
     /// <summary>Ends the game if it still runs; everything it stored is already on disk.</summary>
     public void Dispose() => Game.Dispose();

@@ -15,6 +15,11 @@ internal sealed class TextDrawer(FontLibrary fonts)
         if (label.Text.Length == 0 || pixelSize < 1f) return;
         var font = label.Bold ? fonts.Bold : fonts.Regular;
         Layout(font, label.Text, pixelSize, label.Wrap ? rect.Width : float.PositiveInfinity);
+        if (label.ShrinkToFit && !label.Wrap && _lines.Count == 1)
+        {
+            float wide = Raylib.MeasureTextEx(font, _lines[0], pixelSize, 0).X;
+            if (wide > rect.Width && rect.Width > 0) pixelSize *= rect.Width / wide;
+        }
 
         float lineStep = pixelSize * LineHeight;
         float blockHeight = pixelSize + lineStep * (_lines.Count - 1);

@@ -10,8 +10,40 @@ public static class GameHost
 {
     public const string LogFileName = "tierbound.log";
     public const int Crashed = 1;
+    public const int DataFolderUnusable = 2;
+    public const int DataFolderInUse = 3;
+    public const int NoWindow = 4;
 
     public static int Run(HostOptions options, SceneList scenes, Action<Runtime>? configure = null)
+    {
+        var folder = options.DataFolder;
+        if (DataFolderCheck.Problem(folder) is { } problem) return Refuse(problem, DataFolderUnusable);
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Take(folder, out bool inUse);
+            if (inUse)
+            {
+                var text = $"the data folder {folder} is in use by another copy of Tierbound; close that one first";
+                Console.Error.WriteLine("tierbound: " + text);
+                MessageWindow.Show(HostWindow.Title, "Tierbound is already running: " + text + ".", options.QuitAfter ?? MessageWindow.DefaultSeconds);
+                return DataFolderInUse;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"cannot write in the data folder {folder}: {e.Message}", DataFolderUnusable);
+        }
+        using (folderLock) return RunLocked(options, scenes, configure);
+    }
+
+    private static int Refuse(string problem, int exitCode)
+    {
+        Console.Error.WriteLine("tierbound: " + problem);
+        return exitCode;
+    }
+
+    private static int RunLocked(HostOptions options, SceneList scenes, Action<Runtime>? configure)
     {
         var logPath = Path.Combine(options.DataFolder, LogFileName);
         FileLogSink? file = OpenLogFile(logPath);
@@ -29,6 +61,13 @@ public static class GameHost
             session.Run();
             session.Dispose();
             return 0;
+        }
+        catch (WindowUnavailableException e)
+        {
+            session?.Abandon();
+            file?.Write(LogLevel.Error, $"cannot open the game window: {e.Message}");
+            Console.Error.WriteLine($"tierbound: cannot open the game window: {e.Message}");
+            return NoWindow;
         }
         catch (Exception e)
         {

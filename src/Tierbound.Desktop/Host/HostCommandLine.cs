@@ -15,6 +15,11 @@ public static class HostCommandLine
     public static int Run(string[] args, Func<HostOptions, GameDescription> describe)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved progress and the log", HelpName = "DIR" };
+        // An empty value is a mistake (an unset shell variable, say), not a wish for the default folder.
+        dataDir.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError("--data-dir needs a folder, not an empty path");
+        });
         var scene = new Option<string?>("--scene") { Description = "Scene to start in, by name or build index", HelpName = "NAME|INDEX" };
         var listScenes = new Option<bool>("--list-scenes") { Description = "Print the scenes with their build index and exit" };
         var window = new Option<string>("--window") { Description = "Window size", HelpName = "WxH", DefaultValueFactory = _ => "1280x720" };
@@ -59,6 +64,8 @@ public static class HostCommandLine
         {
             if (r.GetResult(after) is { Implicit: false } && r.GetResult(screenshot) is null)
                 r.AddError("--after needs --screenshot PATH");
+            if (TokenSeconds(r.GetResult(quitAfter)) is { } quit && TokenSeconds(r.GetResult(after)) is { } shotAt && quit < shotAt)
+                r.AddError($"--quit-after {quit} would close the game before the screenshot at --after {shotAt}");
         });
         root.SetAction(parsed =>
         {
@@ -107,15 +114,21 @@ public static class HostCommandLine
     private static bool AsksForHelpOrVersion(string[] args) =>
         args.Any(a => a is "--help" or "-h" or "-?" or "--version");
 
+    private static double? ParseSeconds(string text) =>
+        double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s)
+        && double.IsFinite(s) && s >= 0 ? s : null;
+
+    // The value of a seconds option read from its token, or null when it is absent or not a number (that error is reported on its own).
+    private static double? TokenSeconds(OptionResult? result) =>
+        result is { Tokens.Count: > 0 } ? ParseSeconds(result.Tokens[0].Value) : null;
+
     private static Option<double?> Seconds(string name, string description)
     {
         var option = new Option<double?>(name) { Description = description, HelpName = "SECONDS" };
         option.CustomParser = r =>
         {
             var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s)
-                && double.IsFinite(s) && s >= 0)
-                return s;
+            if (ParseSeconds(text) is { } s) return s;
             r.AddError($"{name} expects a number of seconds of 0 or more, not \"{text}\"");
             return null;
         };

@@ -14,7 +14,7 @@ internal sealed class HostWindow : IDisposable
     {
         // raylib crashes the process when its window cannot be made, so the display is checked first,
         // where a missing one can still be reported in words.
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
+        using var display = DisplayProbe.Check(out var problem) ?? throw new WindowUnavailableException(problem!);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Flags only count when set before the window exists. GLFW takes the closest visual it finds,
         // so a display without multisampled visuals still gets a window, only without the smoothing.
@@ -27,7 +27,8 @@ internal sealed class HostWindow : IDisposable
         if (width != options.WindowWidth || height != options.WindowHeight)
             log.Warning($"window {options.WindowWidth}x{options.WindowHeight} is below the smallest the game lays out; opening {width}x{height}");
         Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        // No CloseWindow after a failed InitWindow: raylib would tear down a context that never existed.
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the graphics driver refused to make the window");
         Raylib.SetWindowMinSize(Tierbound.Game.ScreenLimits.MinWidth, Tierbound.Game.ScreenLimits.MinHeight);
         Raylib.SetTargetFPS(options.BenchFrames is null ? 60 : 0);
         // Escape belongs to the game, not to raylib's quit shortcut.

@@ -21,9 +21,19 @@ public sealed class EngineLog
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>A sink that cannot write (a full disk, a closed console) loses the line; the game goes on.</summary>
     public void Write(LogLevel level, string text)
     {
-        foreach (var sink in _sinks) sink.Write(level, text);
+        foreach (var sink in _sinks)
+        {
+            try
+            {
+                sink.Write(level, text);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+            }
+        }
     }
 }
 

@@ -1,13 +1,16 @@
 namespace Tierbound.Engine;
 
-/// <summary>Appends lines to a log file; once it passes the size limit it becomes "name.1" and a new file starts.</summary>
+/// <summary>
+/// Appends lines to a log file; once it passes the size limit it becomes "name.1" and a new file starts.
+/// A line the disk refuses is dropped, never fatal: the file is reopened for the next line.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const long DefaultLimit = 1024 * 1024;
 
     private readonly string _path;
     private readonly long _limit;
-    private StreamWriter _writer;
+    private StreamWriter? _writer;
 
     public FileLogSink(string path, long limitBytes = DefaultLimit)
     {
@@ -20,9 +23,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string text)
     {
-        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogFormat.Line(level, text)}");
-        _writer.Flush();
-        if (_writer.BaseStream.Length >= _limit) Rotate();
+        try
+        {
+            _writer ??= Open();
+            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogFormat.Line(level, text)}");
+            _writer.Flush();
+            if (_writer.BaseStream.Length >= _limit) Rotate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A writer whose flush failed may hold half a line; start over with a fresh one next time.
+            Close();
+        }
     }
 
     private StreamWriter Open()
@@ -34,10 +46,24 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Rotate()
     {
-        _writer.Dispose();
+        Close();
         File.Move(_path, _path + ".1", overwrite: true);
         _writer = Open();
     }
 
-    public void Dispose() => _writer.Dispose();
+    private void Close()
+    {
+        var writer = _writer;
+        _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the buffered rest of the line cannot be written either
+        }
+    }
+
+    public void Dispose() => Close();
 }

@@ -11,18 +11,31 @@ public sealed partial class Runtime
         Time.Advance(realDuration);
 
         Input.BeginFrame();                     // 1
-        Scenes.ProcessPending();                // 2
-        CommitLists();                          // 3
-        RunStarts();
-        StepPhysics();                          // 4
-        Ui.ProcessPointer();                    // 5
-        _frame.Run(static b => b.OnFrame());
-        Routines.Run();                         // 6
-        Animation.Advance(Time.FrameDeltaTime); // 7
-        Effects.Advance(Time.FrameDeltaTime);
-        Tweens.Advance(Time.FrameDeltaTime, Time.UnscaledDeltaTime); // 8
-        _late.Run(static b => b.OnLateFrame()); // 9
-        Audio.EndFrame();
+        Scenes.ProcessPending();                // 2 (and the store's log folded in, on a scene change)
+        // What the frame stores is written at once and made durable by one commit at its end: a
+        // battle's many paying hits cost one sync per frame, and an action inside stays whole.
+        Prefs.BeginFrame();
+        bool completed = false;
+        try
+        {
+            CommitLists();                          // 3
+            RunStarts();
+            StepPhysics();                          // 4
+            Ui.ProcessPointer();                    // 5
+            _frame.Run(static b => b.OnFrame());
+            Routines.Run();                         // 6
+            Animation.Advance(Time.FrameDeltaTime); // 7
+            Effects.Advance(Time.FrameDeltaTime);
+            Tweens.Advance(Time.FrameDeltaTime, Time.UnscaledDeltaTime); // 8
+            _late.Run(static b => b.OnLateFrame()); // 9
+            Audio.EndFrame();
+            completed = true;
+        }
+        finally
+        {
+            Prefs.EndFrame(completed);
+        }
+        Prefs.DeliverUndo();                    // what the disk refused this frame is shown as stored
         RemoveDestroyed();                      // 10
     }
 

@@ -104,6 +104,9 @@ public sealed partial class Runtime : IDisposable
     {
         foreach (var root in _roots.ToArray()) DestroyNow(root);
         if (_ownsStore) Prefs.Dispose();
+        else Prefs.Flush();
         Audio.Dispose();
+        // A world that is gone is no one's current world; its singletons go with it.
+        if (_current == this) _current = null;
     }
 }

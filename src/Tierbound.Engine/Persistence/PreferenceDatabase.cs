@@ -4,7 +4,7 @@ namespace Tierbound.Engine;
 
 /// <summary>
 /// The SQLite side of the preference store: one open connection and prepared statements,
-/// so a write costs one statement and one commit and nothing else.
+/// so a write costs one statement, and an action one commit, and nothing else.
 /// </summary>
 internal sealed class PreferenceDatabase : IDisposable
 {
@@ -16,6 +16,9 @@ internal sealed class PreferenceDatabase : IDisposable
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
 
     private PreferenceDatabase(SqliteConnection connection)
     {
@@ -29,6 +32,10 @@ internal sealed class PreferenceDatabase : IDisposable
         _delete = Prepare("DELETE FROM prefs WHERE key = $key");
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _deleteAll = Prepare("DELETE FROM prefs");
+        // Plain statements rather than SqliteTransaction: the prepared writes stay usable inside and out.
+        _begin = Prepare("BEGIN IMMEDIATE");
+        _commit = Prepare("COMMIT");
+        _rollback = Prepare("ROLLBACK");
     }
 
     /// <summary>True when the file is damaged or not a store, as opposed to locked, missing rights etc.</summary>
@@ -39,15 +46,44 @@ internal sealed class PreferenceDatabase : IDisposable
         _ => false,
     };
 
-    /// <summary>Opens (or creates) the file, checks it, and returns the database plus every stored row.</summary>
+    /// <summary>Throws <see cref="UnreadableStoreException"/> when what lies at <paramref name="path"/> is not a sound store.</summary>
+    public static void Inspect(string path)
+    {
+        if (Directory.Exists(path)) throw new UnreadableStoreException("it is a folder, not a file");
+        if (File.Exists(path)) StoreInspector.Inspect(path, ConnectionString(path, SqliteOpenMode.ReadOnly));
+    }
+
+    /// <summary>Opens (or creates) the file and returns the database plus every stored row.</summary>
     public static PreferenceDatabase OpenFile(string path, EngineLog log, out Dictionary<string, PrefValue> rows)
     {
-        if (File.Exists(path)) StoreInspector.Inspect(path, ConnectionString(path, SqliteOpenMode.ReadOnly));
         return Open(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), isFile: true, log, out rows);
     }
 
+    /// <summary>
+    /// Opens a store that lies on a disk refusing writes (a read-only medium or folder): every row is
+    /// read, and every later write fails like a write to a full disk, so actions are undone and the player told.
+    /// </summary>
+    public static PreferenceDatabase OpenReadOnly(string path, EngineLog log, out Dictionary<string, PrefValue> rows)
+    {
+        // Immutable: SQLite reads a WAL-mode file without making its -shm, which a read-only folder cannot hold.
+        var connectionString = ConnectionString(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        StoreInspector.Inspect(path, connectionString);
+        return Open(connectionString, isFile: false, log, out rows, readOnly: true);
+    }
+
+    /// <summary>The file cannot be opened for writing: the disk or folder refuses, as opposed to a damaged file.</summary>
+    public static bool IsWriteRefusal(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 8 or 14 or 3 or 23;
+
     public static PreferenceDatabase OpenInMemory(EngineLog log, out Dictionary<string, PrefValue> rows) =>
         Open("Data Source=:memory:;Pooling=False", isFile: false, log, out rows);
+
+    /// <summary>An empty store for a folder that cannot even hold a new file: it reads, and refuses every write.</summary>
+    public static PreferenceDatabase OpenInMemoryRefusingWrites(EngineLog log, out Dictionary<string, PrefValue> rows)
+    {
+        var database = OpenInMemory(log, out rows);
+        Execute(database._connection, "PRAGMA query_only = ON");
+        return database;
+    }
 
     internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
@@ -58,17 +94,18 @@ internal sealed class PreferenceDatabase : IDisposable
     }.ToString();
 
     private static PreferenceDatabase Open(string connectionString, bool isFile, EngineLog log,
-        out Dictionary<string, PrefValue> rows)
+        out Dictionary<string, PrefValue> rows, bool readOnly = false)
     {
         var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
             if (isFile) ChooseJournal(connection, log);
-            Execute(connection,
-                "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) " +
-                "WITHOUT ROWID");
-            rows = LoadAll(connection, log);
+            if (!readOnly)
+                Execute(connection,
+                    "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) " +
+                    "WITHOUT ROWID");
+            rows = StoredRows.Load(connection);
             return new PreferenceDatabase(connection);
         }
         catch
@@ -100,6 +137,34 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public void DeleteAll() => _deleteAll.ExecuteNonQuery();
 
+    /// <summary>The connection's sync level (2 = FULL), for the tests that hold the store to its promise.</summary>
+    internal long Synchronous
+    {
+        get
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "PRAGMA synchronous";
+            return (long)command.ExecuteScalar()!;
+        }
+    }
+
+    public void Begin() => _begin.ExecuteNonQuery();
+
+    public void Commit() => _commit.ExecuteNonQuery();
+
+    /// <summary>Rolls back the open transaction, if SQLite has not already done so after a failed write.</summary>
+    public void Rollback()
+    {
+        try
+        {
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // "no transaction is active": SQLite rolled it back itself when the disk refused a page.
+        }
+    }
+
     /// <summary>Copies the WAL into the main file and empties it; false when a reader kept it from finishing.</summary>
     public bool Checkpoint()
     {
@@ -111,9 +176,7 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
+        foreach (var command in new[] { _upsert, _delete, _deleteAll, _begin, _commit, _rollback }) command.Dispose();
         _connection.Dispose();
     }
 
@@ -125,39 +188,16 @@ internal sealed class PreferenceDatabase : IDisposable
         return command;
     }
 
-    // WAL: a commit is one append to the log, and a killed process loses nothing it committed.
-    // synchronous=NORMAL skips the fsync per commit (a power cut may lose the newest writes, never
-    // the file); the fsync comes at each checkpoint, which Flush forces.
+    // WAL with synchronous=FULL: a commit is one append to the log plus one fsync, so what the player
+    // did survives a kill and a power cut alike. Actions group their keys into one commit, which is
+    // what keeps that single fsync affordable.
     private static void ChooseJournal(SqliteConnection connection, EngineLog log)
     {
         var mode = Scalar(connection, "PRAGMA journal_mode=WAL");
-        if (string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-        {
-            Execute(connection, "PRAGMA synchronous=NORMAL");
-            return;
-        }
-        // Some file systems cannot share the WAL index; a rollback journal needs full syncs to be safe.
-        log.Warning($"Preference store: this file system refused WAL (journal mode is '{mode}'); using full syncs.");
         Execute(connection, "PRAGMA synchronous=FULL");
-    }
-
-    private static Dictionary<string, PrefValue> LoadAll(SqliteConnection connection, EngineLog log)
-    {
-        var rows = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            switch ((PrefKind)reader.GetInt64(1))
-            {
-                case PrefKind.Int: rows[key] = PrefValue.OfInt((int)reader.GetInt64(2)); break;
-                case PrefKind.Float: rows[key] = PrefValue.OfFloat((float)reader.GetDouble(2)); break;
-                default: log.Warning($"Preference store: key '{key}' has an unknown kind; it reads as missing."); break;
-            }
-        }
-        return rows;
+        if (string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) return;
+        // Some file systems cannot share the WAL index; the rollback journal with full syncs is as safe, only slower.
+        log.Warning($"Preference store: this file system refused WAL (journal mode is '{mode}'); using a rollback journal.");
     }
 
     private static void Execute(SqliteConnection connection, string sql)

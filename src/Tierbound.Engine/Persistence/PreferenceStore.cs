@@ -1,11 +1,16 @@
+using Microsoft.Data.Sqlite;
+
 namespace Tierbound.Engine;
 
 /// <summary>
-/// Ints and floats by string key, kept in one SQLite file. Every write is committed before it
-/// returns (a crash loses nothing written); reads come from an in-memory copy kept in step.
+/// Ints and floats by string key, kept in one SQLite file. Every write goes to the file the moment it
+/// is made; writes inside a transaction (one player action) become durable together, all or none,
+/// and a write outside one is its own transaction. Reads come from an in-memory copy kept in step.
+/// A write the disk refuses never throws: the action is undone in memory as in the file,
+/// <see cref="Problem"/> says why, and <see cref="ActionUndone"/> tells whoever shows stored values.
 /// Used from the main thread only.
 /// </summary>
-public sealed class PreferenceStore : IDisposable
+public sealed partial class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.db";
 
@@ -14,21 +19,43 @@ public sealed class PreferenceStore : IDisposable
     private readonly EngineLog _log;
     private bool _disposed;
 
+    // The open transaction: its depth, whether SQLite has begun it, whether a write in it failed,
+    // and the value each key it touched had before (null: the key was missing).
+    private int _depth;
+    private bool _begun;
+    private bool _failed;
+    private bool _abandoned;
+    private readonly Dictionary<string, PrefValue?> _before = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _undoneKeys = new(StringComparer.Ordinal);
+
     private PreferenceStore(PreferenceDatabase database, Dictionary<string, PrefValue> values, EngineLog log,
-        string? filePath)
+        string? filePath, StoreRecovery? recovery)
     {
         _database = database;
         _values = values;
         _log = log;
         FilePath = filePath;
+        Recovery = recovery;
     }
 
     /// <summary>Full path of the file, or null for an in-memory store.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Set when the file found at start was damaged and kept aside; the player should be told.</summary>
+    public StoreRecovery? Recovery { get; }
+
+    /// <summary>Why the last save failed; <see cref="SaveProblem.None"/> once a save succeeds again.</summary>
+    public SaveProblem Problem { get; private set; }
+
+    /// <summary>
+    /// Raised at the end of the frame in which an action could not be saved and was undone, with the
+    /// keys it had changed; their values are back to what is stored.
+    /// </summary>
+    public event Action<IReadOnlyCollection<string>>? ActionUndone;
+
     /// <summary>
     /// Opens &lt;dataFolder&gt;/prefs.db, creating folder and file as needed. A file that is damaged or
-    /// is not a store is moved aside (one warning says where) and a fresh store takes its place.
+    /// is not a store is moved aside (one warning names both paths) and a fresh store takes its place.
     /// </summary>
     public static PreferenceStore Open(string dataFolder, EngineLog log)
     {
@@ -37,20 +64,48 @@ public sealed class PreferenceStore : IDisposable
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
 
+        // Looked at before anything opens the file: even a read-only look rewrites the -shm.
+        var journal = JournalCheck.Inspect(path);
+        StoreRecovery? recovery = journal == JournalCheck.Verdict.Sound ? null : KeepDamagedJournal(path, journal, log);
+        bool readOnly = false;
         PreferenceDatabase database;
         Dictionary<string, PrefValue> values;
         try
         {
-            database = PreferenceDatabase.OpenFile(path, log, out values);
+            PreferenceDatabase.Inspect(path);
+            // A copy of the garbage is kept; SQLite must not trip over the original.
+            if (journal == JournalCheck.Verdict.Garbage) StoreQuarantine.DropSiblings(path);
+            database = OpenWritableOrNot(path, log, out values, out readOnly);
         }
         catch (Exception e) when (PreferenceDatabase.IsUnreadable(e))
         {
             var movedTo = StoreQuarantine.MoveAside(path, DateTime.Now);
             log.Warning($"Preference store '{path}' could not be read ({e.Message}); " +
                         $"moved it to '{movedTo}' and started a fresh store.");
+            recovery = new StoreRecovery(movedTo, StartedFresh: true);
             database = PreferenceDatabase.OpenFile(path, log, out values);
         }
-        return new PreferenceStore(database, values, log, path);
+        var store = new PreferenceStore(database, values, log, path, recovery);
+        if (readOnly) store.Problem = SaveProblem.ReadOnly;
+        return store;
+    }
+
+    // A disk that refuses writes still lets the player play on what is stored; nothing new can be kept.
+    private static PreferenceDatabase OpenWritableOrNot(string path, EngineLog log, out Dictionary<string, PrefValue> values, out bool readOnly)
+    {
+        readOnly = false;
+        try
+        {
+            return PreferenceDatabase.OpenFile(path, log, out values);
+        }
+        catch (SqliteException e) when (PreferenceDatabase.IsWriteRefusal(e))
+        {
+            readOnly = true;
+            log.Warning($"Preference store '{path}' cannot be written ({e.Message}); playing on without saving.");
+            return File.Exists(path)
+                ? PreferenceDatabase.OpenReadOnly(path, log, out values)
+                : PreferenceDatabase.OpenInMemoryRefusingWrites(log, out values);
+        }
     }
 
     /// <summary>A store with no file behind it, for tests that don't care about disk.</summary>
@@ -58,7 +113,19 @@ public sealed class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         var database = PreferenceDatabase.OpenInMemory(log, out var values);
-        return new PreferenceStore(database, values, log, filePath: null);
+        return new PreferenceStore(database, values, log, filePath: null, recovery: null);
+    }
+
+    // The log and index are checked before SQLite opens them: it would discard a garbage log, or
+    // stop at a damaged frame, without a word.
+    private static StoreRecovery KeepDamagedJournal(string path, JournalCheck.Verdict verdict, EngineLog log)
+    {
+        bool garbage = verdict == JournalCheck.Verdict.Garbage;
+        var keptAt = StoreQuarantine.KeepCopy(path, DateTime.Now);
+        log.Warning(garbage
+            ? $"Preference store '{path}': its -wal/-shm files are not SQLite's; moved them, with a copy of the store, to '{keptAt}'."
+            : $"Preference store '{path}': its write-ahead log is damaged and the newest progress may be missing; kept a copy of the files at '{keptAt}'.");
+        return new StoreRecovery(keptAt, StartedFresh: false);
     }
 
     /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is missing or holds a float.</summary>
@@ -81,19 +148,15 @@ public sealed class PreferenceStore : IDisposable
         return _values.ContainsKey(key);
     }
 
-    /// <summary>Stores and commits the value; a write the file refuses throws and leaves the store unchanged.</summary>
     public void SetInt(string key, int value)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
         ArgumentNullException.ThrowIfNull(key);
-        _database.UpsertInt(key, value);
-        _values[key] = PrefValue.OfInt(value);
+        Write(key, PrefValue.OfInt(value));
     }
 
-    /// <summary>Stores and commits the value. NaN is refused with a warning, keeping what was stored.</summary>
+    /// <summary>NaN is refused with a warning, keeping what was stored.</summary>
     public void SetFloat(string key, float value)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
         ArgumentNullException.ThrowIfNull(key);
         if (float.IsNaN(value))
         {
@@ -101,41 +164,126 @@ public sealed class PreferenceStore : IDisposable
             _log.Warning($"Preference store: refused to store NaN under '{key}'; the key keeps its value.");
             return;
         }
-        _database.UpsertFloat(key, value);
-        _values[key] = PrefValue.OfFloat(value);
+        Write(key, PrefValue.OfFloat(value));
     }
 
     public void DeleteKey(string key)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
         ArgumentNullException.ThrowIfNull(key);
-        _database.Delete(key);
-        _values.Remove(key);
+        Write(key, null);
     }
 
     public void DeleteAll()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _database.DeleteAll();
+        Enter();
+        foreach (var key in _values.Keys) Remember(key);
+        if (!_failed) Attempt(null, null);
         _values.Clear();
+        EndTransaction(commit: true);
     }
 
     /// <summary>
-    /// Every write is already committed; this also moves the WAL into the main file (and syncs it),
-    /// for the moments that must survive a power cut, not only a crash.
+    /// Every committed write is already durable; this also moves the WAL into the main file and
+    /// empties it, so the log stays short. Done at scene loads and at exit.
     /// </summary>
     public void Flush()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (FilePath is null) return;
-        if (!_database.Checkpoint())
-            _log.Warning("Preference store: another reader kept the WAL from being checkpointed; the writes stay in the WAL.");
+        if (_disposed || FilePath is null || _depth > 0) return;
+        try
+        {
+            if (!_database.Checkpoint())
+                _log.Warning("Preference store: another reader kept the WAL from being checkpointed; the writes stay in the WAL.");
+        }
+        catch (SqliteException e)
+        {
+            // Nothing is lost: the log still holds every committed action.
+            _log.Warning($"Preference store: could not fold the WAL into the file ({e.Message}).");
+        }
     }
 
     public void Dispose()
     {
         if (_disposed) return;
+        while (_depth > 0) EndTransaction(commit: false);
+        Flush();
         _disposed = true;
         _database.Dispose();
+    }
+
+    // ---- writes and failures ----
+
+    private void Write(string key, PrefValue? value)
+    {
+        // A write outside an action is an action of its own; no transaction object is needed for it.
+        Enter();
+        Remember(key);
+        if (!_failed) Attempt(key, value);
+        if (value is { } v) _values[key] = v;
+        else _values.Remove(key);
+        EndTransaction(commit: true);
+    }
+
+    private void Remember(string key) =>
+        _before.TryAdd(key, _values.TryGetValue(key, out var old) ? old : null);
+
+    // One statement of the open transaction: an upsert, a delete of the key, or (no key) a delete of all.
+    private void Attempt(string? key, PrefValue? value)
+    {
+        try
+        {
+            if (!_begun)
+            {
+                _database.Begin();
+                _begun = true;
+            }
+            if (key is null) _database.DeleteAll();
+            else if (value is not { } v) _database.Delete(key);
+            else if (v.Kind == PrefKind.Int) _database.UpsertInt(key, v.Int);
+            else _database.UpsertFloat(key, v.Float);
+            AfterStatement?.Invoke();
+        }
+        catch (SqliteException e)
+        {
+            // Later writes of this action stay out of the file: after a refusal SQLite may already have
+            // rolled the transaction back, and they would otherwise commit one by one.
+            _failed = true;
+            Fail(e);
+        }
+    }
+
+    private void Fail(SqliteException e)
+    {
+        var problem = Classify(e);
+        if (problem == Problem) return;
+        Problem = problem;
+        _log.Warning($"Preference store: progress can't be saved ({e.Message}); the action was undone and saving will be tried again.");
+    }
+
+    private void Saved()
+    {
+        if (Problem == SaveProblem.None) return;
+        Problem = SaveProblem.None;
+        _log.Info("Preference store: saving works again.");
+    }
+
+    private static SaveProblem Classify(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        13 => SaveProblem.DiskFull, // SQLITE_FULL
+        8 or 3 or 23 => SaveProblem.ReadOnly, // SQLITE_READONLY, SQLITE_PERM, SQLITE_AUTH
+        _ => SaveProblem.Refused,
+    };
+
+    internal long Synchronous => _database.Synchronous;
+
+    /// <summary>Runs after each statement the file accepted (writes and commits): where the kill tests strike.</summary>
+    internal Action? AfterStatement { get; set; }
+
+    /// <summary>Frame end: tells whoever shows stored values which keys an undone action had changed.</summary>
+    internal void DeliverUndo()
+    {
+        if (_undoneKeys.Count == 0) return;
+        var keys = _undoneKeys.ToArray();
+        _undoneKeys.Clear();
+        ActionUndone?.Invoke(keys);
     }
 }

@@ -7,16 +7,39 @@ internal static class StoreQuarantine
     // whoever opens the moved file later to recover it gets its journal with it.
     private static readonly string[] Siblings = ["-wal", "-shm", "-journal"];
 
-    /// <summary>Renames <paramref name="path"/> to a free "path.corrupt-yyyyMMdd-HHmmss" name and returns it.</summary>
+    /// <summary>
+    /// Renames <paramref name="path"/> (a file, or a folder someone made in its place) and its
+    /// siblings to a free "path.corrupt-yyyyMMdd-HHmmss" name and returns it.
+    /// </summary>
     public static string MoveAside(string path, DateTime now)
     {
         var target = FreeName($"{path}.corrupt-{now:yyyyMMdd-HHmmss}");
-        File.Move(path, target);
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target);
         foreach (var suffix in Siblings)
         {
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         }
         return target;
+    }
+
+    /// <summary>Keeps a copy of the file and its siblings, bytes as they are, under a free "path.damaged-…" name.</summary>
+    public static string KeepCopy(string path, DateTime now)
+    {
+        var target = FreeName($"{path}.damaged-{now:yyyyMMdd-HHmmss}");
+        if (File.Exists(path)) File.Copy(path, target);
+        foreach (var suffix in Siblings)
+        {
+            if (File.Exists(path + suffix)) File.Copy(path + suffix, target + suffix);
+        }
+        return target;
+    }
+
+    /// <summary>Removes the -wal and -shm of <paramref name="path"/> once <see cref="KeepCopy"/> has kept them.</summary>
+    public static void DropSiblings(string path)
+    {
+        File.Delete(path + "-wal");
+        File.Delete(path + "-shm");
     }
 
     private static string FreeName(string baseName)
@@ -27,5 +50,5 @@ internal static class StoreQuarantine
     }
 
     private static bool Taken(string name) =>
-        File.Exists(name) || Siblings.Any(suffix => File.Exists(name + suffix));
+        File.Exists(name) || Directory.Exists(name) || Siblings.Any(suffix => File.Exists(name + suffix));
 }

@@ -19,10 +19,12 @@ public sealed class SceneList
 
     public Scene Create(int index) => _factories[index]();
 
-    /// <summary>Resolves "NAME" or "INDEX" to a build index, or −1.</summary>
+    /// <summary>Resolves "NAME" (in any letter case) or "INDEX" to a build index, or −1.</summary>
     public int Resolve(string nameOrIndex)
     {
         int byName = IndexOf(nameOrIndex);
+        if (byName >= 0) return byName;
+        byName = Array.FindIndex(_names, n => string.Equals(n, nameOrIndex, StringComparison.OrdinalIgnoreCase));
         if (byName >= 0) return byName;
         return int.TryParse(nameOrIndex, out int i) && i >= 0 && i < Count ? i : -1;
     }

@@ -104,6 +104,8 @@ public sealed class SceneManager
     private void Activate(int index)
     {
         _runtime.UnloadSceneObjects();
+        // A scene change is a quiet moment to fold the store's log into its file.
+        _runtime.Prefs.Flush();
         Generation++;
         ActiveSceneIndex = index;
         var scene = List!.Create(index);

@@ -31,6 +31,9 @@ public sealed class Label : Graphic
     /// <summary>Breaks lines that are wider than the rect; otherwise the text overflows sideways.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>Draws an unwrapped text that is wider than the rect smaller, so it fits (large numbers).</summary>
+    public bool ShrinkToFit { get; set; }
+
     public bool Outline { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
     public bool Shadow { get; set; }

@@ -43,7 +43,7 @@ public abstract class Army : Behaviour
     }
 
     /// <summary>The unit an attacker of the other side goes for: a random melee unit, else a random ranged unit, else none.</summary>
-    internal Transform? random_target_transform()
+    internal Transform? RandomTargetTransform()
     {
         if (list_active_monsters.Count > 0) return get_active_monster()!.Transform;
         if (list_active_warriors.Count > 0) return get_active_warrior()!.Transform;
@@ -81,7 +81,7 @@ public abstract class Army : Behaviour
         foreach (var mns in list_active_monsters.ToArray())
         {
             if (switchAgentsOn) mns.agent.IsOn = true;
-            var target = Opponent.random_target_transform();
+            var target = Opponent.RandomTargetTransform();
             if (target is not null) mns.set_destination(target);
         }
         foreach (var war in list_active_warriors.ToArray()) war.animate_warrior("hit");

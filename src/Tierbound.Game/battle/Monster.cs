@@ -7,28 +7,19 @@ namespace Tierbound.Game;
 /// The melee unit of either side: walks to its target with its agent, strikes at a fixed interval
 /// until the target dies, then walks at the next one. A player's strike on an enemy melee unit pays coins.
 /// </summary>
-public sealed class Monster : Behaviour
+public sealed class Monster : BattleUnit
 {
     /// <summary>Below this remaining distance the unit has arrived and starts striking.</summary>
     public const float ArrivalDistance = 2.0f;
 
-    public int damage;
-    public int health;
-    public int max_health;
-    public SceneObject canvas_parrent = null!;
-    public Image bar_field = null!;
-    public Transform? target;
-    public float time_between_hit = 1f;
-    public Animator anim = null!;
     public PathAgent agent = null!;
-    public bool active = true;
-    public bool fight;
-    public bool is_enemy;
-    public Enemies enemies_script = null!;
-    public Players Players_script = null!;
-    public GameController game_controller_script = null!;
-    public ObjectTemplate text_pref = null!;
-    public int hit_coin;
+
+    public Monster()
+    {
+        time_between_hit = 1f;
+    }
+
+    public override UnitKind Kind => UnitKind.Monster;
 
     // The components of the current target, so the per-frame step does not search for them.
     private Transform? _cachedTarget;
@@ -37,10 +28,7 @@ public sealed class Monster : Behaviour
 
     protected override void OnStart()
     {
-        max_health = health;
-        game_controller_script = FindObjectOfType<GameController>()!;
-        enemies_script = FindObjectOfType<Enemies>()!;
-        Players_script = FindObjectOfType<Players>()!;
+        base.OnStart();
         agent.IsOn = false;
     }
 
@@ -108,7 +96,7 @@ public sealed class Monster : Behaviour
                 }
                 else
                 {
-                    choose_next_target();
+                    ChooseNextTarget();
                     enemyMonster.animate_monster("die");
                     fight = false;
                 }
@@ -122,7 +110,7 @@ public sealed class Monster : Behaviour
                 }
                 else
                 {
-                    choose_next_target();
+                    ChooseNextTarget();
                     enemyWarrior.animate_warrior("die");
                     fight = false;
                 }
@@ -131,17 +119,9 @@ public sealed class Monster : Behaviour
         }
     }
 
-    public void decrease_health(int nbr)
+    protected override void Fall()
     {
-        health -= nbr;
-        bar_field.FillAmount = (float)health / max_health;
-        if (health > 0) return;
-        active = false;
-        bar_field.FillAmount = 0f;
-        bar_field.Object.SetActive(false);
-        canvas_parrent.SetActive(false);
-        if (is_enemy) enemies_script.remove_from_active_monsters(this);
-        else Players_script.remove_from_active_monsters(this);
+        Side.remove_from_active_monsters(this);
         agent.IsOn = false;
         animate_monster("die");
     }
@@ -171,9 +151,9 @@ public sealed class Monster : Behaviour
     }
 
     /// <summary>After a kill: the opposing army's melee units first, then its ranged units, else "finish".</summary>
-    private void choose_next_target()
+    private void ChooseNextTarget()
     {
-        var next = is_enemy ? Players_script.random_target_transform() : enemies_script.random_target_transform();
+        var next = is_enemy ? Players_script.RandomTargetTransform() : enemies_script.RandomTargetTransform();
         if (next is not null) set_destination(next);
         else Log.Info("finish");
     }

@@ -7,34 +7,18 @@ namespace Tierbound.Game;
 /// from its own pool. Its "hit" clip calls <see cref="fight_arrow"/> at each release, so the clip's
 /// length is the rate of fire.
 /// </summary>
-public sealed class Warrior : Behaviour
+public sealed class Warrior : BattleUnit
 {
     public const float FacingSeconds = 0.5f;
 
     public SceneObject? hitEffect;
-    public int damage;
-    public int health;
-    public int max_health;
-    public SceneObject canvas_parrent = null!;
-    public Image bar_field = null!;
-    public Transform? target;
     public SceneObject? arrow_animation;
     public SceneObject[] arrows = Array.Empty<SceneObject>();
     public int current_arrow_index;
-    public float time_between_hit;
-    public Animator anim = null!;
-    public bool active = true;
-    public bool fight;
-    public bool is_enemy;
-    public Enemies enemies_script = null!;
-    public Players Players_script = null!;
-    public GameController game_controller_script = null!;
-    public ObjectTemplate text_pref = null!;
-    public int hit_coin;
     public string current_anim = "idle";
 
     /// <summary>The named-effect player that sounds "worriorpunch"; found in the scene when the unit starts.</summary>
-    public EffectPlayer? effect_player;
+    public EffectPlayer? EffectPlayer;
 
     private Weapon[] _weapons = Array.Empty<Weapon>();
 
@@ -43,15 +27,14 @@ public sealed class Warrior : Behaviour
         current_anim = "idle";
     }
 
+    public override UnitKind Kind => UnitKind.Warrior;
+
     protected override void OnStart()
     {
         active = true;
         anim = GetComponent<Animator>()!;
-        max_health = health;
-        game_controller_script = FindObjectOfType<GameController>()!;
-        enemies_script = FindObjectOfType<Enemies>()!;
-        Players_script = FindObjectOfType<Players>()!;
-        effect_player ??= game_controller_script.effect_player;
+        base.OnStart();
+        EffectPlayer ??= game_controller_script.EffectPlayer;
         _weapons = new Weapon[arrows.Length];
         for (int i = 0; i < arrows.Length; i++) _weapons[i] = arrows[i].GetComponent<Weapon>()!;
     }
@@ -66,24 +49,10 @@ public sealed class Warrior : Behaviour
         Facing.Turn(Runtime, turning, look, FacingSeconds);
     }
 
-    public void decrease_health(int nbr)
+    protected override void Fall()
     {
-        health -= nbr;
-        bar_field.FillAmount = (float)health / max_health;
-        if (health > 0) return;
-        active = false;
-        bar_field.FillAmount = 0f;
-        bar_field.Object.SetActive(false);
-        canvas_parrent.SetActive(false);
-        if (is_enemy)
-        {
-            enemies_script.remove_from_active_warriors(this);
-        }
-        else
-        {
-            Log.Info("warr remove");
-            Players_script.remove_from_active_warriors(this);
-        }
+        if (!is_enemy) Log.Info("warr remove");
+        Side.remove_from_active_warriors(this);
         animate_warrior("die");
     }
 
@@ -135,7 +104,7 @@ public sealed class Warrior : Behaviour
     /// <summary>Animation event: the bow's twang.</summary>
     public void Play_Sound_VFX()
     {
-        effect_player?.PlayEffect("worriorpunch");
+        EffectPlayer?.PlayEffect("worriorpunch");
     }
 
     private Behaviour DrawOpponent(bool melee)

@@ -10,10 +10,10 @@ namespace Tierbound.Game;
 public sealed class BattleFraming : Behaviour
 {
     public Camera cam = null!;
-    public float base_field_of_view = 49f;
+    public float BaseFieldOfView = 49f;
 
     /// <summary>Half the horizontal angle the board needs, with a little ground beside it.</summary>
-    public float board_half_angle = 22f;
+    public float BoardHalfAngle = 22f;
 
     protected override void OnLateFrame() => Frame();
 
@@ -21,7 +21,7 @@ public sealed class BattleFraming : Behaviour
     {
         float aspect = cam.Aspect;
         if (aspect <= 0) return;
-        float needed = 2f * MathF.Atan(MathF.Tan(board_half_angle * MathX.Deg2Rad) / aspect) * MathX.Rad2Deg;
-        cam.FieldOfView = MathF.Max(base_field_of_view, MathF.Min(needed, 110f));
+        float needed = 2f * MathF.Atan(MathF.Tan(BoardHalfAngle * MathX.Deg2Rad) / aspect) * MathX.Rad2Deg;
+        cam.FieldOfView = MathF.Max(BaseFieldOfView, MathF.Min(needed, 110f));
     }
 }

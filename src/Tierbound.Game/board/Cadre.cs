@@ -53,88 +53,106 @@ public sealed class Cadre : Behaviour
     public SceneObject select_object_to_move() => dinosaur_parent;
     public SceneObject select_object_to_move_warrior() => warriors_parent;
 
-    public void hide_all_monster()
-    {
-        foreach (var model in list_dinosaurs) model.SetActive(false);
-    }
+    public void hide_all_monster() => HideAll(UnitKind.Monster);
 
-    public void hide_all_warriors()
-    {
-        foreach (var model in list_warriors) model.SetActive(false);
-    }
+    public void hide_all_warriors() => HideAll(UnitKind.Warrior);
 
     /// <summary>Puts a new tier-1 monster on this (empty) slot and enlists it.</summary>
     public void add_monster()
     {
-        has_din = true;
-        list_dinosaurs[0].SetActive(true);
-        active_monster = list_dinosaurs[0].GetComponent<Monster>();
-        monster_type = monster_type_enum.level_1;
+        Add(UnitKind.Monster);
         Players_script.list_active_monsters.Add(active_monster!);
     }
 
     /// <summary>Puts a new tier-1 warrior on this (empty) slot and enlists it.</summary>
     public void add_warrior()
     {
-        has_warrior = true;
-        list_warriors[0].SetActive(true);
-        active_warrior = list_warriors[0].GetComponent<Warrior>();
-        warrior_type = warrior_type_enum.level_1;
+        Add(UnitKind.Warrior);
         Players_script.list_active_warriors.Add(active_warrior!);
     }
 
-    public void active_by_type_monster(monster_type_enum tp)
-    {
-        if (!IsMonsterTier((int)tp)) return;
-        var model = list_dinosaurs[(int)tp - 1];
-        model.SetActive(true);
-        active_monster = model.GetComponent<Monster>();
-    }
+    public void active_by_type_monster(monster_type_enum tp) => ShowTier(UnitKind.Monster, (int)tp);
 
-    public void active_by_type_warrior(warrior_type_enum tp)
-    {
-        if (!IsWarriorTier((int)tp)) return;
-        var model = list_warriors[(int)tp - 1];
-        model.SetActive(true);
-        active_warrior = model.GetComponent<Warrior>();
-    }
+    public void active_by_type_warrior(warrior_type_enum tp) => ShowTier(UnitKind.Warrior, (int)tp);
 
     /// <summary>Raises the held monster from tier <paramref name="tp"/> by one; the first unit of a tier unlocks it.</summary>
-    public void upgrate_level_and_active__monster(monster_type_enum tp)
+    public void upgrate_level_and_active__monster(monster_type_enum tp) => Upgrade(UnitKind.Monster, (int)tp);
+
+    /// <summary>Raises the held warrior from tier <paramref name="tp"/> by one; tier 9 is the top.</summary>
+    public void upgrate_level_and_active__warrior(warrior_type_enum tp) => Upgrade(UnitKind.Warrior, (int)tp);
+
+    // ---- the slot's unit of one kind: one path for both kinds here and in the board's drag code ----
+
+    /// <summary>The kind of unit the slot holds; null when empty.</summary>
+    internal UnitKind? HeldKind => has_din ? UnitKind.Monster : has_warrior ? UnitKind.Warrior : null;
+
+    internal bool Holds(UnitKind kind) => kind == UnitKind.Monster ? has_din : has_warrior;
+
+    internal void SetHolds(UnitKind kind, bool held)
     {
-        int t = (int)tp;
-        if (t < 1 || t > UnitTiers.MonsterTiers - 1)
+        if (kind == UnitKind.Monster) has_din = held;
+        else has_warrior = held;
+    }
+
+    /// <summary>The tier shown of that kind (0: none).</summary>
+    internal int Tier(UnitKind kind) => kind == UnitKind.Monster ? (int)monster_type : (int)warrior_type;
+
+    internal void SetTier(UnitKind kind, int tier)
+    {
+        if (kind == UnitKind.Monster) monster_type = (monster_type_enum)tier;
+        else warrior_type = (warrior_type_enum)tier;
+    }
+
+    /// <summary>The object a drag carries: it holds the models of that kind.</summary>
+    internal SceneObject Carrier(UnitKind kind) => kind == UnitKind.Monster ? dinosaur_parent : warriors_parent;
+
+    internal BattleUnit? Unit(UnitKind kind) => kind == UnitKind.Monster ? active_monster : active_warrior;
+
+    private List<SceneObject> Models(UnitKind kind) => kind == UnitKind.Monster ? list_dinosaurs : list_warriors;
+
+    internal void HideAll(UnitKind kind)
+    {
+        foreach (var model in Models(kind)) model.SetActive(false);
+    }
+
+    private void Show(UnitKind kind, SceneObject model)
+    {
+        model.SetActive(true);
+        if (kind == UnitKind.Monster) active_monster = model.GetComponent<Monster>();
+        else active_warrior = model.GetComponent<Warrior>();
+    }
+
+    private void Add(UnitKind kind)
+    {
+        SetHolds(kind, true);
+        Show(kind, Models(kind)[0]);
+        SetTier(kind, 1);
+    }
+
+    internal void ShowTier(UnitKind kind, int tier)
+    {
+        if (tier < 1 || tier > UnitTiers.MaxTier(kind)) return;
+        Show(kind, Models(kind)[tier - 1]);
+    }
+
+    /// <summary>Raises the held unit of that kind from tier <paramref name="t"/> by one; the first unit of a tier unlocks it.</summary>
+    internal void Upgrade(UnitKind kind, int t)
+    {
+        if (t < 1 || t > UnitTiers.MaxTier(kind) - 1)
         {
             Log.Info("end upgrate");
             return;
         }
-        hide_all_monster();
-        list_dinosaurs[t].SetActive(true);
-        active_monster = list_dinosaurs[t].GetComponent<Monster>();
-        monster_type = (monster_type_enum)(t + 1);
+        HideAll(kind);
+        Show(kind, Models(kind)[t]);
+        SetTier(kind, t + 1);
         var gm = GameManager.instance;
-        if (gm.get_count_active_monster() == t)
+        if (kind == UnitKind.Monster && gm.get_count_active_monster() == t)
         {
             gm.set_count_active_monster(t + 1);
             UiManager.instance.show_panel_new_character_monster();
         }
-    }
-
-    /// <summary>Raises the held warrior from tier <paramref name="tp"/> by one; tier 9 is the top.</summary>
-    public void upgrate_level_and_active__warrior(warrior_type_enum tp)
-    {
-        int t = (int)tp;
-        if (t < 1 || t > UnitTiers.WarriorTiers - 1)
-        {
-            Log.Info("end upgrate");
-            return;
-        }
-        hide_all_warriors();
-        list_warriors[t].SetActive(true);
-        active_warrior = list_warriors[t].GetComponent<Warrior>();
-        warrior_type = (warrior_type_enum)(t + 1);
-        var gm = GameManager.instance;
-        if (gm.get_count_active_warrior() == t)
+        else if (kind == UnitKind.Warrior && gm.get_count_active_warrior() == t)
         {
             gm.set_count_active_warrior(t + 1);
             UiManager.instance.show_panel_new_character_warrior();

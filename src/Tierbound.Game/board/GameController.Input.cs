@@ -19,25 +19,16 @@ public sealed partial class GameController
         if (Runtime.Ui.Hovered is not null) return;
         var slot = SlotUnderPointer();
         if (slot is null) return;
-        if (slot.has_din)
+        if (slot.HeldKind is not { } kind) return;
+
+        can_move = true;
+        type_move = kind == UnitKind.Monster ? MonsterKind : WarriorKind;
+        clicked_object = slot.Object;
+        character = slot.Carrier(kind).Transform;
+        if (kind == UnitKind.Monster)
         {
-            can_move = true;
-            type_move = MonsterKind;
-            clicked_object = slot.Object;
             Ref_cadre = slot;
-            character = slot.dinosaur_parent.Transform;
             slot.active_monster!.animate_monster("fly");
-        }
-        else if (slot.has_warrior)
-        {
-            can_move = true;
-            type_move = WarriorKind;
-            clicked_object = slot.Object;
-            character = slot.warriors_parent.Transform;
-        }
-        else
-        {
-            return;
         }
         slot.active = true;
     }
@@ -51,10 +42,8 @@ public sealed partial class GameController
         // A drop that would be refused (two top-tier units) is never designated.
         bool eligible = (!slot.has_din && !slot.has_warrior)
                         || slot == source
-                        || (type_move == MonsterKind && slot.has_din && slot.monster_type == source.monster_type
-                            && (int)source.monster_type < UnitTiers.MonsterTiers)
-                        || (type_move == WarriorKind && slot.has_warrior && slot.warrior_type == source.warrior_type
-                            && (int)source.warrior_type < UnitTiers.WarriorTiers);
+                        || (MovingKind is { } kind && slot.Holds(kind) && slot.Tier(kind) == source.Tier(kind)
+                            && source.Tier(kind) < UnitTiers.MaxTier(kind));
         if (!eligible) return;
 
         current_object = slot.Object;
@@ -115,8 +104,7 @@ public sealed partial class GameController
         var target = current_object.GetComponent<Cadre>()!;
         var source = clicked_object!.GetComponent<Cadre>()!;
         target.hide_color_cadre();
-        if (type_move == MonsterKind) DropMonster(source, target);
-        else if (type_move == WarriorKind) DropWarrior(source, target);
+        if (MovingKind is { } kind) DropUnit(kind, source, target);
 
         target.active = false;
         character = null;
@@ -126,46 +114,34 @@ public sealed partial class GameController
         can_move = false;
     }
 
-    private void DropMonster(Cadre source, Cadre target)
+    /// <summary>The kind of the unit being dragged, from <see cref="type_move"/>; null before any drag.</summary>
+    private UnitKind? MovingKind => type_move switch
     {
+        MonsterKind => UnitKind.Monster,
+        WarriorKind => UnitKind.Warrior,
+        _ => null,
+    };
+
+    private void DropUnit(UnitKind kind, Cadre source, Cadre target)
+    {
+        var carrier = source.Carrier(kind).Transform;
         if (target == source)
         {
-            source.dinosaur_parent.Transform.Position = source.pos.Position;
+            carrier.Position = source.pos.Position;
         }
-        else if (target.has_din && target.monster_type == source.monster_type)
+        else if (target.Holds(kind) && target.Tier(kind) == source.Tier(kind))
         {
-            if ((int)source.monster_type >= UnitTiers.MonsterTiers) RefuseTopMerge(source.dinosaur_parent, source);
-            else MergeMonsters(source, target);
+            if (source.Tier(kind) >= UnitTiers.MaxTier(kind)) RefuseTopMerge(carrier.Object, source);
+            else MergeUnits(kind, source, target);
         }
         else if (target.IsEmpty)
         {
-            MoveMonster(source, target);
+            MoveUnit(kind, source, target);
         }
         else
         {
             // Another tier (the designation never allows it): the unit goes home.
-            source.dinosaur_parent.Transform.Position = source.pos.Position;
-        }
-    }
-
-    private void DropWarrior(Cadre source, Cadre target)
-    {
-        if (target == source)
-        {
-            source.warriors_parent.Transform.Position = source.pos.Position;
-        }
-        else if (target.has_warrior && target.warrior_type == source.warrior_type)
-        {
-            if ((int)source.warrior_type >= UnitTiers.WarriorTiers) RefuseTopMerge(source.warriors_parent, source);
-            else MergeWarriors(source, target);
-        }
-        else if (target.IsEmpty)
-        {
-            MoveWarrior(source, target);
-        }
-        else
-        {
-            source.warriors_parent.Transform.Position = source.pos.Position;
+            carrier.Position = source.pos.Position;
         }
     }
 
@@ -176,68 +152,51 @@ public sealed partial class GameController
         dragged.Transform.Position = source.pos.Position;
     }
 
-    private void MergeMonsters(Cadre source, Cadre target)
+    private void MergeUnits(UnitKind kind, Cadre source, Cadre target)
     {
         UiManager.instance._vibrate(strongMoment: true);
-        var tier = target.monster_type;
+        int tier = target.Tier(kind);
         target.effect_two.Play();
-        source.has_din = false;
-        players_scripts.remove_from_list_monster(source.active_monster!);
-        players_scripts.remove_from_list_monster(target.active_monster!);
-        source.dinosaur_parent.Transform.Position = source.pos.Position;
-        source.hide_all_monster();
-        target.upgrate_level_and_active__monster(tier);
+        source.SetHolds(kind, false);
+        LeaveArmy(source.Unit(kind)!);
+        LeaveArmy(target.Unit(kind)!);
+        source.Carrier(kind).Transform.Position = source.pos.Position;
+        source.HideAll(kind);
+        target.Upgrade(kind, tier);
         get_to_list_empty_cadres(source);
-        players_scripts.add_to_list_active_monster(target.active_monster!);
-        source.monster_type = monster_type_enum.none;
+        JoinArmy(target.Unit(kind)!);
+        source.SetTier(kind, 0);
         save_details_cadres();
     }
 
-    private void MergeWarriors(Cadre source, Cadre target)
+    private void MoveUnit(UnitKind kind, Cadre source, Cadre target)
     {
-        UiManager.instance._vibrate(strongMoment: true);
-        var tier = target.warrior_type;
-        target.effect_two.Play();
-        source.has_warrior = false;
-        players_scripts.remove_from_list_warrior(source.active_warrior!);
-        players_scripts.remove_from_list_warrior(target.active_warrior!);
-        source.warriors_parent.Transform.Position = source.pos.Position;
-        source.hide_all_warriors();
-        target.upgrate_level_and_active__warrior(tier);
-        get_to_list_empty_cadres(source);
-        players_scripts.add_to_list_active_warrior(target.active_warrior!);
-        source.warrior_type = warrior_type_enum.none;
-        save_details_cadres();
-    }
-
-    private void MoveMonster(Cadre source, Cadre target)
-    {
-        source.has_din = false;
-        target.has_din = true;
-        source.dinosaur_parent.Transform.Position = source.pos.Position;
-        target.monster_type = source.monster_type;
-        source.hide_all_monster();
-        target.active_by_type_monster(source.monster_type);
+        source.SetHolds(kind, false);
+        target.SetHolds(kind, true);
+        source.Carrier(kind).Transform.Position = source.pos.Position;
+        int tier = source.Tier(kind);
+        target.SetTier(kind, tier);
+        source.HideAll(kind);
+        target.ShowTier(kind, tier);
         get_to_list_empty_cadres(source);
         delete_from_list_cadres(target);
-        players_scripts.change_monster(source.active_monster!, target.active_monster!);
-        source.monster_type = monster_type_enum.none;
+        var (from, to) = (source.Unit(kind)!, target.Unit(kind)!);
+        if (kind == UnitKind.Monster) players_scripts.change_monster((Monster)from, (Monster)to);
+        else players_scripts.change_warrior((Warrior)from, (Warrior)to);
+        source.SetTier(kind, 0);
         save_details_cadres();
     }
 
-    private void MoveWarrior(Cadre source, Cadre target)
+    private void LeaveArmy(BattleUnit unit)
     {
-        source.has_warrior = false;
-        target.has_warrior = true;
-        source.warriors_parent.Transform.Position = source.pos.Position;
-        target.warrior_type = source.warrior_type;
-        source.hide_all_warriors();
-        target.active_by_type_warrior(source.warrior_type);
-        get_to_list_empty_cadres(source);
-        delete_from_list_cadres(target);
-        players_scripts.change_warrior(source.active_warrior!, target.active_warrior!);
-        source.warrior_type = warrior_type_enum.none;
-        save_details_cadres();
+        if (unit is Monster m) players_scripts.remove_from_list_monster(m);
+        else players_scripts.remove_from_list_warrior((Warrior)unit);
+    }
+
+    private void JoinArmy(BattleUnit unit)
+    {
+        if (unit is Monster m) players_scripts.add_to_list_active_monster(m);
+        else players_scripts.add_to_list_active_warrior((Warrior)unit);
     }
 
     private Cadre? SlotUnderPointer()

@@ -3,21 +3,12 @@ namespace Tierbound.Game;
 // Placement of bought units and the list of empty slots, in the order they became empty.
 public sealed partial class GameController
 {
-    public void add_monster_to_scene()
-    {
-        if (list_empty_cadres.Count < 1)
-        {
-            Log.Info("list is empty");
-            return;
-        }
-        var slot = list_empty_cadres[0];
-        slot.add_monster();
-        slot.effect_one.Play();
-        effect_player.PlayEffect("addmonstersound");
-        delete_from_list_cadres(slot);
-    }
+    public void add_monster_to_scene() => AddToScene(UnitKind.Monster);
 
-    public void add_warrior_to_scene()
+    public void add_warrior_to_scene() => AddToScene(UnitKind.Warrior);
+
+    /// <summary>A bought unit goes to the slot that has been empty longest.</summary>
+    private void AddToScene(UnitKind kind)
     {
         if (list_empty_cadres.Count < 1)
         {
@@ -25,9 +16,10 @@ public sealed partial class GameController
             return;
         }
         var slot = list_empty_cadres[0];
-        slot.add_warrior();
+        if (kind == UnitKind.Monster) slot.add_monster();
+        else slot.add_warrior();
         slot.effect_one.Play();
-        effect_player.PlayEffect("addworriorsound");
+        EffectPlayer.PlayEffect(kind == UnitKind.Monster ? "addmonstersound" : "addworriorsound");
         delete_from_list_cadres(slot);
     }
 

@@ -20,29 +20,49 @@ public sealed partial class GameController
                 continue;
             }
             // The monster value wins when both are set.
-            if (Cadre.IsMonsterTier(m))
+            var (kind, tier) = Cadre.IsMonsterTier(m) ? (UnitKind.Monster, m) : (UnitKind.Warrior, w);
+            if (tier >= 1 && tier <= UnitTiers.MaxTier(kind))
             {
-                slot.monster_type = (monster_type_enum)m;
-                var model = slot.list_dinosaurs[m - 1];
-                slot.active_monster = model.GetComponent<Monster>();
-                slot.has_din = true;
-                model.SetActive(true);
-                players_scripts.list_active_monsters.Add(slot.active_monster!);
-                continue;
-            }
-            if (Cadre.IsWarriorTier(w))
-            {
-                slot.warrior_type = (warrior_type_enum)w;
-                var model = slot.list_warriors[w - 1];
-                slot.active_warrior = model.GetComponent<Warrior>();
-                slot.has_warrior = true;
-                model.SetActive(true);
-                players_scripts.list_active_warriors.Add(slot.active_warrior!);
+                slot.SetTier(kind, tier);
+                slot.SetHolds(kind, true);
+                slot.ShowTier(kind, tier);
+                JoinArmy(slot.Unit(kind)!);
                 continue;
             }
             // A value no tier has: the slot stays out of play rather than lose what the player stored there.
             Log.Warning($"board slot {i} holds an unknown unit ({m}, {w}); it is left out of play");
         }
+    }
+
+    /// <summary>
+    /// Puts the board back as stored: every slot emptied, the army lists and the empty-slot list
+    /// cleared, then rebuilt from the slot keys. Used when the disk refused a placement, move or merge.
+    /// </summary>
+    public void ReloadBoardFromStore()
+    {
+        foreach (var slot in list_cadres)
+        {
+            slot.hide_all_monster();
+            slot.hide_all_warriors();
+            slot.dinosaur_parent.Transform.Position = slot.pos.Position;
+            slot.warriors_parent.Transform.Position = slot.pos.Position;
+            slot.has_din = slot.has_warrior = false;
+            slot.monster_type = monster_type_enum.none;
+            slot.warrior_type = warrior_type_enum.none;
+            slot.active_monster = null;
+            slot.active_warrior = null;
+        }
+        players_scripts.list_active_monsters.Clear();
+        players_scripts.list_active_warriors.Clear();
+        list_empty_cadres.Clear();
+        load_data_from_saved_cadres();
+    }
+
+    private void ShowStoredBoard(IReadOnlyCollection<string> undoneKeys)
+    {
+        if (undoneKeys.Any(k => k.StartsWith(PrefKeys.MonsterSlotPrefix, StringComparison.Ordinal)
+                                || k.StartsWith(PrefKeys.WarriorSlotPrefix, StringComparison.Ordinal)))
+            ReloadBoardFromStore();
     }
 
     /// <summary>Writes every slot; a warrior slot writes only its warrior key.</summary>

@@ -17,10 +17,10 @@ public sealed partial class GameController
     /// top tier, the later slot in board order onto the earlier, each unit in one merge at most.
     /// The board is stored once, after the last merge.
     /// </summary>
-    public void merge_all()
+    public void MergeAll()
     {
         if (!game_run || can_move) return;
-        var pairs = equal_pairs();
+        var pairs = EqualPairs();
         if (pairs.Count == 0) return;
         _storeHeld = false;
         _holdingStore = true;
@@ -28,8 +28,7 @@ public sealed partial class GameController
         {
             foreach (var (target, source) in pairs)
             {
-                if (target.has_din) MergeMonsters(source, target);
-                else MergeWarriors(source, target);
+                MergeUnits(target.has_din ? UnitKind.Monster : UnitKind.Warrior, source, target);
             }
         }
         finally
@@ -41,7 +40,7 @@ public sealed partial class GameController
     }
 
     /// <summary>Whether merge-all has anything to merge; asked every frame, so it makes no garbage.</summary>
-    public bool has_equal_pair()
+    public bool HasEqualPair()
     {
         for (int i = 0; i < list_cadres.Count; i++)
         {
@@ -57,7 +56,7 @@ public sealed partial class GameController
     }
 
     /// <summary>The merges merge-all would make now: (receiving slot, giving slot) in board order.</summary>
-    public List<(Cadre target, Cadre source)> equal_pairs()
+    public List<(Cadre target, Cadre source)> EqualPairs()
     {
         var pairs = new List<(Cadre, Cadre)>();
         var waiting = new Dictionary<(bool monster, int tier), Cadre>();
@@ -74,26 +73,13 @@ public sealed partial class GameController
     }
 
     /// <summary>Takes a slot's unit off the board: its army list, the empty-slot list and the store follow at once.</summary>
-    public void remove_unit(Cadre slot)
+    public void RemoveUnit(Cadre slot)
     {
-        if (slot.has_din)
-        {
-            players_scripts.remove_from_list_monster(slot.active_monster!);
-            slot.hide_all_monster();
-            slot.has_din = false;
-            slot.monster_type = monster_type_enum.none;
-        }
-        else if (slot.has_warrior)
-        {
-            players_scripts.remove_from_list_warrior(slot.active_warrior!);
-            slot.hide_all_warriors();
-            slot.has_warrior = false;
-            slot.warrior_type = warrior_type_enum.none;
-        }
-        else
-        {
-            return;
-        }
+        if (slot.HeldKind is not { } kind) return;
+        LeaveArmy(slot.Unit(kind)!);
+        slot.HideAll(kind);
+        slot.SetHolds(kind, false);
+        slot.SetTier(kind, 0);
         get_to_list_empty_cadres(slot);
         save_details_cadres();
     }

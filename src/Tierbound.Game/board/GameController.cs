@@ -48,7 +48,11 @@ public sealed partial class GameController : Behaviour
     public Cadre? Ref_cadre;
 
     /// <summary>The named-effect player for the placement sounds; it ignores the sound switch.</summary>
-    public EffectPlayer effect_player = null!;
+    public EffectPlayer EffectPlayer = null!;
+
+    protected override void OnCreated() => Prefs.ActionUndone += ShowStoredBoard;
+
+    protected override void OnDestroyed() => Prefs.ActionUndone -= ShowStoredBoard;
 
     protected override void OnStart()
     {
@@ -73,7 +77,8 @@ public sealed partial class GameController : Behaviour
             select_cadre();
             move_object();
         }
-        if (Input.PointerReleased) Drop();
+        // A move or a merge is one action: all its slot keys are saved together or not at all.
+        if (Input.PointerReleased) Prefs.Transaction(Drop);
     }
 
     public void UpdateVolume(float volume)

@@ -17,10 +17,10 @@ public sealed class MergeHintGlow : Behaviour
     /// <summary>The rings' shared material, brightened and dimmed in turn.</summary>
     public Material glow = null!;
 
-    public Color base_color;
-    public float pulse_seconds = 0.9f;
+    public Color BaseColor;
+    public float PulseSeconds = 0.9f;
 
-    protected override void OnStart() => base_color = glow.Color;
+    protected override void OnStart() => BaseColor = glow.Color;
 
     protected override void OnLateFrame()
     {
@@ -35,8 +35,8 @@ public sealed class MergeHintGlow : Behaviour
         }
         if (any)
         {
-            float wave = 0.5f + 0.5f * MathF.Sin((float)Time.RealTimeSinceStart * MathF.Tau / pulse_seconds);
-            glow.Color = Color.Lerp(base_color, Color.White, 0.45f * wave);
+            float wave = 0.5f + 0.5f * MathF.Sin((float)Time.RealTimeSinceStart * MathF.Tau / PulseSeconds);
+            glow.Color = Color.Lerp(BaseColor, Color.White, 0.45f * wave);
         }
     }
 

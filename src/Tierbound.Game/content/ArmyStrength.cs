@@ -30,5 +30,5 @@ public static class ArmyStrength
         public readonly double Value => _dps * _health / Unit;
     }
 
-    private static double Dps(UnitStats s) => s.damage / (double)s.hit_seconds;
+    private static double Dps(UnitStats s) => s.damage / (double)s.HitSeconds;
 }

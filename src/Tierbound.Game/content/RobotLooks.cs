@@ -9,9 +9,9 @@ namespace Tierbound.Game;
 public static class RobotLooks
 {
     /// <summary>Variant letters, index 0 to 5: assassin, basic, heavy, light, service, work.</summary>
-    public static readonly string[] Letters = ["A", "B", "H", "L", "S", "W"];
+    public static readonly IReadOnlyList<string> Letters = ["A", "B", "H", "L", "S", "W"];
 
-    public static readonly string[] VariantNames = ["Assassin", "Basic", "Heavy", "Light", "Service", "Work"];
+    public static readonly IReadOnlyList<string> VariantNames = ["Assassin", "Basic", "Heavy", "Light", "Service", "Work"];
 
     public const int TextureCount = 8;
     public const int Neon = 7;

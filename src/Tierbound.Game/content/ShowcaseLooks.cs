@@ -19,9 +19,9 @@ public static class ShowcaseLooks
     public const string Breakable = "Breakable";
     public const string Hats = "Hat";
 
-    public static readonly string[] PresetNames = ["Assassin", "Basic", "Heavy", "Light", "Service", "Work"];
-    public static readonly string[] HatNames = ["None", "Aerial", "Horns", "Prop", "Crown"];
-    public static readonly string[] RollerNames = ["head", "arms", "body", "legs", "base"];
+    public static readonly IReadOnlyList<string> PresetNames = ["Assassin", "Basic", "Heavy", "Light", "Service", "Work"];
+    public static readonly IReadOnlyList<string> HatNames = ["None", "Aerial", "Horns", "Prop", "Crown"];
+    public static readonly IReadOnlyList<string> RollerNames = ["head", "arms", "body", "legs", "base"];
 
     /// <summary>A dusky indoor sky, a cool ambient fill and a warm key light.</summary>
     public static readonly ScenePalette Palette = new(Color.FromHex(0x232B4A), Color.FromHex(0x10152B), new Color(0.42f, 0.43f, 0.52f),

@@ -39,7 +39,7 @@ public static class UnitAnimations
         var c = new AnimatorController($"monster_{s.tier}");
 
         // Breathing: a slow squash and stretch, arms swaying a little.
-        var idle = new AnimationClip("idle", s.idle_seconds)
+        var idle = new AnimationClip("idle", s.IdleSeconds)
             .Procedural("body", PoseChannels.Scale, t => PartPose.Scaled(new Vector3(k * (1 + 0.03f * Wave(t)), k * (1 - 0.03f * Wave(t)), k)))
             .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(6 * Wave(t), 0, -4)))
             .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-6 * Wave(t), 0, 4)));
@@ -48,7 +48,7 @@ public static class UnitAnimations
         c.AddState("idle", idle);
 
         // A bouncing waddle with the arms pumping; the body leans into the run.
-        var run = new AnimationClip("run", s.run_seconds)
+        var run = new AnimationClip("run", s.RunSeconds)
             .Procedural("body", PoseChannels.Position | PoseChannels.Rotation,
                 t => PartPose.At(new Vector3(0, 0.18f * k * MathF.Abs(Wave(t)), 0)).WithRotation(new Vector3(14, 0, 7 * Wave(t))))
             .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(45 * Wave(t), 0, -8)))
@@ -58,20 +58,20 @@ public static class UnitAnimations
         c.AddState("run", run);
 
         // The weapon comes down at the end of each cycle, when the strike routine deals its damage.
-        var hit = new AnimationClip("hit", s.hit_seconds)
-            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(Swing(t, s.release_at), 0, 8)))
-            .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-20 - Swing(t, s.release_at) * 0.15f, 0, -10)))
+        var hit = new AnimationClip("hit", s.HitSeconds)
+            .Procedural("body/arm_r", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(Swing(t, s.ReleaseAt), 0, 8)))
+            .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-20 - Swing(t, s.ReleaseAt) * 0.15f, 0, -10)))
             .Procedural("body", PoseChannels.Rotation | PoseChannels.Position,
-                t => PartPose.Turned(new Vector3(Swing(t, s.release_at) * 0.12f + 12, 0, 0)).WithPosition(new Vector3(0, 0, 0.08f * k * Lunge(t, s.release_at))));
+                t => PartPose.Turned(new Vector3(Swing(t, s.ReleaseAt) * 0.12f + 12, 0, 0)).WithPosition(new Vector3(0, 0, 0.08f * k * Lunge(t, s.ReleaseAt))));
         Flap(hit, wings, 1, 18);
         c.AddState("hit", hit);
 
-        c.AddState("die", new AnimationClip("die", s.die_seconds, loop: false)
+        c.AddState("die", new AnimationClip("die", s.DieSeconds, loop: false)
             .Procedural("body", PoseChannels.All, t => PartPose.Turned(new Vector3(0, 0, 90 * Ease(t)))
                 .WithPosition(new Vector3(0, -0.2f * k * Ease(t), 0)).WithScale(new Vector3(k, k * (1 - 0.3f * Ease(t)), k))));
 
         // Jumping for joy, spinning, arms up.
-        var win = new AnimationClip("win", s.win_seconds)
+        var win = new AnimationClip("win", s.WinSeconds)
             .Procedural("body", PoseChannels.Position | PoseChannels.Rotation,
                 t => PartPose.At(new Vector3(0, 0.55f * k * MathF.Abs(Wave(t * 0.5f)), 0)).WithRotation(new Vector3(0, 360 * t, 0)))
             .Procedural("body/arm_l", PoseChannels.Rotation, t => PartPose.Turned(new Vector3(-150, 0, -25 + 10 * Wave(t))))
@@ -101,7 +101,7 @@ public static class UnitAnimations
         var bowHand = ArcherLooks.BowHand;
         var drawHand = ArcherLooks.DrawHand;
 
-        var idle = new AnimationClip("idle", s.idle_seconds)
+        var idle = new AnimationClip("idle", s.IdleSeconds)
             .Procedural("body", PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.03f * k * Wave(t), 0)))
             .Procedural("body/bow_arm", PoseChannels.Position, t => PartPose.At(bowHand + new Vector3(0, 0.02f * Wave(t), 0)));
         Flap(idle, wings, 1, 8);
@@ -109,23 +109,23 @@ public static class UnitAnimations
 
         // Draw: the string hand pulls the nocked arrow back to full draw at the release point, where
         // fight_arrow sends the shot; the hand snaps forward and the bow kicks. One arrow per cycle.
-        var hit = new AnimationClip("hit", s.hit_seconds)
+        var hit = new AnimationClip("hit", s.HitSeconds)
             .Procedural("body/draw_arm", PoseChannels.Position,
-                t => PartPose.At(drawHand + new Vector3(0, 0.02f * Draw(t, s.release_at), -ArcherLooks.DrawLength * Draw(t, s.release_at))))
+                t => PartPose.At(drawHand + new Vector3(0, 0.02f * Draw(t, s.ReleaseAt), -ArcherLooks.DrawLength * Draw(t, s.ReleaseAt))))
             .Procedural("body/bow_arm", PoseChannels.Position | PoseChannels.Rotation,
-                t => PartPose.At(bowHand + new Vector3(0, 0, 0.06f * Kick(t, s.release_at))).WithRotation(new Vector3(-6 * Kick(t, s.release_at), 0, 0)))
+                t => PartPose.At(bowHand + new Vector3(0, 0, 0.06f * Kick(t, s.ReleaseAt))).WithRotation(new Vector3(-6 * Kick(t, s.ReleaseAt), 0, 0)))
             .Procedural("body", PoseChannels.Rotation | PoseChannels.Position,
-                t => PartPose.Turned(new Vector3(-5 * Draw(t, s.release_at), -10 * Draw(t, s.release_at), 0)).WithPosition(Vector3.Zero));
+                t => PartPose.Turned(new Vector3(-5 * Draw(t, s.ReleaseAt), -10 * Draw(t, s.ReleaseAt), 0)).WithPosition(Vector3.Zero));
         hit.AddEvent(AnimationEvent.AtNormalized(0.05f, nameof(Warrior.active_arrow)));
-        hit.AddEvent(AnimationEvent.AtNormalized(s.release_at, nameof(Warrior.Play_Sound_VFX)));
-        hit.AddEvent(AnimationEvent.AtNormalized(s.release_at, nameof(Warrior.fight_arrow)));
+        hit.AddEvent(AnimationEvent.AtNormalized(s.ReleaseAt, nameof(Warrior.Play_Sound_VFX)));
+        hit.AddEvent(AnimationEvent.AtNormalized(s.ReleaseAt, nameof(Warrior.fight_arrow)));
         c.AddState("hit", hit);
 
-        c.AddState("die", new AnimationClip("die", s.die_seconds, loop: false)
+        c.AddState("die", new AnimationClip("die", s.DieSeconds, loop: false)
             .Procedural("body", PoseChannels.All, t => PartPose.Turned(new Vector3(-90 * Ease(t), 0, 0))
                 .WithPosition(new Vector3(0, -0.15f * k * Ease(t), 0)).WithScale(new Vector3(k, k * (1 - 0.3f * Ease(t)), k))));
 
-        var win = new AnimationClip("win", s.win_seconds)
+        var win = new AnimationClip("win", s.WinSeconds)
             .Procedural("body", PoseChannels.Position, t => PartPose.At(new Vector3(0, 0.45f * k * MathF.Abs(Wave(t * 0.5f)), 0)))
             .Procedural("body/bow_arm", PoseChannels.Position, t => PartPose.At(bowHand + new Vector3(-0.1f, 0.55f, -0.15f)))
             .Procedural("body/draw_arm", PoseChannels.Position, t => PartPose.At(drawHand + new Vector3(-0.74f, 0.3f + 0.12f * Wave(t), 0.1f)));

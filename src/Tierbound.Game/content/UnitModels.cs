@@ -94,17 +94,8 @@ public static class UnitModels
         agent.Radius = 0.45f * ScaleOf(s.tier);
         agent.enabled = false;
 
-        var monster = root.AddComponent<Monster>();
-        monster.damage = s.damage;
-        monster.health = s.health;
-        monster.max_health = s.health;
-        monster.time_between_hit = s.time_between_hit;
-        monster.hit_coin = s.hit_coin;
-        monster.is_enemy = enemy;
-        monster.anim = anim;
+        var monster = Fit(root.AddComponent<Monster>(), s, enemy, anim, top + 0.35f);
         monster.agent = agent;
-        monster.text_pref = CoinLabelTemplate.Instance;
-        (monster.canvas_parrent, monster.bar_field) = HealthBar(root, s.tier, enemy, top + 0.35f);
         return root;
     }
 
@@ -129,19 +120,25 @@ public static class UnitModels
         var anim = root.AddComponent<Animator>();
         anim.Controller = UnitAnimations.For(UnitKind.Warrior, s.tier);
 
-        var warrior = root.AddComponent<Warrior>();
-        warrior.damage = s.damage;
-        warrior.health = s.health;
-        warrior.max_health = s.health;
-        warrior.time_between_hit = s.time_between_hit;
-        warrior.hit_coin = s.hit_coin;
-        warrior.is_enemy = enemy;
-        warrior.anim = anim;
+        var warrior = Fit(root.AddComponent<Warrior>(), s, enemy, anim, top + 0.3f);
         warrior.arrows = arrows;
         warrior.arrow_animation = nocked!;
-        warrior.text_pref = CoinLabelTemplate.Instance;
-        (warrior.canvas_parrent, warrior.bar_field) = HealthBar(root, s.tier, enemy, top + 0.3f);
         return root;
+    }
+
+    /// <summary>A unit of either kind given its tier's stats, its side, its animator and its health bar at <paramref name="barHeight"/>.</summary>
+    private static T Fit<T>(T unit, UnitStats s, bool enemy, Animator anim, float barHeight) where T : BattleUnit
+    {
+        unit.damage = s.damage;
+        unit.health = s.health;
+        unit.max_health = s.health;
+        unit.time_between_hit = s.time_between_hit;
+        unit.hit_coin = s.hit_coin;
+        unit.is_enemy = enemy;
+        unit.anim = anim;
+        unit.text_pref = CoinLabelTemplate.Instance;
+        (unit.canvas_parrent, unit.bar_field) = HealthBar(unit.Object, s.tier, enemy, barHeight);
+        return unit;
     }
 
     /// <summary>Font size of the tier digit on a unit's bar, in canvas units at the bar's reference distance.</summary>

@@ -1,9 +1,9 @@
 namespace Tierbound.Game;
 
 /// <summary>
-/// The tuned values of one tier of one unit kind. <see cref="hit_seconds"/> is the length of the
+/// The tuned values of one tier of one unit kind. <see cref="HitSeconds"/> is the length of the
 /// "hit" clip: for a melee unit it matches <see cref="time_between_hit"/>, for an archer it is the
-/// time between two shots, released at <see cref="release_at"/> of the cycle.
+/// time between two shots, released at <see cref="ReleaseAt"/> of the cycle.
 /// </summary>
 public readonly record struct UnitStats(
     int tier,
@@ -12,9 +12,9 @@ public readonly record struct UnitStats(
     float time_between_hit,
     int hit_coin,
     float speed,
-    float idle_seconds,
-    float run_seconds,
-    float hit_seconds,
-    float release_at,
-    float die_seconds,
-    float win_seconds);
+    float IdleSeconds,
+    float RunSeconds,
+    float HitSeconds,
+    float ReleaseAt,
+    float DieSeconds,
+    float WinSeconds);

@@ -12,8 +12,8 @@ public sealed class BackToExtras : Behaviour
 
     protected override void OnFrame()
     {
-        if (escape && Input.GetKeyDown(Key.Escape)) btn_back();
+        if (escape && Input.GetKeyDown(Key.Escape)) Back();
     }
 
-    public void btn_back() => Scenes.LoadScene(GameScenes.Extras);
+    public void Back() => Scenes.LoadScene(GameScenes.Extras);
 }

@@ -10,10 +10,10 @@ public sealed class ExtrasHub : Behaviour
 {
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape)) btn_back();
+        if (Input.GetKeyDown(Key.Escape)) Back();
     }
 
-    public void open_scene(string sceneName)
+    public void OpenScene(string sceneName)
     {
         if (Scenes.List?.IndexOf(sceneName) is not >= 0)
         {
@@ -23,5 +23,5 @@ public sealed class ExtrasHub : Behaviour
         Scenes.LoadScene(sceneName);
     }
 
-    public void btn_back() => Scenes.LoadScene(GameScenes.Battle);
+    public void Back() => Scenes.LoadScene(GameScenes.Battle);
 }

@@ -5,7 +5,7 @@ namespace Tierbound.Game;
 /// <summary>The battle settings panel's way into the Extras hub.</summary>
 public sealed class ExtrasLink : Behaviour
 {
-    public void btn_extras()
+    public void OpenExtras()
     {
         SoundManager.instance?.Play("button");
         Scenes.LoadScene(GameScenes.Extras);

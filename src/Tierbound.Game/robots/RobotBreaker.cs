@@ -14,7 +14,7 @@ public sealed class RobotBreaker : Behaviour
     public DestroyByTimeExtended breakable = null!;
     public float burst = 4.5f;
 
-    public void btn_break()
+    public void Break()
     {
         if (breakable.Object.ActiveSelf) return;
         intact.SetActive(false);

@@ -23,7 +23,7 @@ public sealed class MergMonsterGameplayScene : Scene
         var cam = SceneKit.Camera(rt, BattleLayout.CameraPosition, BattleLayout.CameraLookAt, ScenePalettes.Battle, BattleLayout.CameraFieldOfView, farClip: 200f);
         var framing = cam.Object.AddComponent<BattleFraming>();
         framing.cam = cam;
-        framing.base_field_of_view = BattleLayout.CameraFieldOfView;
+        framing.BaseFieldOfView = BattleLayout.CameraFieldOfView;
         framing.Frame();
         SceneKit.Light(rt, ScenePalettes.Battle);
         // What the drag rays hit; each background draws its own field over it.
@@ -53,6 +53,7 @@ public sealed class MergMonsterGameplayScene : Scene
         CardPanelBuilder.Build(canvas, ui, portraitsDrawn);
         SettingsPanelBuilder.Build(canvas, ui, board);
         ResultPanelBuilder.Build(canvas, ui);
+        SaveProblemBannerBuilder.Build(canvas); // last, so it shows above every panel
 
         board.Volume = music;
         board.all_bgs = backgrounds;
@@ -63,7 +64,7 @@ public sealed class MergMonsterGameplayScene : Scene
         board.ground_layer = LayerMask.Of(BattleLayout.GroundLayer);
         board.cam = cam;
         board.game_run = true;
-        board.effect_player = effects;
+        board.EffectPlayer = effects;
 
         var slots = rt.Create("board");
         var highlight = WorldBuilder.HighlightMaterial();

@@ -55,7 +55,7 @@ public sealed class RobotArenaScene : Scene
     {
         var canvas = rt.CreateCanvas("Canvas").Object;
         var back = canvas.AddComponent<BackToExtras>();
-        PanelKit.TextButton(canvas, "btn_back", "← EXTRAS", UiLayout.At(UiAnchor.TopLeft, 18, -18, 150, 56), back.btn_back, UiColors.Close, 24);
+        PanelKit.TextButton(canvas, "btn_back", "← EXTRAS", UiLayout.At(UiAnchor.TopLeft, 18, -18, 150, 56), back.Back, UiColors.Close, 24);
         var title = canvas.AddImage("title", UiLayout.At(UiAnchor.TopRight, -18, -18, 240, 48), UiColors.Pill, shape: ImageShape.Rounded);
         title.CornerRadius = 20;
         PanelKit.Shadowed(title.Object.AddLabel("text", "ROBOT ARENA", UiLayout.Fill, fontSize: 24, color: UiColors.Title, bold: true));

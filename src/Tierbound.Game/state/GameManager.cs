@@ -59,7 +59,7 @@ public sealed class GameManager : Behaviour
         }
         if (Input.GetKeyDown(Key.N))
         {
-            setLevel(getlevel() + 1);
+            setLevel(MathX.SaturatingAdd(getlevel(), 1));
             ReloadActiveScene();
         }
     }
@@ -69,9 +69,10 @@ public sealed class GameManager : Behaviour
     /// <summary>The stored level (0-based); a value below 0, which no level has, counts as the first.</summary>
     public int getlevel() => Math.Max(0, Prefs.GetInt(PrefKeys.Level));
     public void setLevel(int lv) => Prefs.SetInt(PrefKeys.Level, lv);
-    public int get_actual_coin_monster() => Prefs.GetInt(PrefKeys.CoinMonster);
+    // A stored price below the starting price (damage, a hand-edited file) would hand out units for nothing.
+    public int get_actual_coin_monster() => Math.Max(Economy.StartPrice, Prefs.GetInt(PrefKeys.CoinMonster));
     public void set_actual_coin_monster(int nbr) => Prefs.SetInt(PrefKeys.CoinMonster, nbr);
-    public int get_actual_coin_warrior() => Prefs.GetInt(PrefKeys.CoinWarrior);
+    public int get_actual_coin_warrior() => Math.Max(Economy.StartPrice, Prefs.GetInt(PrefKeys.CoinWarrior));
     public void set_actual_coin_warrior(int nbr) => Prefs.SetInt(PrefKeys.CoinWarrior, nbr);
     public int get_count_active_monster() => Prefs.GetInt(PrefKeys.CountMonster);
     public void set_count_active_monster(int nbr) => Prefs.SetInt(PrefKeys.CountMonster, nbr);
@@ -114,6 +115,11 @@ public sealed class GameManager : Behaviour
     public void onstartfirsttime()
     {
         if (Prefs.HasKey(PrefKeys.FirstTime)) return;
+        Prefs.Transaction(WriteFirstStartDefaults);
+    }
+
+    private void WriteFirstStartDefaults()
+    {
         setLevel(0);
         setcoin(Economy.StartCoins);
         set_count_active_warrior(1);
@@ -125,8 +131,8 @@ public sealed class GameManager : Behaviour
         save_monster_details();
         save_warrior_details();
         set_save_monster(Economy.StartMonsterSlot, 1);
-        // The marker goes last: a kill part-way through the defaults leaves it missing, so the next
-        // start writes them all again instead of leaving a player with no coins or board.
+        // One transaction, and the marker last besides: should the defaults not all be saved, the
+        // next start writes them all again instead of leaving a player with no coins or board.
         Prefs.SetInt(PrefKeys.FirstTime, 0);
     }
 

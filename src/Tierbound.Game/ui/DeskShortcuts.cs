@@ -11,23 +11,23 @@ namespace Tierbound.Game;
 public sealed class DeskShortcuts : Behaviour
 {
     /// <summary>The monster's buy and free buttons; at most one of them is shown at a time.</summary>
-    public List<Button> monster_buttons = new();
-    public List<Button> warrior_buttons = new();
-    public Button fight_button = null!;
+    public List<Button> MonsterButtons = new();
+    public List<Button> WarriorButtons = new();
+    public Button FightButton = null!;
 
     /// <summary>The close button of every panel Esc may close.</summary>
-    public List<Button> close_buttons = new();
+    public List<Button> CloseButtons = new();
 
     /// <summary>Says why B or W found no button while the buy tutorial hides them.</summary>
-    public TutorialHint? tutorial_hint;
+    public TutorialHint? TutorialHint;
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.B) && !PressFirst(monster_buttons)) tutorial_hint?.explain(UnitKind.Monster);
-        if (Input.GetKeyDown(Key.W) && !PressFirst(warrior_buttons)) tutorial_hint?.explain(UnitKind.Warrior);
-        if (Input.GetKeyDown(Key.Space)) PressFirst([fight_button]);
+        if (Input.GetKeyDown(Key.B) && !PressFirst(MonsterButtons)) TutorialHint?.explain(UnitKind.Monster);
+        if (Input.GetKeyDown(Key.W) && !PressFirst(WarriorButtons)) TutorialHint?.explain(UnitKind.Warrior);
+        if (Input.GetKeyDown(Key.Space)) PressFirst([FightButton]);
         // Only the topmost panel's close button is on top at its centre, so one press closes one panel.
-        if (Input.GetKeyDown(Key.Escape)) PressFirst(close_buttons);
+        if (Input.GetKeyDown(Key.Escape)) PressFirst(CloseButtons);
     }
 
     private bool PressFirst(IReadOnlyList<Button> buttons)

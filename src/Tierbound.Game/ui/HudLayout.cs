@@ -14,8 +14,9 @@ public enum HudSide { Left, Centre, Right }
 /// right items from the right edge, centre items around the middle. A row too wide for the canvas
 /// shrinks as a whole. Several elements may share one spot (a buy button and its free twin): the
 /// spot is as large as the largest and is kept whether they are shown or not, so the HUD never jumps.
-/// A HUD control joins with <see cref="Add"/>; its parent must be a full-width strip flush with the
-/// same edge, such as the top bar or the game controls.
+/// A HUD control joins with <see cref="Add"/> (or <see cref="Join"/> to take turns with one already
+/// placed); its parent must be full-width and flush with the same edge: the top bar, the game
+/// controls or the full-screen HUD group itself.
 /// </summary>
 public sealed class HudLayout : Behaviour
 {

@@ -8,19 +8,19 @@ public sealed class MergeAllButton : Behaviour
     public GameController board = null!;
     public Button button = null!;
     public Image face = null!;
-    public Color ready_color;
-    public Color idle_color;
+    public Color ReadyColor;
+    public Color IdleColor;
 
     protected override void OnFrame()
     {
-        bool ready = board.game_run && !board.can_move && board.has_equal_pair();
+        bool ready = board.game_run && !board.can_move && board.HasEqualPair();
         button.Interactable = ready;
-        face.Color = ready ? ready_color : idle_color;
+        face.Color = ready ? ReadyColor : IdleColor;
     }
 
-    public void btn_merge_all()
+    public void MergeAll()
     {
         UiManager.instance._vibrate();
-        board.merge_all();
+        board.MergeAll();
     }
 }

@@ -104,7 +104,7 @@ public sealed class SpinPrize : Behaviour
         {
             // Before the arrow has reached a zone the multiplier is 0; a claim then must not take the earnings back.
             if (multi < 1) Log.Warning("prize wheel: claim before the arrow reached a zone pays nothing");
-            else UiManager.instance.increase_money(total_earning * (multi - 1));
+            else UiManager.instance.increase_money(MathX.SaturatingMultiply(total_earning, multi - 1));
         }
         Scenes.LoadScene(Scenes.ActiveSceneIndex);
     }

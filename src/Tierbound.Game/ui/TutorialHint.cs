@@ -13,25 +13,25 @@ public sealed class TutorialHint : Behaviour
     public SceneObject game_control = null!;
     public Image pill = null!;
     public Label text = null!;
-    public Color pill_color;
-    public Color flash_color;
+    public Color PillColor;
+    public Color FlashColor;
 
     /// <summary>The buttons whose place the hint takes; it shows only while none of them is shown.</summary>
-    public SceneObject[] buy_buttons = [];
+    public SceneObject[] BuyButtons = [];
 
     /// <summary>Kinds whose buy button the tutorial hides in this start.</summary>
-    public bool monster_locked, warrior_locked;
+    public bool MonsterLocked, WarriorLocked;
 
     private float _flash;
 
-    public void show_locked(bool monster, bool warrior)
+    public void ShowLocked(bool monster, bool warrior)
     {
-        monster_locked = monster;
-        warrior_locked = warrior;
+        MonsterLocked = monster;
+        WarriorLocked = warrior;
         text.Text = warrior ? UiTexts.BuyingLocked : UiTexts.MonsterBuyingLocked;
     }
 
-    public bool IsLocked(UnitKind kind) => kind == UnitKind.Monster ? monster_locked : warrior_locked;
+    public bool IsLocked(UnitKind kind) => kind == UnitKind.Monster ? MonsterLocked : WarriorLocked;
 
     /// <summary>Called when a buy key found no button: says why, if the tutorial is the reason.</summary>
     public bool explain(UnitKind kind)
@@ -45,16 +45,16 @@ public sealed class TutorialHint : Behaviour
 
     private bool AnyShown()
     {
-        foreach (var b in buy_buttons)
+        foreach (var b in BuyButtons)
             if (b.ActiveSelf) return true;
         return false;
     }
 
     protected override void OnFrame()
     {
-        bool shown = (monster_locked || warrior_locked) && game_control.ActiveInHierarchy && !AnyShown();
+        bool shown = (MonsterLocked || WarriorLocked) && game_control.ActiveInHierarchy && !AnyShown();
         if (pill.Object.ActiveSelf != shown) pill.Object.SetActive(shown);
         if (_flash > 0) _flash = Math.Max(0, _flash - Time.DeltaTime);
-        pill.Color = _flash > 0 ? flash_color : pill_color;
+        pill.Color = _flash > 0 ? FlashColor : PillColor;
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class UiManager
 
     public void btn_next()
     {
-        Game.setLevel(Game.getlevel() + 1);
+        Game.setLevel(MathX.SaturatingAdd(Game.getlevel(), 1));
         Scenes.LoadScene(Scenes.ActiveSceneIndex);
     }
 
@@ -72,7 +72,7 @@ public sealed partial class UiManager
 
     private IEnumerator WinRoutine()
     {
-        Game.setLevel(Game.getlevel() + 1);
+        Game.setLevel(MathX.SaturatingAdd(Game.getlevel(), 1));
         yield return Wait.Seconds(WinDelay);
         // Arrows still in the air when the last enemy fell pay during the delay; the panel counts them.
         txt_earning_win.Text = EarningsText;

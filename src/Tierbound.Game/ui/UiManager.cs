@@ -51,20 +51,44 @@ public sealed partial class UiManager : Behaviour
     public int total_coin_in_level;
     public ParticleEffect confetti = null!;
     public FeedbackPlayer feedback_player = null!;
-    public TutorialHint? tutorial_hint;
+    public TutorialHint? TutorialHint;
 
     private static GameManager Game => GameManager.instance;
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        Prefs.ActionUndone += ShowStoredValues;
+    }
+
+    protected override void OnDestroyed() => Prefs.ActionUndone -= ShowStoredValues;
+
+    // An action the disk refused is undone in the store; the HUD goes back to what is stored.
+    private void ShowStoredValues(IReadOnlyCollection<string> keys)
+    {
+        level_nbr_txt.Text = Decimal(MathX.SaturatingAdd(Game.getlevel(), 1));
+        manage_coins_start();
+        // An unlock that was not saved is not announced either.
+        if (keys.Contains(PrefKeys.CountMonster)) CloseUnsavedUnlock(new_character_monster_panel);
+        if (keys.Contains(PrefKeys.CountWarrior)) CloseUnsavedUnlock(new_character_warrior_panel);
+    }
+
+    private void CloseUnsavedUnlock(SceneObject panel)
+    {
+        if (!panel.ActiveSelf) return;
+        panel.SetActive(false);
+        gamecontroller_script.game_run = true;
+    }
 
     protected override void OnStart()
     {
         gamecontroller_script = FindObjectOfType<GameController>()!;
-        level_nbr_txt.Text = Decimal(Game.getlevel() + 1);
+        level_nbr_txt.Text = Decimal(MathX.SaturatingAdd(Game.getlevel(), 1));
         manage_coins_start();
         Time.TimeScale = 1f;
-        // Runs the buy-button tutorial on the first two starts; later it is an ordinary purchase attempt.
-        btn_add_warrior();
+        // Runs the buy-button tutorial on the first two starts; later it is an ordinary purchase attempt,
+        // saved as one action like a click.
+        Prefs.Transaction(btn_add_warrior);
     }
 
     /// <summary>Balance and price labels, and buy or free button per kind, from the stored values.</summary>
@@ -93,7 +117,7 @@ public sealed partial class UiManager : Behaviour
         balance -= price;
         Game.setcoin(balance);
         txt_mmoney.Text = Decimal(balance);
-        price += Economy.PriceStep;
+        price = MathX.SaturatingAdd(price, Economy.PriceStep);
         Game.set_actual_coin_monster(price);
         txt_coin_monster.Text = Decimal(price);
         if (balance < price) ShowBuyOrFree(btn_monster_, btn_monster_ads, buyable: false);
@@ -108,14 +132,14 @@ public sealed partial class UiManager : Behaviour
         {
             btn_monster_.SetActive(false);
             btn_warrior_.SetActive(false);
-            tutorial_hint?.show_locked(monster: true, warrior: true);
+            TutorialHint?.ShowLocked(monster: true, warrior: true);
             Prefs.SetInt(PrefKeys.FirstTimeWarrior, 1);
             return;
         }
         if (tutorial == 1)
         {
             btn_monster_.SetActive(false);
-            tutorial_hint?.show_locked(monster: true, warrior: false);
+            TutorialHint?.ShowLocked(monster: true, warrior: false);
             Prefs.SetInt(PrefKeys.FirstTimeWarrior, 2);
             return;
         }
@@ -130,7 +154,7 @@ public sealed partial class UiManager : Behaviour
         balance -= price;
         Game.setcoin(balance);
         txt_mmoney.Text = Decimal(balance);
-        price += Economy.PriceStep;
+        price = MathX.SaturatingAdd(price, Economy.PriceStep);
         Game.set_actual_coin_warrior(price);
         txt_coin_warrior.Text = Decimal(price);
         if (balance < price) ShowBuyOrFree(btn_warrior_, btn_warrior_ads, buyable: false);
@@ -171,14 +195,14 @@ public sealed partial class UiManager : Behaviour
     /// <summary>Adds a hit's coins to the stored balance and shows it.</summary>
     public void increase_money(int nbr)
     {
-        int balance = Game.getcoin() + nbr;
+        int balance = MathX.SaturatingAdd(Game.getcoin(), nbr);
         Game.setcoin(balance);
         txt_mmoney.Text = Decimal(balance);
     }
 
     public void IncreaseCoinByAd(int nbr) => increase_money(nbr);
 
-    public void calcul_total_coin_in_level(int nbr) => total_coin_in_level += nbr;
+    public void calcul_total_coin_in_level(int nbr) => total_coin_in_level = MathX.SaturatingAdd(total_coin_in_level, nbr);
 
     public void feedbackInstance() => feedback_player.PlayFeedbacks();
 

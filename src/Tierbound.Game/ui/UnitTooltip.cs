@@ -32,7 +32,7 @@ public sealed class UnitTooltip : Behaviour
     public Cadre? shown { get; private set; }
 
     /// <summary>The unit shown (a <see cref="Monster"/> or a <see cref="Warrior"/>), or null while the box is hidden.</summary>
-    public Behaviour? shown_unit { get; private set; }
+    public Behaviour? ShownUnit { get; private set; }
 
     protected override void OnLateFrame()
     {
@@ -41,12 +41,12 @@ public sealed class UnitTooltip : Behaviour
         {
             if (box.Object.ActiveSelf) box.Object.SetActive(false);
             shown = null;
-            shown_unit = null;
+            ShownUnit = null;
             return;
         }
-        if (unit != shown_unit) Fill(unit);
+        if (unit != ShownUnit) Fill(unit);
         shown = slot;
-        shown_unit = unit;
+        ShownUnit = unit;
         if (!box.Object.ActiveSelf) box.Object.SetActive(true);
         Place(Input.PointerPosition);
     }

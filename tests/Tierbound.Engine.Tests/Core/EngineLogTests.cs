@@ -37,3 +37,20 @@ public class EngineLogTests
         Assert.Equal(new Rand(7).Range(0, 1000), new Rand(7).Range(0, 1000));
     }
 }
+
+public sealed class LogOnAFullDiskTests
+{
+    [Fact]
+    public void A_log_file_on_a_full_device_drops_its_lines_and_the_game_goes_on()
+    {
+        var log = new EngineLog();
+        var memory = new MemoryLogSink();
+        using var full = new FileLogSink("/dev/full");
+        log.AddSink(full);
+        log.AddSink(memory);
+
+        for (int i = 0; i < 3; i++) log.Warning("the disk is full " + i);
+
+        Assert.Equal(3, memory.Entries.Count); // the other sinks still get every line
+    }
+}

@@ -182,6 +182,12 @@ public class LifecycleTests
         thread.Start();
         thread.Join();
         Assert.Null(elsewhere);
+
+        // A disposed world is no one's current world.
+        studio.Dispose();
+        Assert.Null(Singleton<Keeper>.Value);
+        game.Step();
+        Assert.Equal("keeper", Singleton<Keeper>.Value!.Object.Name);
     }
 
     private sealed class Keeper : Behaviour

@@ -141,36 +141,6 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_write_throws_and_changes_nothing()
-    {
-        using var store = OpenStore();
-        store.SetInt("coin", 100);
-
-        using (var other = OpenRaw())
-        {
-            using var command = other.CreateCommand();
-            command.CommandText =
-                "CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'refused'); END;" +
-                "CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'refused'); END;";
-            command.ExecuteNonQuery();
-        }
-
-        Assert.Throws<SqliteException>(() => store.SetInt("coin", 5000));
-        Assert.Throws<SqliteException>(() => store.SetFloat("PlayerSpeed", 210f));
-        Assert.Equal(100, store.GetInt("coin"));
-        Assert.False(store.HasKey("PlayerSpeed"));
-
-        using (var other = OpenRaw())
-        {
-            using var command = other.CreateCommand();
-            command.CommandText = "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update;";
-            command.ExecuteNonQuery();
-        }
-        store.SetInt("coin", 5000);
-        Assert.Equal(5000, store.GetInt("coin"));
-    }
-
-    [Fact]
     public void NaN_is_refused_with_a_warning_and_the_old_value_stays()
     {
         using (var store = OpenStore())

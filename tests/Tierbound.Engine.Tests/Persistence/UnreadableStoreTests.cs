@@ -14,7 +14,26 @@ public sealed class UnreadableStoreTests : IDisposable
 
     private string StorePath => _folder.File(PreferenceStore.FileName);
 
-    public static TheoryData<string> Damage => ["random bytes", "text file", "damaged table page", "foreign table"];
+    // Files SQLite opens happily but that are not our store, or hold rows we cannot read back as written.
+    private static readonly Dictionary<string, string> ForeignSql = new()
+    {
+        ["prefs without its key"] = "CREATE TABLE prefs (key TEXT, kind INTEGER, value); INSERT INTO prefs VALUES ('coin', 0, 5);",
+        ["view named prefs"] = "CREATE TABLE t (key, kind, value); CREATE VIEW prefs AS SELECT * FROM t;",
+        ["index named prefs"] = "CREATE TABLE t (key TEXT); CREATE INDEX prefs ON t (key);",
+        ["another application's database"] = "CREATE TABLE contacts (name TEXT, phone TEXT); INSERT INTO contacts VALUES ('Ada', '555');",
+        ["our table beside another"] = Ours + "CREATE TABLE notes (body TEXT);",
+        ["null kind"] = Loose + "INSERT INTO prefs VALUES ('coin', NULL, 5);",
+        ["null value"] = Loose + "INSERT INTO prefs VALUES ('coin', 0, NULL);",
+        ["unknown kind on the first-start marker"] = Ours + "INSERT INTO prefs VALUES ('firsttime_genaral', 7, 0), ('coin', 0, 900);",
+        ["text value"] = Ours + "INSERT INTO prefs VALUES ('coin', 0, 'lots');",
+        ["64-bit value"] = Ours + "INSERT INTO prefs VALUES ('coin', 0, 4294967396);",
+        ["integer kind holding a real"] = Ours + "INSERT INTO prefs VALUES ('coin', 0, 2.5);",
+    };
+
+    private const string Ours = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID;";
+    private const string Loose = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER, value) WITHOUT ROWID;";
+
+    public static TheoryData<string> Damage => new(new[] { "random bytes", "text file", "damaged table page", "foreign table" }.Concat(ForeignSql.Keys));
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -54,6 +73,24 @@ public sealed class UnreadableStoreTests : IDisposable
         Assert.Equal("old log", File.ReadAllText(moved + "-wal"));
         // The -shm is only an index SQLite rebuilds from the WAL while looking; it moves, its bytes may not.
         Assert.True(File.Exists(moved + "-shm"));
+    }
+
+    [Fact]
+    public void A_folder_in_the_stores_place_is_moved_aside_with_its_contents()
+    {
+        Directory.CreateDirectory(StorePath);
+        File.WriteAllText(Path.Combine(StorePath, "inside.txt"), "kept");
+
+        using (var store = PreferenceStore.Open(_folder.Path, _log))
+        {
+            store.SetInt("coin", 100);
+            Assert.True(store.Recovery is { StartedFresh: true });
+        }
+
+        var moved = Assert.Single(Directory.GetDirectories(_folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(moved, "inside.txt")));
+        Assert.Contains(moved, Assert.Single(_lines.Entries).Text);
+        Assert.True(File.Exists(StorePath));
     }
 
     [Fact]
@@ -107,7 +144,14 @@ public sealed class UnreadableStoreTests : IDisposable
                 }
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(damage));
+                using (var other = new SqliteConnection($"Data Source={StorePath};Pooling=False"))
+                {
+                    other.Open();
+                    using var command = other.CreateCommand();
+                    command.CommandText = ForeignSql[damage];
+                    command.ExecuteNonQuery();
+                }
+                break;
         }
         return File.ReadAllBytes(StorePath);
     }

@@ -131,7 +131,7 @@ public class RangedUnitTests
         Assert.InRange(archer.anim.GetCurrentAnimatorStateInfo(0).NormalizedTime, 0.2f, 0.3f);
 
         var clip = UnitTiers.Warrior(1);
-        scene.StepSeconds(clip.hit_seconds * 5 - 0.3);
+        scene.StepSeconds(clip.HitSeconds * 5 - 0.3);
         int shots = (100_000 - target.health) / archer.damage;
         Assert.Equal(5, shots); // one release per cycle of the "hit" clip
 

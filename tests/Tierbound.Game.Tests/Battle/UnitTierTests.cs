@@ -45,7 +45,7 @@ public class UnitTierTests
             Assert.Equal(UnitModels.ArrowPoolSize, w.arrows.Length);
             Assert.All(w.arrows, a => Assert.False(a.ActiveSelf));
             var hit = w.anim.Controller!.BaseLayer.FindState("hit")!.Clip!;
-            Assert.Equal(stats.hit_seconds, hit.Length);
+            Assert.Equal(stats.HitSeconds, hit.Length);
             Assert.Contains(hit.Events, e => e.Operation == nameof(Warrior.fight_arrow));
             Assert.Null(w.GetComponent<PathAgent>());
         }

@@ -57,13 +57,13 @@ public sealed class BoardToolsTests
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 3), Warrior(7, 2)]));
         var probe = new BoardProbe(host);
         var bin = host.Runtime.FindObjectsOfType<Button>().Single(b => b.Object.Name == "btn_bin");
-        var panel = host.Find<BoardBin>().confirm_panel;
+        var panel = host.Find<BoardBin>().ConfirmPanel;
         var binCentre = bin.Element.GetScreenRect().Center;
 
         host.Input.Drag(host.ScreenPointOf(probe.Point(6)), binCentre, 10);
         host.Step(12);
         Assert.True(panel.ActiveSelf);
-        Assert.Contains("tier 3", host.Find<BoardBin>().confirm_text.Text);
+        Assert.Contains("tier 3", host.Find<BoardBin>().ConfirmText.Text);
         Assert.Equal((3, 0), probe.Stored(6));
         probe.Check();
         host.Press("btn_keep");
@@ -109,7 +109,7 @@ public sealed class BoardToolsTests
         host.PressKey(key);
         Assert.Equal(1, host.LogCount("buying is locked until the next battle"));
         Assert.Equal(100, host.StoredInt(PrefKeys.Coin));
-        Assert.NotEqual(shown.pill_color, shown.pill.Color);
+        Assert.NotEqual(shown.PillColor, shown.pill.Color);
 
         host.Press("btn_fight");
         Assert.False(shown.pill.Object.ActiveInHierarchy, "the hint stays up during the fight");

@@ -67,7 +67,7 @@ public sealed class SceneTests
         Assert.NotNull(ui.setting_panel.GetComponent<SettingUi>());
         Assert.True(ui.cadre_mesh.enabled);
 
-        var effects = board.effect_player.Effects.Select(e => e.Name).ToArray();
+        var effects = board.EffectPlayer.Effects.Select(e => e.Name).ToArray();
         Assert.Equal(["addmonstersound", "addworriorsound", "worriorpunch"], effects);
         Assert.Equal(["deploy", "button", "upgrade", "win", "lose", "arrow"], SoundManager.instance.sounds.Select(s => s.name));
         Assert.All(SoundManager.instance.sounds, s => Assert.NotNull(s.audio));

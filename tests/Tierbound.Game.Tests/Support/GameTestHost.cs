@@ -16,6 +16,7 @@ public sealed class GameTestHost : IDisposable
     private readonly bool _developerMode;
     private readonly int? _seed;
     private readonly Func<SceneList> _scenes;
+    private Action<GameTestHost>? _beforeScene;
 
     private GameTestHost(string dataFolder, TempFolder? ownFolder, bool developerMode, int? seed, Func<SceneList>? scenes)
     {
@@ -37,14 +38,15 @@ public sealed class GameTestHost : IDisposable
 
     /// <summary>
     /// Starts a scene by name or build index on a fresh data folder (or a given one), after an optional
-    /// seeding of the store; <paramref name="scenes"/> replaces the game's scene list.
+    /// seeding of the store; <paramref name="scenes"/> replaces the game's scene list, and
+    /// <paramref name="beforeScene"/> runs once the game's store is open, before the scene is built.
     /// </summary>
     public static GameTestHost Start(string scene, bool developerMode = false, Action<PreferenceStore>? seedStore = null,
-        string? dataFolder = null, int? seed = 12345, Func<SceneList>? scenes = null)
+        string? dataFolder = null, int? seed = 12345, Func<SceneList>? scenes = null, Action<GameTestHost>? beforeScene = null)
     {
         var own = dataFolder is null ? new TempFolder() : null;
         dataFolder ??= own!.Path;
-        var host = new GameTestHost(dataFolder, own, developerMode, seed, scenes);
+        var host = new GameTestHost(dataFolder, own, developerMode, seed, scenes) { _beforeScene = beforeScene };
         if (seedStore is not null)
         {
             using var store = PreferenceStore.Open(dataFolder, new EngineLog());
@@ -76,6 +78,8 @@ public sealed class GameTestHost : IDisposable
         Input = Runtime.Input.UseScriptedInput();
         int index = scenes.Resolve(scene);
         if (index < 0) throw new ArgumentException($"no scene {scene}");
+        _beforeScene?.Invoke(this);
+        _beforeScene = null;
         Runtime.Scenes.LoadNow(index);
         Step();
     }

@@ -73,7 +73,7 @@ public sealed class DeskExtrasTests
         // The enemy's units say what they are too, and which of the player's hits on them pay.
         var enemy = Assert.Single(host.Find<Enemies>().list_active_warriors);
         pointer.MoveTo(enemy.Transform.Position + new System.Numerics.Vector3(0, UnitTooltip.EnemyReach, 0));
-        Assert.Same(enemy, tooltip.shown_unit);
+        Assert.Same(enemy, tooltip.ShownUnit);
         Assert.Equal("ENEMY ARCHER · TIER 1", tooltip.title.Text);
         Assert.Equal("ONLY ARROW HITS ON IT PAY", tooltip.coins.Text);
 

@@ -6,7 +6,7 @@ namespace Tierbound.Game;
 /// <summary>
 /// The three backgrounds of the battle scene: a field in the theme's colours with a worn strip
 /// between the armies, and props along both edges of the view, clear of the board and the enemy
-/// ranks. Props repeat a few meshes and materials, so the host draws each kind in one batch.
+/// ranks. Props repeat a few meshes and colours (one material each), so the host draws each kind in one batch.
 /// </summary>
 internal static class BackgroundBuilder
 {
@@ -20,29 +20,20 @@ internal static class BackgroundBuilder
     public static SceneObject Meadow(SceneObject holder)
     {
         var bg = Background(holder, "bg_meadow", WorldColors.MeadowField, WorldColors.MeadowFieldDark, WorldColors.MeadowPath);
-        var trunk = new Material(WorldColors.Trunk, "trunk");
-        var crown = new Material(WorldColors.MeadowTree, "tree");
-        var crownLight = new Material(WorldColors.MeadowTreeLight, "tree light");
-        var bush = new Material(WorldColors.MeadowBush, "bush");
-        var rock = new Material(WorldColors.Rock, "rock");
-        var fence = new Material(WorldColors.Fence, "fence");
-        Material[] flowers =
-        [
-            new(WorldColors.FlowerRed, "flower"), new(WorldColors.FlowerYellow, "flower"), new(WorldColors.FlowerWhite, "flower"),
-        ];
+        Color[] flowers = [WorldColors.FlowerRed, WorldColors.FlowerYellow, WorldColors.FlowerWhite];
 
         var rand = new Scatter(11);
         foreach (var (at, size) in rand.Edge(6, EdgeNear + 1.5f, EdgeFar))
         {
             var tree = Prop(bg, "tree", at, size);
-            Part(tree, Mesh.Cylinder(0.45f, 1.4f, 6), trunk, new Vector3(0, 0.7f, 0));
-            Part(tree, Mesh.Sphere(2.4f, 8), rand.Next() < 0.5f ? crown : crownLight, new Vector3(0, 2.2f, 0));
-            Part(tree, Mesh.Sphere(1.5f, 8), crown, new Vector3(0.6f, 2.9f, 0.2f));
+            Part(tree, Mesh.Cylinder(0.45f, 1.4f, 6), WorldColors.Trunk, new Vector3(0, 0.7f, 0));
+            Part(tree, Mesh.Sphere(2.4f, 8), rand.Next() < 0.5f ? WorldColors.MeadowTree : WorldColors.MeadowTreeLight, new Vector3(0, 2.2f, 0));
+            Part(tree, Mesh.Sphere(1.5f, 8), WorldColors.MeadowTree, new Vector3(0.6f, 2.9f, 0.2f));
         }
         foreach (var (at, size) in rand.Edge(4, EdgeNear, EdgeFar))
-            Part(Prop(bg, "bush", at, size), Mesh.Ellipsoid(new Vector3(1.6f, 1.0f, 1.3f), 8), bush, new Vector3(0, 0.35f, 0));
+            Part(Prop(bg, "bush", at, size), Mesh.Ellipsoid(new Vector3(1.6f, 1.0f, 1.3f), 8), WorldColors.MeadowBush, new Vector3(0, 0.35f, 0));
         foreach (var (at, size) in rand.Edge(3, EdgeNear, EdgeFar))
-            Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.5f, 0.8f, 1.1f), 6), rock, new Vector3(0, 0.25f, 0));
+            Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.5f, 0.8f, 1.1f), 6), WorldColors.Rock, new Vector3(0, 0.25f, 0));
         foreach (var (at, _) in rand.Edge(7, 7.5f, EdgeNear + 1f, zFirst: -11f, zLast: 3f))
             Part(Prop(bg, "flower", at, 1f), Mesh.Sphere(0.28f, 6), flowers[rand.Index(flowers.Length)], new Vector3(0, 0.12f, 0));
 
@@ -52,9 +43,9 @@ internal static class BackgroundBuilder
             var row = bg.CreateChild("fence");
             row.Transform.LocalPosition = new Vector3(side * 8.6f, 0, -6f);
             for (int i = 0; i < 4; i++)
-                Part(row, Mesh.Box(0.22f, 0.9f, 0.22f), fence, new Vector3(0, 0.45f, -5f + i * 3.33f));
-            Part(row, Mesh.Box(0.1f, 0.12f, 10.4f), fence, new Vector3(0, 0.7f, 0));
-            Part(row, Mesh.Box(0.1f, 0.12f, 10.4f), fence, new Vector3(0, 0.35f, 0));
+                Part(row, Mesh.Box(0.22f, 0.9f, 0.22f), WorldColors.Fence, new Vector3(0, 0.45f, -5f + i * 3.33f));
+            Part(row, Mesh.Box(0.1f, 0.12f, 10.4f), WorldColors.Fence, new Vector3(0, 0.7f, 0));
+            Part(row, Mesh.Box(0.1f, 0.12f, 10.4f), WorldColors.Fence, new Vector3(0, 0.35f, 0));
         }
         return Done(bg);
     }
@@ -62,58 +53,47 @@ internal static class BackgroundBuilder
     public static SceneObject Desert(SceneObject holder)
     {
         var bg = Background(holder, "bg_desert", WorldColors.DesertField, WorldColors.DesertFieldDark, WorldColors.DesertPath);
-        var dune = new Material(WorldColors.DesertDune, "dune");
-        var rock = new Material(WorldColors.DesertRock, "rock");
-        var cactus = new Material(WorldColors.Cactus, "cactus");
-        var bloom = new Material(WorldColors.CactusFlower, "cactus flower");
-
         var rand = new Scatter(23);
         foreach (var (at, size) in rand.Edge(3, EdgeFar, EdgeFar + 4f))
-            Part(Prop(bg, "dune", at, size), Mesh.Ellipsoid(new Vector3(7f, 1.6f, 4.5f), 10), dune, Vector3.Zero);
+            Part(Prop(bg, "dune", at, size), Mesh.Ellipsoid(new Vector3(7f, 1.6f, 4.5f), 10), WorldColors.DesertDune, Vector3.Zero);
         foreach (var (at, size) in rand.Edge(5, EdgeNear + 1f, EdgeFar - 1f))
         {
             var plant = Prop(bg, "cactus", at, size);
-            Part(plant, Mesh.Capsule(0.6f, 2.6f, 8), cactus, new Vector3(0, 1.3f, 0));
-            Part(plant, Mesh.Capsule(0.36f, 1.1f, 6), cactus, new Vector3(0.5f, 1.5f, 0));
-            Part(plant, Mesh.Capsule(0.32f, 0.9f, 6), cactus, new Vector3(-0.45f, 1.1f, 0));
-            if (rand.Next() < 0.5f) Part(plant, Mesh.Sphere(0.3f, 6), bloom, new Vector3(0, 2.62f, 0));
+            Part(plant, Mesh.Capsule(0.6f, 2.6f, 8), WorldColors.Cactus, new Vector3(0, 1.3f, 0));
+            Part(plant, Mesh.Capsule(0.36f, 1.1f, 6), WorldColors.Cactus, new Vector3(0.5f, 1.5f, 0));
+            Part(plant, Mesh.Capsule(0.32f, 0.9f, 6), WorldColors.Cactus, new Vector3(-0.45f, 1.1f, 0));
+            if (rand.Next() < 0.5f) Part(plant, Mesh.Sphere(0.3f, 6), WorldColors.CactusFlower, new Vector3(0, 2.62f, 0));
         }
         foreach (var (at, size) in rand.Edge(4, EdgeNear - 1f, EdgeFar))
-            Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.8f, 1.0f, 1.4f), 6), rock, new Vector3(0, 0.3f, 0));
+            Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.8f, 1.0f, 1.4f), 6), WorldColors.DesertRock, new Vector3(0, 0.3f, 0));
         foreach (var (at, size) in rand.Edge(5, 7.5f, EdgeNear, zFirst: -11f, zLast: 3f))
-            Part(Prop(bg, "pebble", at, size * 0.6f), Mesh.Ellipsoid(new Vector3(0.8f, 0.4f, 0.6f), 6), rock, new Vector3(0, 0.1f, 0));
+            Part(Prop(bg, "pebble", at, size * 0.6f), Mesh.Ellipsoid(new Vector3(0.8f, 0.4f, 0.6f), 6), WorldColors.DesertRock, new Vector3(0, 0.1f, 0));
         return Done(bg);
     }
 
     public static SceneObject Snow(SceneObject holder)
     {
         var bg = Background(holder, "bg_snow", WorldColors.SnowField, WorldColors.SnowFieldDark, WorldColors.SnowPath);
-        var trunk = new Material(WorldColors.Trunk, "trunk");
-        var pine = new Material(WorldColors.SnowTree, "pine");
-        var cap = new Material(WorldColors.SnowCap, "snow cap");
-        var ice = new Material(WorldColors.Ice, "ice") { EmissionColor = WorldColors.Ice.Scaled(0.25f) };
-        var rock = new Material(WorldColors.SnowRock, "rock");
-
         var rand = new Scatter(37);
         foreach (var (at, size) in rand.Edge(6, EdgeNear + 1.5f, EdgeFar))
         {
             var tree = Prop(bg, "pine", at, size);
-            Part(tree, Mesh.Cylinder(0.4f, 1.0f, 6), trunk, new Vector3(0, 0.5f, 0));
-            Part(tree, Mesh.Cone(2.4f, 2.2f, 8), pine, new Vector3(0, 1.8f, 0));
-            Part(tree, Mesh.Cone(1.7f, 1.8f, 8), pine, new Vector3(0, 2.9f, 0));
-            Part(tree, Mesh.Cone(0.9f, 0.8f, 8), cap, new Vector3(0, 3.75f, 0));
+            Part(tree, Mesh.Cylinder(0.4f, 1.0f, 6), WorldColors.Trunk, new Vector3(0, 0.5f, 0));
+            Part(tree, Mesh.Cone(2.4f, 2.2f, 8), WorldColors.SnowTree, new Vector3(0, 1.8f, 0));
+            Part(tree, Mesh.Cone(1.7f, 1.8f, 8), WorldColors.SnowTree, new Vector3(0, 2.9f, 0));
+            Part(tree, Mesh.Cone(0.9f, 0.8f, 8), WorldColors.SnowCap, new Vector3(0, 3.75f, 0));
         }
         foreach (var (at, size) in rand.Edge(6, EdgeNear, EdgeFar))
-            Part(Prop(bg, "mound", at, size), Mesh.Ellipsoid(new Vector3(2.6f, 1.0f, 2f), 8), cap, new Vector3(0, 0.1f, 0));
+            Part(Prop(bg, "mound", at, size), Mesh.Ellipsoid(new Vector3(2.6f, 1.0f, 2f), 8), WorldColors.SnowCap, new Vector3(0, 0.1f, 0));
         foreach (var (at, size) in rand.Edge(4, EdgeNear, EdgeFar))
         {
             var crystal = Prop(bg, "ice", at, size);
-            Part(crystal, Mesh.Cone(0.7f, 1.8f, 5), ice, new Vector3(0, 0.9f, 0));
-            Part(crystal, Mesh.Cone(0.5f, 1.1f, 5), ice, new Vector3(0.45f, 0.45f, 0.1f)).Transform.LocalEulerAngles = new Vector3(0, 0, -25);
-            Part(crystal, Mesh.Cone(0.45f, 0.9f, 5), ice, new Vector3(-0.4f, 0.4f, -0.1f)).Transform.LocalEulerAngles = new Vector3(0, 0, 28);
+            Part(crystal, Mesh.Cone(0.7f, 1.8f, 5), WorldColors.Ice, new Vector3(0, 0.9f, 0), glow: 0.25f);
+            Part(crystal, Mesh.Cone(0.5f, 1.1f, 5), WorldColors.Ice, new Vector3(0.45f, 0.45f, 0.1f), glow: 0.25f).Transform.LocalEulerAngles = new Vector3(0, 0, -25);
+            Part(crystal, Mesh.Cone(0.45f, 0.9f, 5), WorldColors.Ice, new Vector3(-0.4f, 0.4f, -0.1f), glow: 0.25f).Transform.LocalEulerAngles = new Vector3(0, 0, 28);
         }
         foreach (var (at, size) in rand.Edge(4, EdgeNear - 1f, EdgeFar))
-            Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.6f, 0.9f, 1.2f), 6), rock, new Vector3(0, 0.25f, 0));
+            Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.6f, 0.9f, 1.2f), 6), WorldColors.SnowRock, new Vector3(0, 0.25f, 0));
         return Done(bg);
     }
 
@@ -122,11 +102,11 @@ internal static class BackgroundBuilder
     {
         var bg = holder.CreateChild(name);
         // One plane reaches past every edge of the view, so nothing has to be drawn under it.
-        var ground = Part(bg, Mesh.Plane(FieldWidth, FieldDepth),
+        var ground = SceneKit.Part(bg, "part", Mesh.Plane(FieldWidth, FieldDepth),
             new Material(field, name + " field") { Pattern = TexturePattern.Noise, PatternColor = fieldDark, TextureScale = new Vector2(8, 7) },
             new Vector3(0, 0, FieldCentreZ));
         ground.GetComponent<Renderer>()!.CastShadows = false;
-        Part(bg, Mesh.Plane(BattleLayout.GroundWidth, 4.6f),
+        SceneKit.Part(bg, "part", Mesh.Plane(BattleLayout.GroundWidth, 4.6f),
             new Material(path, name + " strip") { Pattern = TexturePattern.Noise, PatternColor = fieldDark, TextureScale = new Vector2(8, 1) },
             new Vector3(0, 0.004f, 1.6f));
         return bg;
@@ -147,7 +127,9 @@ internal static class BackgroundBuilder
         return prop;
     }
 
-    private static SceneObject Part(SceneObject parent, Mesh mesh, Material material, Vector3 at) => SceneKit.Part(parent, "part", mesh, material, at);
+    /// <summary>A prop's part in a plain colour; equal colours share one material across the world.</summary>
+    private static SceneObject Part(SceneObject parent, Mesh mesh, Color color, Vector3 at, float glow = 0f) =>
+        SceneKit.Part(parent, "part", mesh, SceneMaterials.Of(parent.Runtime).Solid(color, glow), at);
 
     /// <summary>A fixed-seed scatter, so every load of a scenery looks the same.</summary>
     private sealed class Scatter(uint seed)

@@ -72,7 +72,7 @@ internal static class BattleControlsBuilder
             UiLayout.At(UiAnchor.Top, 0, -PanelKit.HeaderHeight - 22 - i * RowPitch, PanelWidth - 120, 74), r.onClick, r.color, 32)).ToList();
         pause.PausePanel = panel;
         // Esc resumes like the close button of any other panel.
-        keys.close_buttons.Add(buttons[0]);
+        keys.CloseButtons.Add(buttons[0]);
     }
 
     private static SceneObject Gauge(SceneObject ingame, GameController board, Players players, Enemies enemies)

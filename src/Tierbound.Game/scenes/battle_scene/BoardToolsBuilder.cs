@@ -20,28 +20,28 @@ internal static class BoardToolsBuilder
 
         var bin = ui.game_control.AddComponent<BoardBin>();
         var (binPanel, question, close) = BinPanel(canvas, bin);
-        var (binButton, binFace) = PanelKit.Raised(ui.game_control, "btn_bin", UiLayout.At(UiAnchor.BottomLeft, 0, 0, 110, 96), bin.btn_bin, BinColor);
+        var (binButton, binFace) = PanelKit.Raised(ui.game_control, "btn_bin", UiLayout.At(UiAnchor.BottomLeft, 0, 0, 110, 96), bin.PressBin, BinColor);
         BinIcon(binFace);
         PanelKit.Shadowed(binFace.AddLabel("caption", UiTexts.Bin, UiLayout.At(UiAnchor.Bottom, 0, 4, 110, 24), fontSize: 16, color: UiColors.Text, bold: true));
         bin.board = board;
-        bin.bin_button = binButton;
-        bin.bin_face = binFace.GetComponent<Image>()!;
-        bin.confirm_panel = binPanel;
-        bin.confirm_text = question;
-        bin.idle_color = BinColor;
-        bin.ready_color = BinReady;
-        bin.over_color = BinOver;
+        bin.BinButton = binButton;
+        bin.BinFace = binFace.GetComponent<Image>()!;
+        bin.ConfirmPanel = binPanel;
+        bin.ConfirmText = question;
+        bin.IdleColor = BinColor;
+        bin.ReadyColor = BinReady;
+        bin.OverColor = BinOver;
         board.bin = bin;
-        keys.close_buttons.Add(close);
+        keys.CloseButtons.Add(close);
 
         var merge = ui.game_control.AddComponent<MergeAllButton>();
         var mergeButton = PanelKit.TextButton(ui.game_control, "btn_merge_all", UiTexts.MergeAll, UiLayout.At(UiAnchor.BottomRight, 0, 0, 200, 72),
-            merge.btn_merge_all, MergeColor, 26);
+            merge.MergeAll, MergeColor, 26);
         merge.board = board;
         merge.button = mergeButton;
         merge.face = (Image)mergeButton.TargetGraphic!;
-        merge.ready_color = MergeColor;
-        merge.idle_color = BinColor;
+        merge.ReadyColor = MergeColor;
+        merge.IdleColor = BinColor;
 
         // The hint stands where the monster's buy button will appear, while neither it nor its free twin is shown.
         var hint = ui.game_control.AddComponent<TutorialHint>();
@@ -52,12 +52,12 @@ internal static class BoardToolsBuilder
         hint.text = text;
         hint.game_control = ui.game_control;
         hint.pill = pill;
-        hint.pill_color = UiColors.Pill;
-        hint.flash_color = HintFlash;
-        hint.buy_buttons = [ui.btn_monster_, ui.btn_monster_ads];
+        hint.PillColor = UiColors.Pill;
+        hint.FlashColor = HintFlash;
+        hint.BuyButtons = [ui.btn_monster_, ui.btn_monster_ads];
         pill.Object.SetActive(false);
-        ui.tutorial_hint = hint;
-        keys.tutorial_hint = hint;
+        ui.TutorialHint = hint;
+        keys.TutorialHint = hint;
 
         hud.Join(ui.btn_monster_, pill.Object);
         hud.Add(HudEdge.Bottom, 1, HudSide.Left, 0, binButton.Object);
@@ -70,9 +70,9 @@ internal static class BoardToolsBuilder
         var (root, box) = PanelKit.Overlay(canvas, "bin_panel", 600, 330, UiTexts.BinTitle);
         var question = box.AddLabel("question", "", UiLayout.Centered(540, 110, 0, 10), fontSize: 28, color: UiColors.Text, bold: true);
         question.Wrap = true;
-        PanelKit.BottomButton(box, "btn_remove", UiTexts.Remove, -120, bin.btn_bin_remove, UiColors.CloseRound);
-        PanelKit.BottomButton(box, "btn_keep", UiTexts.Keep, 120, bin.btn_bin_keep, UiColors.FreePlacement);
-        var close = PanelKit.CloseButton(box, bin.btn_bin_keep);
+        PanelKit.BottomButton(box, "btn_remove", UiTexts.Remove, -120, bin.Remove, UiColors.CloseRound);
+        PanelKit.BottomButton(box, "btn_keep", UiTexts.Keep, 120, bin.Keep, UiColors.FreePlacement);
+        var close = PanelKit.CloseButton(box, bin.Keep);
         return (root, question, close);
     }
 

@@ -37,13 +37,13 @@ internal static class DeskExtrasBuilder
     public static DeskShortcuts Shortcuts(Runtime rt, UiManager ui)
     {
         var keys = rt.Create("desk_shortcuts").AddComponent<DeskShortcuts>();
-        keys.monster_buttons = [ButtonOf(ui.btn_monster_), ButtonOf(ui.btn_monster_ads)];
-        keys.warrior_buttons = [ButtonOf(ui.btn_warrior_), ButtonOf(ui.btn_warrior_ads)];
-        keys.fight_button = ui.game_control.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Object.Name == "btn_fight");
+        keys.MonsterButtons = [ButtonOf(ui.btn_monster_), ButtonOf(ui.btn_monster_ads)];
+        keys.WarriorButtons = [ButtonOf(ui.btn_warrior_), ButtonOf(ui.btn_warrior_ads)];
+        keys.FightButton = ui.game_control.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Object.Name == "btn_fight");
         // Every panel that has a close button of that name; a panel without one is simply not closed by Esc.
         foreach (var panel in new[] { ui.new_character_monster_panel, ui.new_character_warrior_panel, ui.card_panel, ui.setting_panel, ui.spinner_panel })
             if (panel.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.Object.Name == "btn_close") is { } close)
-                keys.close_buttons.Add(close);
+                keys.CloseButtons.Add(close);
         return keys;
     }
 

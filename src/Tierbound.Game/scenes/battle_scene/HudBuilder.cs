@@ -30,6 +30,8 @@ internal static class HudBuilder
         ui.level_nbr_txt = PanelKit.Shadowed(level.Object.AddLabel("level_nbr_txt", "1", UiLayout.At(UiAnchor.Right, -12, 0, 86, 60), fontSize: 40,
             color: UiColors.Title, alignment: TextAlignment.MiddleLeft, bold: true));
 
+        ui.txt_mmoney.ShrinkToFit = ui.level_nbr_txt.ShrinkToFit = true; // up to ten digits and a sign
+
         ui.btn_setting = TopButton(top, "btn_setting", UiTexts.Settings, 0, ui.btn_open_setting, face => Icons.Gear(face, IconSpot, UiColors.Text, UiColors.Round));
         ui.btn_cadre = TopButton(top, "btn_cadre", UiTexts.Cards, 1, ui.btn_open_card_panel, face => Icons.Cards(face, IconSpot));
         ui.btn_spinner = TopButton(top, "btn_spinner", UiTexts.Wheel, 2, ui.btn_open_spinner_panel, face => Icons.Wheel(face, IconSpot));
@@ -79,6 +81,7 @@ internal static class HudBuilder
         Icons.Coin(pill.Object, UiLayout.At(UiAnchor.Left, 5, 0, 34, 34));
         var price = pill.Object.AddLabel("txt_coin", "0", UiLayout.At(UiAnchor.Left, 46, 0, 126, 42), fontSize: 28, color: UiColors.Title,
             alignment: TextAlignment.MiddleLeft, bold: true);
+        price.ShrinkToFit = true;
         return (button.Object, price);
     }
 

@@ -33,7 +33,7 @@ internal static class SettingsPanelBuilder
         Restyle(settings.MasterSlider);
 
         var extras = panel.AddComponent<ExtrasLink>();
-        PanelKit.TextButton(box, "btn_extras", ExtrasLooks.ExtrasButton, UiLayout.At(UiAnchor.Bottom, 0, 22, 260, 66), extras.btn_extras,
+        PanelKit.TextButton(box, "btn_extras", ExtrasLooks.ExtrasButton, UiLayout.At(UiAnchor.Bottom, 0, 22, 260, 66), extras.OpenExtras,
             ExtrasLooks.Extras, 28);
 
         PanelKit.CloseButton(box, settings.btn_close);

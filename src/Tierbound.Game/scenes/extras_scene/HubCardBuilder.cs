@@ -13,7 +13,7 @@ internal static class HubCardBuilder
         PanelKit.Shadowed(canvas.AddLabel("title", ExtrasLooks.Title, UiLayout.At(UiAnchor.Top, 0, -26, 600, 70), 54, UiColors.Title, bold: true));
         PanelKit.Shadowed(canvas.AddLabel("subtitle", ExtrasLooks.Subtitle, UiLayout.At(UiAnchor.Top, 0, -96, 900, 34), 22, UiColors.Muted));
         PanelKit.TextButton(canvas, "btn_back", "← " + ExtrasLooks.BackToBattle, UiLayout.At(UiAnchor.TopLeft, 24, -22, 250, 64),
-            hub.btn_back, ExtrasLooks.Back, 24);
+            hub.Back, ExtrasLooks.Back, 24);
     }
 
     public static void Cards(Runtime rt, SceneObject canvas, ExtrasHub hub, IReadOnlyList<SideSceneCard> cards)
@@ -33,7 +33,7 @@ internal static class HubCardBuilder
             shape: ImageShape.Rounded);
         edge.CornerRadius = 26;
         var button = canvas.AddButton("card_" + card.SceneName, "", UiLayout.Centered(CardWidth, CardHeight),
-            ButtonClick.With(() => hub.open_scene(card.SceneName)), ExtrasLooks.Card);
+            ButtonClick.With(() => hub.OpenScene(card.SceneName)), ExtrasLooks.Card);
         var face = button.Object.GetComponent<Image>()!;
         face.CornerRadius = 22;
 

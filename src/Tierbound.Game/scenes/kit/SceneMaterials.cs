@@ -11,7 +11,16 @@ public sealed class SceneMaterials
 {
     private readonly Dictionary<(Color color, float glow, TexturePattern pattern, Color second, Vector2 tiling), Material> _byLook = new();
 
+    private readonly Dictionary<string, Material> _byName = new();
+
     public static SceneMaterials Of(Runtime rt) => rt.Local<SceneMaterials>();
+
+    /// <summary>A material of a look of its own (unlit, an odd glow) that the world's models share under one name, made when first asked for.</summary>
+    public Material Named(string name, Func<Material> make)
+    {
+        if (!_byName.TryGetValue(name, out var material)) _byName.Add(name, material = make());
+        return material;
+    }
 
     /// <summary>A plain colour; <paramref name="glow"/> is how much of its own colour it gives off (0 to 1).</summary>
     public Material Solid(Color color, float glow = 0f) => Patterned(color, TexturePattern.None, Color.Black, Vector2.One, glow);

@@ -13,9 +13,10 @@ public static class LaserEffects
     /// <summary>Beam mesh length at z-scale 1, so that a z-scale of d × 0.39 spans d units.</summary>
     public const float BeamUnit = 1f / TRweapon.BeamScalePerUnit;
 
-    private static readonly Material BeamGlow = new(RobotLooks.Beam, "beam") { Unlit = true, EmissionColor = RobotLooks.Beam };
-    private static readonly Material BeamCore = new(RobotLooks.BeamCore, "beam core") { Unlit = true };
-    private static readonly Material TaserGlow = new(RobotLooks.Taser, "taser") { Unlit = true };
+    private static Material BeamGlow(Runtime rt) =>
+        SceneMaterials.Of(rt).Named("beam", () => new(RobotLooks.Beam, "beam") { Unlit = true, EmissionColor = RobotLooks.Beam });
+    private static Material BeamCore(Runtime rt) => SceneMaterials.Of(rt).Named("beam core", () => new(RobotLooks.BeamCore, "beam core") { Unlit = true });
+    private static Material TaserGlow(Runtime rt) => SceneMaterials.Of(rt).Named("taser", () => new(RobotLooks.Taser, "taser") { Unlit = true });
 
     public static readonly ObjectTemplate Beam = BeamTemplate("laser beam", 0.05f);
     public static readonly ObjectTemplate ThickBeam = BeamTemplate("single beam", 0.09f);
@@ -26,8 +27,8 @@ public static class LaserEffects
     public static readonly ObjectTemplate HitBeam = new("hit beam", rt =>
     {
         var root = rt.Create("hit beam");
-        Bar(root, BeamGlow, 0.08f, 1.4f);
-        Bar(root, BeamCore, 0.035f, 1.4f);
+        Bar(root, BeamGlow(rt), 0.08f, 1.4f);
+        Bar(root, BeamCore(rt), 0.035f, 1.4f);
         return root;
     });
 
@@ -40,7 +41,7 @@ public static class LaserEffects
             var bolt = root.CreateChild("bolt");
             bolt.Transform.LocalPosition = new Vector3((i % 2 == 0 ? -0.08f : 0.08f), 0, -0.25f * i);
             bolt.Transform.LocalEulerAngles = new Vector3(0, i % 2 == 0 ? 35 : -35, 0);
-            bolt.AddComponent<Renderer>().Set(Mesh.Box(0.04f, 0.04f, 0.32f), TaserGlow);
+            bolt.AddComponent<Renderer>().Set(Mesh.Box(0.04f, 0.04f, 0.32f), TaserGlow(rt));
         }
         return root;
     });
@@ -48,8 +49,8 @@ public static class LaserEffects
     private static ObjectTemplate BeamTemplate(string name, float width) => new(name, rt =>
     {
         var root = rt.Create(name);
-        Bar(root, BeamGlow, width, BeamUnit);
-        Bar(root, BeamCore, width * 0.4f, BeamUnit);
+        Bar(root, BeamGlow(rt), width, BeamUnit);
+        Bar(root, BeamCore(rt), width * 0.4f, BeamUnit);
         return root;
     });
 
@@ -86,7 +87,7 @@ public static class LaserEffects
     public static SceneObject MuzzleGlow(SceneObject parent)
     {
         var glow = parent.CreateChild("effects");
-        glow.AddComponent<Renderer>().Set(Mesh.Sphere(0.12f, 10), BeamGlow);
+        glow.AddComponent<Renderer>().Set(Mesh.Sphere(0.12f, 10), BeamGlow(parent.Runtime));
         var light = glow.CreateChild("flash").AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = RobotLooks.Beam;

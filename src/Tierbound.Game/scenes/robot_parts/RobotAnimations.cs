@@ -15,10 +15,10 @@ public static class RobotAnimations
     public const string Move = "move";
     public const int IdleVariations = 7;
 
-    public static readonly string[] ActionStates =
+    public static readonly IReadOnlyList<string> ActionStates =
         ["hitforward", "hitbackwards", "flyhitforward", "flyhitbackwards", "multihit", "electrocuted", "jump", "runjumpIN", "special1", "special2"];
 
-    public static readonly string[] DisplayStates =
+    public static readonly IReadOnlyList<string> DisplayStates =
         ["0flyA", "0flyB", "0groundA", "0groundB", "0groundC", "0groundD", "1ground", "2fly", "2groundA", "2groundB", "2groundC"];
 
     public static string PoseName(int index) => $"TR_pose{index + 1:00}";

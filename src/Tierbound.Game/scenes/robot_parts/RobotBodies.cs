@@ -10,7 +10,7 @@ namespace Tierbound.Game;
 internal static class RobotBodies
 {
     /// <summary>How far behind the waist each body's back is.</summary>
-    public static readonly float[] BackDepth = [0.2f, 0.24f, 0.32f, 0.19f, 0.27f, 0.36f];
+    public static readonly IReadOnlyList<float> BackDepth = [0.2f, 0.24f, 0.32f, 0.19f, 0.27f, 0.36f];
 
     public static void Build(int v, RobotPartKit k)
     {

@@ -134,7 +134,7 @@ public static class RobotBuilder
             var obj = root.CreateChild($"{slot}_{RobotLooks.Letters[v]}");
             var owner = obj.AddComponent<Renderer>();
             int texture = table[v][0], baseSlot = table[v][2];
-            var list = Enumerable.Repeat(RobotPartKit.Filler, Math.Max(texture, baseSlot) + 1).ToList();
+            var list = Enumerable.Repeat(RobotPartKit.Filler(root.Runtime), Math.Max(texture, baseSlot) + 1).ToList();
             if (hasBase) list[baseSlot] = textures[RobotLooks.StartBase];
             list[texture] = textures[table[v][1]];
             owner.materials = list;

@@ -11,7 +11,7 @@ namespace Tierbound.Game;
 internal static class RobotHeads
 {
     /// <summary>How far in front of the neck each head's face sits.</summary>
-    public static readonly float[] FaceDepth = [0.235f, 0.265f, 0.275f, 0.25f, 0.262f, 0.255f];
+    public static readonly IReadOnlyList<float> FaceDepth = [0.235f, 0.265f, 0.275f, 0.25f, 0.262f, 0.255f];
 
     /// <summary>Height of each head's eye line above the neck.</summary>
     private static readonly float[] EyeLine = [0.27f, 0.31f, 0.24f, 0.3f, 0.26f, 0.27f];
@@ -105,7 +105,7 @@ internal static class RobotHeads
         }
     }
 
-    private static readonly Material EyeGlow = new(RobotLooks.Eye, "robot eye") { EmissionColor = RobotLooks.Eye.Scaled(0.55f) };
+
 
     /// <summary>Glowing eyes, each in a rim of the face's texture, so a face reads on a head of any paint.</summary>
     private static void Eyes(RobotPartKit k, float apart, float y, float z, Mesh mesh)
@@ -116,7 +116,7 @@ internal static class RobotHeads
         foreach (float x in new[] { -apart, apart })
         {
             k.Tex(rim, new Vector3(x, y, z - 0.012f), euler);
-            k.Fixed(EyeGlow, mesh, new Vector3(x, y, z + 0.004f), euler);
+            k.Fixed(SceneMaterials.Of(k.Owner.Runtime).Solid(RobotLooks.Eye, 0.55f), mesh, new Vector3(x, y, z + 0.004f), euler);
         }
     }
 }

@@ -10,11 +10,6 @@ namespace Tierbound.Game;
 /// </summary>
 internal sealed class RobotPartKit
 {
-    private static readonly Material TrimMaterial = new(RobotLooks.Trim, "robot trim");
-    private static readonly Material JointMaterial = new(RobotLooks.Joint, "robot joint");
-    private static readonly Material GlassMaterial = new(RobotLooks.Glass, "robot glass") { EmissionColor = RobotLooks.Glass.Scaled(0.35f) };
-    private static readonly Material AccentMaterial = new(RobotLooks.Accent, "robot accent");
-
     public RobotPartKit(Renderer owner, SceneObject pivot, int textureSlot, int baseSlot)
     {
         Owner = owner;
@@ -30,10 +25,10 @@ internal sealed class RobotPartKit
 
     public SceneObject Tex(Mesh mesh, Vector3 at, Vector3? euler = null) => Slot(TextureSlot, mesh, at, euler);
     public SceneObject Base(Mesh mesh, Vector3 at, Vector3? euler = null) => Slot(BaseSlot, mesh, at, euler);
-    public SceneObject Trim(Mesh mesh, Vector3 at, Vector3? euler = null) => Fixed(TrimMaterial, mesh, at, euler);
-    public SceneObject Joint(Mesh mesh, Vector3 at, Vector3? euler = null) => Fixed(JointMaterial, mesh, at, euler);
-    public SceneObject Glass(Mesh mesh, Vector3 at, Vector3? euler = null) => Fixed(GlassMaterial, mesh, at, euler);
-    public SceneObject Accent(Mesh mesh, Vector3 at, Vector3? euler = null) => Fixed(AccentMaterial, mesh, at, euler);
+    public SceneObject Trim(Mesh mesh, Vector3 at, Vector3? euler = null) => Fixed(Filler(Owner.Runtime), mesh, at, euler);
+    public SceneObject Joint(Mesh mesh, Vector3 at, Vector3? euler = null) => Fixed(SceneMaterials.Of(Owner.Runtime).Solid(RobotLooks.Joint), mesh, at, euler);
+    public SceneObject Glass(Mesh mesh, Vector3 at, Vector3? euler = null) => Fixed(SceneMaterials.Of(Owner.Runtime).Solid(RobotLooks.Glass, 0.35f), mesh, at, euler);
+    public SceneObject Accent(Mesh mesh, Vector3 at, Vector3? euler = null) => Fixed(SceneMaterials.Of(Owner.Runtime).Solid(RobotLooks.Accent), mesh, at, euler);
 
     public SceneObject Fixed(Material material, Mesh mesh, Vector3 at, Vector3? euler = null)
     {
@@ -61,5 +56,5 @@ internal sealed class RobotPartKit
     }
 
     /// <summary>The filler every other slot of a material list holds.</summary>
-    public static Material Filler => TrimMaterial;
+    public static Material Filler(Runtime rt) => SceneMaterials.Of(rt).Solid(RobotLooks.Trim);
 }

@@ -90,13 +90,13 @@ internal static class ShowcaseUiBuilder
         var box = canvas.AddPanel("menu_extras", UiLayout.At(UiAnchor.BottomRight, -20, 50, 300, 168), ShowcaseLooks.Panel, ImageShape.Rounded);
         box.CornerRadius = 20;
         PanelKit.Shadowed(box.Object.AddLabel("caption", ShowcaseLooks.Hats, UiLayout.At(UiAnchor.Top, 0, -6, 280, 30), 22, UiColors.Title, bold: true));
-        for (int i = 0; i < ShowcaseLooks.HatNames.Length; i++)
+        for (int i = 0; i < ShowcaseLooks.HatNames.Count; i++)
         {
             var button = PanelKit.TextButton(box.Object, "btn_hat_" + i, ShowcaseLooks.HatNames[i],
                 UiLayout.At(UiAnchor.TopLeft, 10 + i * 56, -40, 54, 48), ButtonClick.With(() => { }), ShowcaseLooks.Button, 13);
             hats.buttons.Add(button);
         }
-        PanelKit.TextButton(box.Object, "btn_break", ShowcaseLooks.Break, UiLayout.At(UiAnchor.Bottom, 0, 12, 276, 56), ButtonClick.With(breaker.btn_break),
+        PanelKit.TextButton(box.Object, "btn_break", ShowcaseLooks.Break, UiLayout.At(UiAnchor.Bottom, 0, 12, 276, 56), ButtonClick.With(breaker.Break),
             ShowcaseLooks.Action, 24);
     }
 

@@ -17,10 +17,8 @@ public static class TargetFigure
     /// <summary>A little smaller than the robots, yet tall enough that a weapon held at the shoulder hits its head.</summary>
     public const float Size = 0.95f;
 
-    private static readonly Material Shell = new(Color.FromHex(0xE9E4DA), "dummy shell");
-    private static readonly Material Ring = new(Color.FromHex(0xD8343F), "dummy ring");
-    private static readonly Material Dark = new(Color.FromHex(0x3A3F4B), "dummy dark");
-    private static readonly Material Visor = new(Color.FromHex(0xFFC93C), "dummy visor") { EmissionColor = Color.FromHex(0x5A3A00) };
+    private static readonly Color Shell = Color.FromHex(0xE9E4DA), Ring = Color.FromHex(0xD8343F), Dark = Color.FromHex(0x3A3F4B),
+        Visor = Color.FromHex(0xFFC93C);
 
     private static readonly Lazy<AnimatorController> Controller = new(BuildController);
 
@@ -29,28 +27,29 @@ public static class TargetFigure
 
     public static SceneObject Build(Runtime rt, int life, int weapon)
     {
+        var m = SceneMaterials.Of(rt);
         var root = rt.Create("enemy");
         root.Tag = Tag;
         var body = root.CreateChild("body");
         body.Transform.LocalScale = new Vector3(Size);
-        SceneKit.Part(body, "part", Mesh.Cylinder(0.7f, 0.1f, 20), Dark, new Vector3(0, 0.05f, 0));
-        SceneKit.Part(body, "part", Mesh.Cylinder(0.12f, 0.5f, 10), Dark, new Vector3(0, 0.35f, 0));
-        SceneKit.Part(body, "part", Mesh.Capsule(0.62f, 0.9f, 16), Shell, new Vector3(0, 0.98f, 0));
+        SceneKit.Part(body, "part", Mesh.Cylinder(0.7f, 0.1f, 20), m.Solid(Dark), new Vector3(0, 0.05f, 0));
+        SceneKit.Part(body, "part", Mesh.Cylinder(0.12f, 0.5f, 10), m.Solid(Dark), new Vector3(0, 0.35f, 0));
+        SceneKit.Part(body, "part", Mesh.Capsule(0.62f, 0.9f, 16), m.Solid(Shell), new Vector3(0, 0.98f, 0));
         // A bullseye front and back, so the range reads as targets from the shooter's side and the camera's.
         foreach (float side in new[] { 1f, -1f })
             for (int i = 0; i < 3; i++)
             {
                 var at = new Vector3(0, 1.02f, side * (0.29f + i * 0.008f));
-                SceneKit.Part(body, "ring", Mesh.Cylinder(0.44f - i * 0.14f, 0.04f + i * 0.01f, 18), i % 2 == 0 ? Ring : Shell, at, new Vector3(90, 0, 0));
+                SceneKit.Part(body, "ring", Mesh.Cylinder(0.44f - i * 0.14f, 0.04f + i * 0.01f, 18), m.Solid(i % 2 == 0 ? Ring : Shell), at, new Vector3(90, 0, 0));
             }
-        SceneKit.Part(body, "part", Mesh.Sphere(0.42f, 16), Shell, new Vector3(0, 1.62f, 0));
-        SceneKit.Part(body, "part", Mesh.Box(0.3f, 0.08f, 0.1f), Visor, new Vector3(0, 1.65f, 0.17f));
+        SceneKit.Part(body, "part", Mesh.Sphere(0.42f, 16), m.Solid(Shell), new Vector3(0, 1.62f, 0));
+        SceneKit.Part(body, "part", Mesh.Box(0.3f, 0.08f, 0.1f), m.Solid(Visor, 0.35f), new Vector3(0, 1.65f, 0.17f));
         var armL = body.CreateChild("arm_l");
         armL.Transform.LocalPosition = new Vector3(-0.36f, 1.3f, 0);
-        SceneKit.Part(armL, "part", Mesh.Capsule(0.16f, 0.6f, 10), Shell, new Vector3(0, -0.26f, 0));
+        SceneKit.Part(armL, "part", Mesh.Capsule(0.16f, 0.6f, 10), m.Solid(Shell), new Vector3(0, -0.26f, 0));
         var armR = body.CreateChild("arm_r");
         armR.Transform.LocalPosition = new Vector3(0.36f, 1.3f, 0);
-        SceneKit.Part(armR, "part", Mesh.Capsule(0.16f, 0.6f, 10), Shell, new Vector3(0, -0.26f, 0));
+        SceneKit.Part(armR, "part", Mesh.Capsule(0.16f, 0.6f, 10), m.Solid(Shell), new Vector3(0, -0.26f, 0));
 
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.34f * Size;

@@ -1,12 +1,13 @@
 using Tierbound.Engine;
 using Tierbound.Game;
 
-namespace Tierbound.Desktop;
+namespace Tierbound.Bench;
 
 /// <summary>
 /// The battle scene as the render benchmark measures it: the shipped scene with its level list
 /// replaced by one level of <see cref="EnemyUnits"/> enemy units, more than any level holds yet, so
-/// a full board (seeded in the store) faces a big army in one view. Listed only in benchmark mode.
+/// a full board (seeded in the store) faces a big army in one view. The benchmark runs the game's
+/// host with this scene after the game's own (see <see cref="BenchScenes"/>); the shipped game never lists it.
 /// </summary>
 internal sealed class BenchBattleScene : Scene
 {
@@ -14,10 +15,6 @@ internal sealed class BenchBattleScene : Scene
     public const int EnemyUnits = 60;
 
     public override string Name => SceneName;
-
-    /// <summary>The game's scenes with this one after them, so every build index of the game stays as it is.</summary>
-    public static SceneList After(SceneList game) =>
-        new([.. Enumerable.Range(0, game.Count).Select(i => (Func<Scene>)(() => game.Create(i))), () => new BenchBattleScene()]);
 
     public override void Build(Runtime rt)
     {

@@ -1,0 +1,15 @@
+using Tierbound.Desktop.Host;
+using Tierbound.Engine;
+using Tierbound.Game;
+
+namespace Tierbound.Desktop;
+
+/// <summary>The game as the desktop host runs it: a scene list and the set-up every fresh runtime gets from the command line.</summary>
+public static class DesktopGame
+{
+    public static GameDescription Describe(HostOptions options, SceneList scenes) => new(scenes, rt =>
+    {
+        rt.Rendering.Portraits.HostDraws = true;
+        Links.Of(rt).PrivacyUrlOverride = options.PrivacyUrl;
+    });
+}
