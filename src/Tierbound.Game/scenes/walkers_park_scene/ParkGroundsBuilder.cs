@@ -18,7 +18,7 @@ internal static class ParkGroundsBuilder
         for (int i = 0; i < 7; i++)
         {
             float height = 7 + (i * 37 % 5);
-            SceneKit.Part(park, "hill_" + i, Mesh.Ellipsoid(new Vector3(20, height, 10), 18), mats.Solid(i % 2 == 0 ? ParkColors.Hill : ParkColors.HillFar), new Vector3(-36 + i * 12, 0, 30 + (i % 3) * 2));
+            SceneKit.Part(park, "hill_" + i, Mesh.Ellipsoid(new Vector3(20, height, 10), 14), mats.Solid(i % 2 == 0 ? ParkColors.Hill : ParkColors.HillFar), new Vector3(-36 + i * 12, 0, 30 + (i % 3) * 2));
         }
         Paths(mats, park);
         Pond(mats, park);
@@ -90,9 +90,9 @@ internal static class ParkGroundsBuilder
         tree.Transform.LocalScale = new Vector3(0.85f + (index * 37 % 7) * 0.06f);
         SceneKit.Part(tree, "trunk", Mesh.Cylinder(0.45f, 2.2f, 10), mats.Solid(ParkColors.Trunk), new Vector3(0, 1.1f, 0));
         var leaves = index % 3 == 0 ? ParkColors.LeavesLight : ParkColors.Leaves;
-        SceneKit.Part(tree, "crown", Mesh.Sphere(2.8f, 14), mats.Solid(leaves), new Vector3(0, 2.9f, 0));
-        SceneKit.Part(tree, "crown_side", Mesh.Sphere(1.9f, 12), mats.Solid(leaves), new Vector3(0.9f, 2.4f, -0.4f));
-        SceneKit.Part(tree, "crown_top", Mesh.Sphere(1.7f, 12), mats.Solid(leaves), new Vector3(-0.5f, 3.8f, 0.2f));
+        SceneKit.Part(tree, "crown", Mesh.Sphere(2.8f, 10), mats.Solid(leaves), new Vector3(0, 2.9f, 0));
+        SceneKit.Part(tree, "crown_side", Mesh.Sphere(1.9f, 10), mats.Solid(leaves), new Vector3(0.9f, 2.4f, -0.4f));
+        SceneKit.Part(tree, "crown_top", Mesh.Sphere(1.7f, 10), mats.Solid(leaves), new Vector3(-0.5f, 3.8f, 0.2f));
     }
 
     private static void Bench(SceneMaterials mats, SceneObject park, Vector3 at, float yaw)
