@@ -19,7 +19,10 @@ public sealed class HubCardGrid : Behaviour
     public int Columns { get; private set; }
     public float CardScale { get; private set; } = 1f;
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => Layout();
+
+    /// <summary>Places the cards for the canvas's present size; the scene calls it once as it is built, so the first frame is right too.</summary>
+    public void Layout()
     {
         if (cards.Count == 0) return;
         var size = canvas.CanvasSize;

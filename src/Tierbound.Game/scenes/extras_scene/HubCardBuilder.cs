@@ -24,6 +24,7 @@ internal static class HubCardBuilder
         grid.cardSize = new(CardWidth + 8, CardHeight + 8);
         grid.gap = Gap;
         foreach (var card in cards) grid.cards.Add(Card(rt, canvas, hub, card));
+        grid.Layout();
     }
 
     /// <summary>A card is one big button: picture band, title, blurb and a PLAY strip along its foot.</summary>
