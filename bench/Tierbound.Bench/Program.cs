@@ -1,7 +1,15 @@
 using System.Reflection;
+using Tierbound.Bench;
+using Tierbound.Desktop;
+using Tierbound.Desktop.Host;
+using Tierbound.Game;
 
 // Headless benchmarks. `dotnet run -c Release --project bench/Tierbound.Bench -- <group>...` prints one
 // "name: value unit" line per figure; with no group it runs them all.
+
+// The render benchmarks (and the window tests of probe scenes) start this executable again as the game, with their own scenes after the game's.
+if (args.Length > 0 && args[0] == RenderBenchmarks.AsGame)
+    return HostCommandLine.Run(args[1..], o => DesktopGame.Describe(o, BenchScenes.After(GameScenes.Create())));
 
 var groups = new (string Name, string[] Suites)[]
 {
@@ -11,6 +19,7 @@ var groups = new (string Name, string[] Suites)[]
     ("battle", ["BattleBenchmarks"]),
     ("render", ["RenderBenchmarks"]),
     ("scenes", ["SceneBenchmarks"]),
+    ("walkers", ["WalkersParkBenchmarks"]),
 };
 
 var wanted = args.Length == 0 ? groups.Select(g => g.Name).ToArray() : args;

@@ -21,6 +21,12 @@ public static class RenderBenchmarks
     private const float LongRunSpeed = 8f;
     private const int CrashedBySignal11 = 139;
 
+    /// <summary>First argument that makes the benchmark executable run as the game, with the bench scenes listed after the game's own.</summary>
+    public const string AsGame = "--as-game";
+
+    // This benchmark executable, started with AsGame in front of the game's own arguments.
+    internal static readonly string[] Self = [typeof(RenderBenchmarks).Assembly.Location, AsGame];
+
     /// <summary>
     /// A stored level (counted from 0) whose army is the largest the levels produce: 40 units of
     /// tier 5, a little weaker than the seeded board, so the fight is long and either side can win.

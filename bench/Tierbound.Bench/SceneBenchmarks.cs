@@ -7,13 +7,22 @@ namespace Tierbound.Bench;
 /// <summary>
 /// Every scene of the scene list, so a scene added to the list is measured without further work:
 /// whole frames in the real window at 1280 × 720 (the median of a few runs, each the median of its
-/// frames after a warm-up), and the headless frame once the scene has run for five seconds.
+/// frames after a warm-up), and the headless frame once the scene has run for five seconds. A scene
+/// that fills up only over a longer time in play is measured full: in the window through the
+/// desktop's twin of it that starts full, headless after playing until it is.
 /// </summary>
 public static class SceneBenchmarks
 {
     private const int Runs = 3;
     private const int MeasuredFrames = 200;
     private const double Frame = 1 / 60.0;
+    private const double WarmUpSeconds = 5;
+
+    private static readonly Dictionary<string, (string WindowScene, double Seconds)> Full = new()
+    {
+        // The spawner's walkers up to its limit, and one interval more.
+        [GameScenes.WalkersPark] = (WalkersParkBenchmarks.FullPark, ParkLayout.SpawnInterval * (ParkLayout.WalkerLimit + 1)),
+    };
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
@@ -21,13 +30,14 @@ public static class SceneBenchmarks
         foreach (var scene in GameScenes.Create().Names)
         {
             var frames = new List<double>();
-            for (int run = 0; run < Runs; run++) frames.Add(RenderBenchmarks.Launch([game], display, scene, MeasuredFrames)["frame_median"]);
+            var (executable, window) = Full.TryGetValue(scene, out var full) ? (RenderBenchmarks.Self, full.WindowScene) : ([game], scene);
+            for (int run = 0; run < Runs; run++) frames.Add(RenderBenchmarks.Launch(executable, display, window, MeasuredFrames)["frame_median"]);
             yield return ($"render_scene_{scene}", RenderBenchmarks.Median(frames), "ms");
             yield return ($"sim_scene_{scene}", SimFrame(scene), "ms");
         }
     }
 
-    /// <summary>The median headless frame of a scene, after five seconds of it have run, on an installed store with a small board.</summary>
+    /// <summary>The median headless frame of a scene, after five seconds of it have run (or until it is full), on an installed store with a small board.</summary>
     private static double SimFrame(string scene)
     {
         var folder = BenchStore.Installed(store =>
@@ -40,7 +50,8 @@ public static class SceneBenchmarks
             var scenes = GameScenes.Create();
             using var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, Scenes = scenes, LogSinks = [] });
             runtime.Scenes.LoadNow(scenes.IndexOf(scene));
-            for (int i = 0; i < 300; i++) runtime.Tick(Frame);
+            double warmUp = Full.TryGetValue(scene, out var full) ? full.Seconds : WarmUpSeconds;
+            for (int i = 0; i < warmUp / Frame; i++) runtime.Tick(Frame);
             var samples = new double[300];
             for (int i = 0; i < samples.Length; i++)
             {

@@ -20,8 +20,17 @@ public sealed class GameProcess : IDisposable
 
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Tierbound.dll");
 
+    /// <summary>
+    /// The benchmark executable started as the game: the same host with the benchmarks' and the
+    /// probes' scenes listed after the game's own, which the shipped game never lists.
+    /// </summary>
+    public static readonly string[] ProbeHost = [Path.Combine(AppContext.BaseDirectory, "Tierbound.Bench.dll"), Bench.RenderBenchmarks.AsGame];
+
     /// <summary>Starts the game; <paramref name="display"/> is the X display to open its window on, if any.</summary>
-    public static GameProcess Start(string? display, params string[] args)
+    public static GameProcess Start(string? display, params string[] args) => Start([ExecutablePath], display, args);
+
+    /// <summary>Starts <paramref name="program"/> (an assembly and its first arguments) as the game.</summary>
+    public static GameProcess Start(string[] program, string? display, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -30,7 +39,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        start.ArgumentList.Add(ExecutablePath);
+        foreach (var a in program) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;

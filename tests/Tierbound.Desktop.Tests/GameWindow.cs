@@ -26,11 +26,18 @@ public sealed class GameWindow : IDisposable
     /// Starts the game on its data folder and waits for its window and first frames; a start that
     /// lost the display (see <see cref="GameProcess.LostTheDisplay"/>) is tried again.
     /// </summary>
-    public static GameWindow Start(string display, ITestOutputHelper output, string dataFolder, params string[] args)
+    public static GameWindow Start(string display, ITestOutputHelper output, string dataFolder, params string[] args) =>
+        Start([GameProcess.ExecutablePath], display, output, dataFolder, args);
+
+    /// <summary>Like <see cref="Start(string, ITestOutputHelper, string, string[])"/>, with the probe scenes listed (see <see cref="GameProcess.ProbeHost"/>).</summary>
+    public static GameWindow StartProbe(string display, ITestOutputHelper output, string dataFolder, params string[] args) =>
+        Start(GameProcess.ProbeHost, display, output, dataFolder, args);
+
+    private static GameWindow Start(string[] program, string display, ITestOutputHelper output, string dataFolder, string[] args)
     {
         for (int attempt = 1; ; attempt++)
         {
-            var game = GameProcess.Start(display, ["--data-dir", dataFolder, .. args]);
+            var game = GameProcess.Start(program, display, ["--data-dir", dataFolder, .. args]);
             var window = FindWindow(display, game);
             if (window is not null) return new GameWindow(game, window, display, dataFolder);
             int code = game.HasExited ? game.WaitForExit(TimeSpan.FromSeconds(5)) : -1;

@@ -22,7 +22,8 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
-    private static GpuMesh Upload(MeshGeometry g)
+    /// <summary>Uploads vertex data; a <paramref name="dynamic"/> mesh keeps its buffers open for updates of positions and normals.</summary>
+    public static GpuMesh Upload(MeshGeometry g, bool dynamic = false)
     {
         // raylib indexes with 16 bits; a larger mesh goes up unindexed.
         bool indexed = g.VertexCount <= ushort.MaxValue;
@@ -50,7 +51,7 @@ internal sealed unsafe class MeshCache : IDisposable
             mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(g.Indices.Length * sizeof(ushort)));
             for (int i = 0; i < g.Indices.Length; i++) mesh.Indices[i] = (ushort)g.Indices[i];
         }
-        Raylib.UploadMesh(ref mesh, false);
+        Raylib.UploadMesh(ref mesh, dynamic);
         return new GpuMesh(mesh, g.TriangleCount);
     }
 

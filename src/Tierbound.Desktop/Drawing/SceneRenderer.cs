@@ -20,6 +20,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShaders _shaders = new();
     private readonly MeshCache _meshes = new();
+    private readonly ShapedMeshes _shaped = new();
+    private readonly List<Single> _singles = new();
     private readonly PatternTiles _patterns = new();
     private readonly Dictionary<BatchKey, Batch> _batches = new();
     private readonly List<Batch> _ordered = new();
@@ -55,10 +57,13 @@ internal sealed class SceneRenderer : IDisposable
         using (new View3D(view, camera, runtime.Screen))
         {
             DrawOpaque();
+            DrawSingles(transparent: false);
             SkyPass.Draw(runtime.Rendering, view);
             Stats.Particles = ParticleRenderer.Draw(runtime, camera);
             DrawTransparent();
+            DrawSingles(transparent: true);
         }
+        _shaped.EndFrame();
         // The scene is complete: let the rasteriser fill it while the interface is laid out and drawn.
         GlFlush.Now();
     }
@@ -71,6 +76,8 @@ internal sealed class SceneRenderer : IDisposable
             batch.Nearest = float.MaxValue;
         }
         _transparent.Clear();
+        _shaped.BeginFrame();
+        _singles.Clear();
         var renderers = runtime.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -87,6 +94,12 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             Stats.Drawn++;
+            bool mirrored = world.GetDeterminant() < 0;
+            if (mirrored || r is SkinnedMeshRenderer { HasShapeWeights: true })
+            {
+                _singles.Add(new Single(r, world, look, mirrored));
+                continue;
+            }
             float distance = Vector3.DistanceSquared(eye, bounds.Center);
             if (look.IsTransparent)
             {
@@ -164,6 +177,35 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// Renderers drawn one by one: those with blend shapes in use (each from its own deformed mesh)
+    /// and mirrored ones, whose triangles wind the other way round, so their back faces are culled instead.
+    /// </summary>
+    private void DrawSingles(bool transparent)
+    {
+        if (_singles.Count == 0) return;
+        if (!transparent) Rlgl.DisableColorBlend();
+        else Rlgl.DisableDepthMask();
+        foreach (var d in _singles)
+        {
+            if (d.Look.IsTransparent != transparent) continue;
+            var gpu = d.Renderer is SkinnedMeshRenderer { HasShapeWeights: true } shaped ? _shaped.MeshFor(shaped) : _meshes.Get(d.Renderer.Mesh!);
+            var mask = _patterns.For(d.Look.Pattern);
+            var shader = Shader(d.Look, mask, ShaderFeatures.None);
+            shader.SetMaterial(d.Look, mask);
+            if (d.Mirrored) Rlgl.SetCullFace(CullFront);
+            Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(d.World));
+            if (d.Mirrored) Rlgl.SetCullFace(CullBack);
+            Stats.DrawCalls++;
+            Stats.Triangles += gpu.Triangles;
+        }
+        if (!transparent) Rlgl.EnableColorBlend();
+        else Rlgl.EnableDepthMask();
+    }
+
+    // rlgl's face-culling modes.
+    private const int CullFront = 0, CullBack = 1;
+
     /// <summary>Copies of one mesh in one look: one instanced draw from <see cref="InstancingThreshold"/> copies, else one draw each.</summary>
     private void DrawCopies(EngineMesh mesh, in MaterialKey look, List<Matrix4x4> worlds, bool transparent)
     {
@@ -202,6 +244,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _shaped.Dispose();
         _patterns.Dispose();
         _shaders.Dispose();
     }
@@ -214,6 +257,8 @@ internal sealed class SceneRenderer : IDisposable
         public List<Matrix4x4> Worlds { get; } = new();
         public float Nearest;
     }
+
+    private readonly record struct Single(Renderer Renderer, Matrix4x4 World, MaterialKey Look, bool Mirrored);
 
     private readonly record struct Transparent(float DistanceSquared, EngineMesh Mesh, MaterialKey Look, Matrix4x4 World);
 }

@@ -51,6 +51,14 @@ public sealed class AnimationClip
         return AddTrack(new KeyframeTrack(path));
     }
 
+    /// <summary>The weight track of a blend shape of the skinned mesh at <paramref name="path"/>, made on first use.</summary>
+    public BlendShapeTrack ShapeTrack(string path, string shape)
+    {
+        foreach (var t in _tracks)
+            if (t is BlendShapeTrack b && b.Path == path && b.Shape == shape) return b;
+        return AddTrack(new BlendShapeTrack(path, shape));
+    }
+
     /// <summary>Adds a track computed from normalised time (0..1 within a cycle).</summary>
     public AnimationClip Procedural(string path, PoseChannels channels, Func<float, PartPose> sample)
     {

@@ -258,6 +258,9 @@ public sealed partial class Animator : Behaviour
     /// <summary>Number of parts the controller's clips drive on this animator's model.</summary>
     public int BoundPartCount => Pose.PartCount;
 
+    /// <summary>Number of blend-shape weights the controller's clips drive on this animator's model.</summary>
+    public int BoundShapeCount => Pose.ShapeCount;
+
     private AnimatorPose Pose => _pose ??= new AnimatorPose(Object, (key, text) => ReportOnce(key, text));
 
     /// <summary>One warning per distinct problem, so a call made every frame does not flood the log.</summary>

@@ -6,7 +6,7 @@ namespace Tierbound.Engine;
 /// The pose side of an animator: the parts its controller's clips drive under the model, their
 /// rest pose, and how the layers' samples (with their weights and cross-fades) become the pose.
 /// </summary>
-internal sealed class AnimatorPose(SceneObject model, Action<string, string> reportOnce)
+internal sealed partial class AnimatorPose(SceneObject model, Action<string, string> reportOnce)
 {
     private readonly Dictionary<string, int> _partByPath = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, ClipBinding> _bindings = new();
@@ -44,13 +44,21 @@ internal sealed class AnimatorPose(SceneObject model, Action<string, string> rep
         if (_bindings.TryGetValue(clip, out var b) && b.Version == clip.Version) return b;
         var tracks = clip.Tracks;
         var parts = new int[tracks.Count];
+        var shapes = new int[tracks.Count];
         for (int i = 0; i < parts.Length; i++)
         {
+            shapes[i] = -1;
+            if (tracks[i] is BlendShapeTrack shape)
+            {
+                parts[i] = -1;
+                shapes[i] = ShapeSlot(shape, clip);
+                continue;
+            }
             int p = PartIndex(tracks[i].Path, clip);
             parts[i] = p;
             if (p >= 0) _written[p] |= tracks[i].Channels;
         }
-        b = new ClipBinding(clip, clip.Version, parts);
+        b = new ClipBinding(clip, clip.Version, parts, shapes);
         _bindings[clip] = b;
         return b;
     }
@@ -103,6 +111,7 @@ internal sealed class AnimatorPose(SceneObject model, Action<string, string> rep
         _bindings.Clear();
         Array.Clear(_parts);
         _partCount = 0;
+        ClearShapeBinding();
         _boundVersion = -1;
     }
 
@@ -117,16 +126,18 @@ internal sealed class AnimatorPose(SceneObject model, Action<string, string> rep
             if ((w & PoseChannels.Rotation) != 0) t.LocalRotation = _restRotation[p];
             if ((w & PoseChannels.Scale) != 0) t.LocalScale = _restScale[p];
         }
+        WriteShapes(_shapeRest);
     }
 
     /// <summary>Rest pose, then each layer over the ones below by its weight, then written to the parts (only the channels clips drive).</summary>
     public void Apply(LayerPlayback[] layers)
     {
         int n = _partCount;
-        if (n == 0) return;
+        if (n == 0 && _shapeCount == 0) return;
         Array.Copy(_restPosition, _position, n);
         Array.Copy(_restRotation, _rotation, n);
         Array.Copy(_restScale, _scale, n);
+        Array.Copy(_shapeRest, _shapeValue, _shapeCount);
 
         foreach (var l in layers)
         {
@@ -134,7 +145,7 @@ internal sealed class AnimatorPose(SceneObject model, Action<string, string> rep
             if (w <= 0f) continue;
             if (!l.InTransition)
             {
-                Sample(l.Current, w, _position, _rotation, _scale, null);
+                Sample(l.Current, w, _position, _rotation, _scale, _shapeValue, null, null);
                 continue;
             }
             BlendFade(l, w, n);
@@ -150,6 +161,7 @@ internal sealed class AnimatorPose(SceneObject model, Action<string, string> rep
             if ((w & PoseChannels.Rotation) != 0 && t.LocalRotation != _rotation[p]) t.LocalRotation = _rotation[p];
             if ((w & PoseChannels.Scale) != 0 && t.LocalScale != _scale[p]) t.LocalScale = _scale[p];
         }
+        WriteShapes(_shapeValue);
     }
 
     /// <summary>
@@ -164,8 +176,12 @@ internal sealed class AnimatorPose(SceneObject model, Action<string, string> rep
         Array.Copy(_scale, _fadeScale, n);
         Array.Clear(_fromChannels, 0, n);
         Array.Clear(_toChannels, 0, n);
-        Sample(l.Current, 1f, _fadePosition, _fadeRotation, _fadeScale, _fromChannels);
-        Sample(l.Next, f, _fadePosition, _fadeRotation, _fadeScale, _toChannels);
+        Array.Copy(_shapeValue, _shapeFade, _shapeCount);
+        Array.Clear(_shapeFrom, 0, _shapeCount);
+        Array.Clear(_shapeTo, 0, _shapeCount);
+        Sample(l.Current, 1f, _fadePosition, _fadeRotation, _fadeScale, _shapeFade, _fromChannels, _shapeFrom);
+        Sample(l.Next, f, _fadePosition, _fadeRotation, _fadeScale, _shapeFade, _toChannels, _shapeTo);
+        BlendShapeFade(f, weight);
         for (int p = 0; p < n; p++)
         {
             var only = _fromChannels[p] & ~_toChannels[p];
@@ -180,7 +196,8 @@ internal sealed class AnimatorPose(SceneObject model, Action<string, string> rep
     }
 
     /// <summary>Samples a state's clip at its time and lays it over the pose by <paramref name="weight"/>.</summary>
-    private void Sample(StatePlayback playback, float weight, Vector3[] position, Quaternion[] rotation, Vector3[] scale, PoseChannels[]? touched)
+    private void Sample(StatePlayback playback, float weight, Vector3[] position, Quaternion[] rotation, Vector3[] scale,
+        float[] shapes, PoseChannels[]? touched, bool[]? shapesTouched)
     {
         if (playback.State is not { Clip: { } clip } state) return;
         var binding = playback.Binding;
@@ -195,7 +212,12 @@ internal sealed class AnimatorPose(SceneObject model, Action<string, string> rep
         for (int i = 0; i < parts.Length; i++)
         {
             int p = parts[i];
-            if (p < 0) continue;
+            if (p < 0)
+            {
+                int slot = binding.Shapes[i];
+                if (slot >= 0) SampleShape((BlendShapeTrack)tracks[i], slot, t, weight, shapes, shapesTouched);
+                continue;
+            }
             var pose = default(PartPose);
             tracks[i].Sample(t, ref pose);
             var ch = pose.Channels;

@@ -6,7 +6,7 @@ namespace Tierbound.Engine;
 /// Draws a mesh with a list of materials (one per part of the mesh; primitives use the first).
 /// Switching <see cref="enabled"/> off hides the drawing but keeps the object and its behaviours.
 /// </summary>
-public sealed class Renderer : Component, IActivationAware
+public class Renderer : Component, IActivationAware
 {
     private readonly List<Material> _materials = new();
 

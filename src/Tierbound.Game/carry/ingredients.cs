@@ -2,7 +2,10 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>A health meter that loses 5 points every frame and starts over once it is used up.</summary>
+/// <summary>
+/// A health meter that loses 5 points every frame and starts over once it is used up. It stands
+/// still with the rest of the floor while the exit panel has time stopped.
+/// </summary>
 #pragma warning disable CS8981 // the meter keeps the lower-case name the floor's designers gave it
 public sealed class ingredients : Behaviour
 {
@@ -20,7 +23,10 @@ public sealed class ingredients : Behaviour
         UpdateHealthBar();
     }
 
-    protected override void OnFrame() => TakeDamage(DamagePerFrame);
+    protected override void OnFrame()
+    {
+        if (Time.TimeScale > 0f) TakeDamage(DamagePerFrame);
+    }
 
     public void TakeDamage(int damageAmount)
     {

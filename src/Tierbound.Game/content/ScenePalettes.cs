@@ -15,6 +15,9 @@ public static class ScenePalettes
     public static readonly ScenePalette Meadow = new(Color.FromHex(0x8FD0FF), Color.FromHex(0x3E7BD8), Ambient, Sun, SunIntensity: 1.05f);
 
     /// <summary>The mission town: a clear midday over the roofs.</summary>
+    /// <summary>The walkers park: a soft spring afternoon.</summary>
+    public static readonly ScenePalette Park = new(Color.FromHex(0x9AD6FF), Color.FromHex(0x4A86DD), new(0.52f, 0.54f, 0.6f), Color.FromHex(0xFFF3DC), SunIntensity: 1.05f);
+
     public static readonly ScenePalette Town = new(Color.FromHex(0x9AD6FF), Color.FromHex(0x4A86DA), Ambient, Sun, SunIntensity: 1.1f);
 
     /// <summary>The carry floor: a lamp-lit shop, dusky brown beyond its walls.</summary>

@@ -40,5 +40,6 @@ public static class SideScenes
                 hand.Body.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero; // the picture is taken from in front of the model
                 return hand.Root;
             })),
+        new(GameScenes.WalkersPark, ParkTexts.CardTitle, ParkTexts.CardBlurb, CreatureBuilder.Portrait),
     ];
 }

@@ -43,6 +43,9 @@ public sealed class MissionController : Behaviour
     public ObjectTemplate checkpointTemplate = null!;
     public ObjectTemplate coneTemplate = null!;
     public SceneObject checkpointPopup = null!;
+    /// <summary>The camera that follows the car, and its offset from a car facing +z.</summary>
+    public CameraFollow? follow;
+    public Vector3 cameraOffset;
     public float hardCrashSpeed = 15f;
     public float bumpSpeed = 3f;
     public float reviveSeconds = 30f;
@@ -99,6 +102,7 @@ public sealed class MissionController : Behaviour
         var first = MissionRoutes.For(1);
         RepairCar();
         car.Place(first.Start, first.StartYaw);
+        FrameBehindCar();
     }
 
     public void StartMission(int mission)
@@ -114,6 +118,7 @@ public sealed class MissionController : Behaviour
         BuildCourse(route);
         RepairCar();
         car.Place(route.Start, route.StartYaw);
+        FrameBehindCar();
         _revivePosition = route.Start;
         _reviveYaw = route.StartYaw;
         _stop = 0;
@@ -153,7 +158,21 @@ public sealed class MissionController : Behaviour
         failPanels.SetActive(false);
         RepairCar();
         car.Place(_revivePosition, _reviveYaw);
+        FrameBehindCar();
         if (ranOut) countdown.startTimer(reviveSeconds);
+    }
+
+    /// <summary>
+    /// Puts the camera behind the car as it is placed, so every mission starts with the road ahead
+    /// running up the screen and A/D steering to the screen's left and right; the camera then keeps
+    /// that direction while it follows.
+    /// </summary>
+    private void FrameBehindCar()
+    {
+        if (follow is null) return;
+        follow.offset = car.Transform.TransformDirection(cameraOffset);
+        follow.Transform.Position = car.Transform.Position + follow.offset;
+        follow.Transform.LookAt(car.Transform);
     }
 
     public void TogglePause()

@@ -30,6 +30,8 @@ public sealed class DrivingMissionsScene : Scene
         var mission = rt.Create("MissionController").AddComponent<MissionController>();
         car.mission = mission;
         mission.car = car;
+        mission.follow = follow;
+        mission.cameraOffset = MissionLook.CameraOffset;
         mission.wreck = wreck;
         mission.flag = flag;
         mission.stopZone = stop;

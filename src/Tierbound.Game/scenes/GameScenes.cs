@@ -18,6 +18,7 @@ public static class GameScenes
     public const string DrivingMissions = "Driving_Missions";
     public const string RobotArena = "Robot_Arena";
     public const string CarryServe = "Carry_Serve";
+    public const string WalkersPark = "Walkers_Park";
 
     public static SceneList Create() => new(
         () => new ConsentScene(),
@@ -29,5 +30,6 @@ public static class GameScenes
         () => new RobotShowcaseScene(),
         () => new DrivingMissionsScene(),
         () => new RobotArenaScene(),
-        () => new CarryServeScene());
+        () => new CarryServeScene(),
+        () => new WalkersParkScene());
 }

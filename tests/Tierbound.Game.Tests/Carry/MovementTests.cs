@@ -116,8 +116,10 @@ public sealed class MovementTests : IDisposable
             Assert.Equal(0f, _floor.Runtime.Time.TimeScale);
             _floor.Input.SetStick(new Vector2(1, 0));
             var before = _floor.Player.Transform.Position;
+            int health = _floor.Host.Find<ingredients>().currentHealth;
             _floor.Host.Step(10);
             Assert.Equal(before, _floor.Player.Transform.Position);
+            Assert.Equal(health, _floor.Host.Find<ingredients>().currentHealth);
             _floor.Input.SetStick(Vector2.Zero);
             _floor.Host.Press("btn_resume");
             Assert.False(panel.ActiveSelf);

@@ -1,6 +1,7 @@
 using Tierbound.Engine;
 using Tierbound.Game.Tests.Support;
 using static Tierbound.Testing.PlayerProfiles;
+using static Tierbound.Testing.ScreenRects;
 
 namespace Tierbound.Game.Tests.Extras;
 
@@ -63,5 +64,34 @@ public sealed class ExtrasHubTests
         foreach (var card in SideScenes.Cards)
             Assert.Equal(names.Contains(card.SceneName), host.Runtime.Find("card_" + card.SceneName) is not null);
         Assert.Null(host.Runtime.Find("card_Nowhere"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(ScreenLimits.MinWidth, ScreenLimits.MinHeight)]
+    [InlineData(720, 1000)]
+    [InlineData(2560, ScreenLimits.MinHeight)]
+    public void Every_card_fits_on_screen_below_the_header_and_opens_its_scene(int width, int height)
+    {
+        using var host = GameTestHost.Start(GameScenes.Extras);
+        host.Runtime.Screen.Resize(width, height);
+        host.Step();
+        var screen = new UiRect(0, 0, width, height);
+        var header = Union(new[] { "title", "subtitle", "btn_back" }.Select(n => host.Runtime.Find(n)!.GetComponent<UiElement>()!.GetScreenRect()));
+        var cards = SideScenes.Cards.Select(c => host.Runtime.Find("edge_" + c.SceneName)?.GetComponent<UiElement>()).OfType<UiElement>().ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            var rect = card.GetScreenRect();
+            Assert.True(Inside(rect, screen), $"{card.Object.Name} {rect} leaves the {width}x{height} screen");
+            Assert.False(Overlap(rect, header), $"{card.Object.Name} {rect} runs into the header {header}");
+        }
+        Assert.Null(FirstOverlap(cards.Select(c => (IReadOnlyList<UiElement>)[c])));
+
+        // The last card is still a working button where it now sits.
+        var last = SideScenes.Cards.Last(c => host.Runtime.Find("card_" + c.SceneName) is not null);
+        host.Press("card_" + last.SceneName);
+        host.Step(2);
+        Assert.Equal(last.SceneName, host.Runtime.Scenes.ActiveSceneName);
     }
 }

@@ -50,6 +50,23 @@ public sealed class DrivingTests
         Assert.True(turned > 10, $"D turns the car clockwise (turned {turned}°)");
     }
 
+    [Fact]
+    public void Every_mission_starts_with_the_road_ahead_up_the_screen_and_the_cars_right_on_the_screens_right()
+    {
+        using var scene = new MissionsScene();
+        for (int mission = 1; mission <= LevelConstants.levelReward.Count; mission++)
+        {
+            scene.Mission.StartMission(mission);
+            scene.Host.Step();
+            var car = scene.Car.Transform;
+            var at = scene.Host.ScreenPointOf(car.Position);
+            var ahead = scene.Host.ScreenPointOf(car.Position + car.Forward * 10);
+            var right = scene.Host.ScreenPointOf(car.Position + car.Right * 10);
+            Assert.True(ahead.Y < at.Y - 20, $"mission {mission}: the road ahead runs down the screen ({at} -> {ahead})");
+            Assert.True(right.X > at.X + 20, $"mission {mission}: the car's right is on the screen's left ({at} -> {right})");
+        }
+    }
+
     private static float Mathf(float degrees) => ((degrees % 360) + 540) % 360 - 180;
 
     [Theory]

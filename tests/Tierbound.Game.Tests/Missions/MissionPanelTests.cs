@@ -120,6 +120,27 @@ public sealed class MissionPanelTests
     }
 
     [Fact]
+    public void A_failure_during_the_tutorial_shows_its_panel_over_the_tutorial_card_which_it_dims_and_blocks()
+    {
+        using var scene = new MissionsScene();
+        scene.Start(1);
+        scene.Host.StepSeconds(2.1);
+        var card = scene.Mission.tutorial.TutorialBts[0];
+        Assert.True(card.ActiveInHierarchy);
+
+        scene.Countdown.timeLeft = 0.1f;
+        scene.Host.StepUntil(() => scene.Mission.revivePanel.ActiveInHierarchy, 30);
+        Assert.True(card.ActiveInHierarchy, "the tutorial card stays where it was, under the failure");
+        var order = card.GetComponent<UiElement>()!.Canvas!.ElementsInDrawOrder();
+        Assert.True(order.IndexOf(scene.Mission.failPanels.GetComponent<UiElement>()!) > order.IndexOf(card.GetComponent<UiElement>()!),
+            "the failure panel is drawn (and dimmed) before the tutorial card");
+        var next = card.GetComponentsInChildren<Button>().Single();
+        Assert.NotEqual(next, scene.Host.Runtime.Ui.ControlAt(next.Element.GetScreenRect().Center));
+        scene.Host.Press("btn_revive");
+        Assert.False(scene.Mission.failPanels.ActiveSelf);
+    }
+
+    [Fact]
     public void A_checkpoint_sinks_and_greys_while_the_car_stands_on_it_and_rises_back_when_it_leaves()
     {
         using var scene = new MissionsScene();

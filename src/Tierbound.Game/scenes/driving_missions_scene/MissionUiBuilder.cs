@@ -11,10 +11,12 @@ internal static class MissionUiBuilder
     {
         Hud(canvas, mission);
         Select(canvas, mission);
+        // The tutorial's cards sit under the pop-ups: a pause, a failure or the complete panel dims them
+        // with the rest of the screen and takes the clicks.
+        Tutorial(canvas, mission);
         Pause(canvas, mission);
         Fail(canvas, mission);
         Complete(canvas, mission);
-        Tutorial(canvas, mission);
     }
 
     private static Button Back(SceneObject parent, MissionController mission) =>

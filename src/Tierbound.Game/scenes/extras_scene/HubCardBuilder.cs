@@ -5,7 +5,7 @@ namespace Tierbound.Game;
 /// <summary>The hub's title, its back button and the grid of side-scene cards.</summary>
 internal static class HubCardBuilder
 {
-    private const float CardWidth = 270, CardHeight = 380, Gap = 26, PerRow = 4;
+    private const float CardWidth = 270, CardHeight = 380, Gap = 26;
     private const float PictureHeight = 196;
 
     public static void Header(SceneObject canvas, ExtrasHub hub)
@@ -18,25 +18,22 @@ internal static class HubCardBuilder
 
     public static void Cards(Runtime rt, SceneObject canvas, ExtrasHub hub, IReadOnlyList<SideSceneCard> cards)
     {
-        int rows = (int)Math.Ceiling(cards.Count / PerRow);
-        float top = rows > 1 ? 150 : 60;
-        for (int i = 0; i < cards.Count; i++)
-        {
-            int row = (int)(i / PerRow);
-            int inRow = (int)Math.Min(PerRow, cards.Count - row * PerRow);
-            int column = (int)(i - row * PerRow);
-            float x = (column - (inRow - 1) / 2f) * (CardWidth + Gap);
-            float y = top - 40 - row * (CardHeight + Gap);
-            Card(rt, canvas, hub, cards[i], x, y);
-        }
+        // The grid places the cards each frame, so they fit whatever shape the window has.
+        var grid = canvas.AddComponent<HubCardGrid>();
+        grid.canvas = canvas.GetComponent<Canvas>()!;
+        grid.cardSize = new(CardWidth + 8, CardHeight + 8);
+        grid.gap = Gap;
+        foreach (var card in cards) grid.cards.Add(Card(rt, canvas, hub, card));
+        grid.Layout();
     }
 
     /// <summary>A card is one big button: picture band, title, blurb and a PLAY strip along its foot.</summary>
-    private static void Card(Runtime rt, SceneObject canvas, ExtrasHub hub, SideSceneCard card, float x, float y)
+    private static UiElement[] Card(Runtime rt, SceneObject canvas, ExtrasHub hub, SideSceneCard card)
     {
-        canvas.AddImage("edge_" + card.SceneName, UiLayout.Centered(CardWidth + 8, CardHeight + 8, x, y), ExtrasLooks.CardEdge,
-            shape: ImageShape.Rounded).CornerRadius = 26;
-        var button = canvas.AddButton("card_" + card.SceneName, "", UiLayout.Centered(CardWidth, CardHeight, x, y),
+        var edge = canvas.AddImage("edge_" + card.SceneName, UiLayout.Centered(CardWidth + 8, CardHeight + 8), ExtrasLooks.CardEdge,
+            shape: ImageShape.Rounded);
+        edge.CornerRadius = 26;
+        var button = canvas.AddButton("card_" + card.SceneName, "", UiLayout.Centered(CardWidth, CardHeight),
             ButtonClick.With(() => hub.OpenScene(card.SceneName)), ExtrasLooks.Card);
         var face = button.Object.GetComponent<Image>()!;
         face.CornerRadius = 22;
@@ -63,5 +60,6 @@ internal static class HubCardBuilder
         var play = button.Object.AddImage("play", UiLayout.At(UiAnchor.Bottom, 0, 12, CardWidth - 60, 44), ExtrasLooks.PlayStrip, shape: ImageShape.Rounded);
         play.CornerRadius = 22;
         PanelKit.Shadowed(play.Object.AddLabel("Text", ExtrasLooks.Play, UiLayout.Fill, 24, UiColors.Text, bold: true));
+        return [edge.Element, button.Element];
     }
 }

@@ -1,0 +1,14 @@
+namespace Tierbound.Game;
+
+/// <summary>What the walkers park says to the player.</summary>
+public static class ParkTexts
+{
+    public const string Title = "Walkers Park";
+    public const string Back = "← EXTRAS";
+    public const string Hint = "Walkers loop the posts  ·  the bird circles the park  ·  creatures roam their pen";
+    public const string WalkerCount = "Walkers {0} / {1}";
+    public const string BoardTitle = "Notice board";
+    public const string BoardWaiting = "(the lister has not looked yet)";
+    public const string CardTitle = "Walkers Park";
+    public const string CardBlurb = "Walkers, a gliding bird and blinking creatures in a park.";
+}
