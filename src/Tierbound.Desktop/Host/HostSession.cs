@@ -29,6 +29,7 @@ internal sealed class HostSession : IDisposable
     private readonly RenderBenchmark? _frames;
     private readonly BattleBenchmark? _battles;
     private readonly DrawRecording _recording = new();
+    private bool _sceneLoaded;
 
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
     {
@@ -68,6 +69,7 @@ internal sealed class HostSession : IDisposable
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
+            _runtime.Scenes.SceneLoaded += (_, _) => _sceneLoaded = true;
             if (options.BenchFrames is { } frames) _frames = new RenderBenchmark(frames, _runtime.Scenes.ActiveSceneName);
             if (options.BenchBattles is { } battles)
                 _battles = new BattleBenchmark(_runtime, battles, loadStarted, System.Diagnostics.Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds);
@@ -106,6 +108,7 @@ internal sealed class HostSession : IDisposable
             }
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
             _runtime.Tick(dt * _options.TimeScale);
+            if (_sceneLoaded) SettleAfterLoad();
             _battles?.AfterTick();
             _audio?.Update();
 
@@ -154,6 +157,17 @@ internal sealed class HostSession : IDisposable
         _battles?.BeforeUi();
         _ui.Draw(_runtime, _portraits);
         _battles?.AfterUi();
+    }
+
+    /// <summary>
+    /// A scene load leaves megabytes of new objects in the youngest generations of the heap, and
+    /// the collector would otherwise promote them in the middle of play, a frame of 20 ms or more in
+    /// a fight. The loading frame is long anyway, so they are promoted there, while nothing moves.
+    /// </summary>
+    private void SettleAfterLoad()
+    {
+        _sceneLoaded = false;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     /// <summary>A frame of the render benchmark's frozen comparison: nothing, the 3D pass alone, or its bare replay.</summary>
