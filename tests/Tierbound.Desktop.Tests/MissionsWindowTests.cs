@@ -16,9 +16,15 @@ public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output) : I
 
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.DrivingMissions, "--mute", "--quit-after", "120");
         var select = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 200, "the mission select");
-        game.Click(layout.Centre("mission_1"));
-        var driving = game.ScreenshotUntil(shot => shot.MeanDifference(select, layout.Rect("box", "mission_select")) > 20, "the town once the mission starts");
-        Assert.True(ShowsPopup(driving, popup) < 0.1, "no checkpoint pop-up before the car moves");
+        // A loaded X server now and then loses a click while the scene settles: the card is clicked again then.
+        PngPixels? driving = null;
+        for (int attempt = 0; attempt < 3 && driving is null; attempt++)
+        {
+            game.Click(layout.Centre("mission_1"));
+            try { driving = game.ScreenshotUntil(shot => shot.MeanDifference(select, layout.Rect("box", "mission_select")) > 20, "the town once the mission starts", seconds: 8); }
+            catch (TimeoutException) when (attempt < 2) { }
+        }
+        Assert.True(ShowsPopup(driving!, popup) < 0.1, "no checkpoint pop-up before the car moves");
 
         // Throttle and brake short of the first checkpoint, 20 units down the road, then creep on with short taps
         // until the car stands on it: a loaded machine runs fewer frames, so no single hold length is sure to land there.

@@ -24,6 +24,7 @@ public static class ArenaLooks
     public static readonly Color BlasterPickup = Color.FromHex(0xFF8A2B);
     public static readonly Color RiflePickup = Color.FromHex(0xB15CFF);
     public static readonly Color PartPickup = Color.FromHex(0x3DE0C8);
+    public static readonly Color AimLine = new(1f, 0.35f, 0.3f, 0.6f);
 
     public static readonly ScenePalette Palette = new(Color.FromHex(0x1C2438), Color.FromHex(0x0B1020), new Color(0.46f, 0.5f, 0.6f),
         Color.FromHex(0xFFF1DA), SunIntensity: 1.1f);

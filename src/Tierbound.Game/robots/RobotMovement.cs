@@ -264,19 +264,16 @@ public sealed class RobotMovement : Behaviour
         jumping = false;
     }
 
-    private IEnumerator delaypickwa()
-    {
-        weapon = 1;
-        weaponB.SetActive(false);
-        yield return Wait.Seconds(0.5f);
-        weaponA.SetActive(true);
-    }
+    private IEnumerator delaypickwa() => DelayPick(1, weaponA, weaponB);
 
-    private IEnumerator delaypickwb()
+    private IEnumerator delaypickwb() => DelayPick(2, weaponB, weaponA);
+
+    /// <summary>Takes weapon <paramref name="number"/>: the other one goes at once, this one shows half a second later.</summary>
+    private IEnumerator DelayPick(int number, SceneObject taken, SceneObject other)
     {
-        weapon = 2;
-        weaponA.SetActive(false);
+        weapon = number;
+        other.SetActive(false);
         yield return Wait.Seconds(0.5f);
-        weaponB.SetActive(true);
+        taken.SetActive(true);
     }
 }

@@ -48,6 +48,12 @@ public sealed class RobotArenaScene : Scene
         robot.weaponB = model.WeaponB;
         robot.jumpforce = 6.5f;
         robot.groundMask = ~(1 << ArenaControls.RobotLayer);
+
+        var line = rt.Create("aim line");
+        var sight = new Material(ArenaLooks.AimLine, "aim line") { Unlit = true };
+        SceneKit.Part(line, "beam", Mesh.Box(0.045f, 0.045f, 1f), sight, new Vector3(0, 0, 0.5f)).GetComponent<Renderer>()!.CastShadows = false;
+        var aim = root.AddComponent<AimGuide>();
+        (aim.robot, aim.laserA, aim.laserB, aim.line) = (robot, model.LaserA, model.LaserB, line);
         return robot;
     }
 

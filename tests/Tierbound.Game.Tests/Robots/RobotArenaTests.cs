@@ -102,6 +102,7 @@ public sealed class RobotArenaTests : IDisposable
     public void A_head_pick_up_swaps_the_head_at_once_and_leaves_no_face()
     {
         _host.Step(30);
+        Assert.False(_host.Find<AimGuide>().line.ActiveSelf, "no sight line without a weapon");
         var pickup = _host.Runtime.FindObjectsOfType<pickpart>().Single(p => p.head == 3 && p.body == 0);
         var spot = pickup.Transform.Position;
         Place(spot, 0);
@@ -158,6 +159,12 @@ public sealed class RobotArenaTests : IDisposable
         var laser = Robot.weaponA.GetComponentInChildren<TRweapon>()!;
         float side = Vector3.Dot(laser.firespot.Transform.Position - Robot.Transform.Position, Robot.Transform.Right);
         Place(ahead - Robot.Transform.Right * side, 0);
+
+        // The sight line shows where the shot will go: from the muzzle to the target's front.
+        _host.Step(2);
+        var sight = _host.Find<AimGuide>().line;
+        Assert.True(sight.ActiveSelf);
+        Assert.InRange(sight.Transform.LocalScale.Z, 4.5f, 6.2f);
 
         _host.Input.MouseButton(0, true);
         _host.StepUntil(() => !target.alive, 60 * 4);

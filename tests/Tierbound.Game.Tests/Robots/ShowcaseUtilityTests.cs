@@ -30,6 +30,27 @@ public sealed class ShowcaseUtilityTests
         Assert.True(MathX.Angle(cam.Transform.Forward, lookAt) < 0.1f);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(ScreenLimits.MinWidth, ScreenLimits.MinHeight)]
+    [InlineData(720, 1000)]
+    public void Every_display_robot_and_target_stays_in_view_and_the_robot_clear_of_the_build_menu(int width, int height)
+    {
+        using var w = new Workshop();
+        w.Runtime.Screen.Resize(width, height);
+        w.Host.Step(2);
+        var spots = ShowcaseLooks.DisplaySpots.Select(s => s.at).Concat(ShowcaseLooks.TargetSpots);
+        foreach (var spot in spots)
+        {
+            var p = w.Host.ScreenPointOf(spot + new Vector3(0, 1f, 0));
+            Assert.True(p.X > 0 && p.X < width && p.Y > 0 && p.Y < height, $"{spot} shows at {p} on a {width}x{height} window");
+        }
+        var menu = w.Runtime.Find("menu_build")!.GetComponent<UiElement>()!.GetScreenRect();
+        var sides = new[] { -0.5f, 0.5f }.Select(x => w.Host.ScreenPointOf(w.Robot.Transform.Position + new Vector3(x, 1.2f, 0)));
+        var near = sides.MinBy(p => p.X);
+        Assert.True(near.X > menu.X + menu.Width, $"the robot's side {near} is under the build menu {menu}");
+    }
+
     [Fact]
     public void A_label_without_its_x_turn_keeps_x_at_zero_while_facing_the_camera()
     {

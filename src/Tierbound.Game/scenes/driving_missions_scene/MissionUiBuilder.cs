@@ -54,17 +54,17 @@ internal static class MissionUiBuilder
 
     private static void Select(SceneObject canvas, MissionController mission)
     {
-        var (root, box) = PanelKit.Overlay(canvas, "mission_select", 1160, 600, MissionTexts.Title);
+        var (root, box) = PanelKit.Overlay(canvas, "mission_select", 1160, 560, MissionTexts.Title);
         mission.selectPanel = root;
         Back(root, mission);
         box.AddLabel("pick", MissionTexts.Pick, UiLayout.At(UiAnchor.Top, 0, -86, 600, 34), fontSize: 24, color: UiColors.Muted, bold: true);
-        const float cardW = 212, cardH = 210, gap = 14;
+        const float cardW = 212, cardH = 204, gap = 14;
         for (int i = 0; i < LevelConstants.MissionCount; i++)
         {
             int mission1 = i + 1;
             float x = -2 * (cardW + gap) + (i % 5) * (cardW + gap);
-            float y = i < 5 ? 90 : -130;
-            var (button, face) = PanelKit.Raised(box, "mission_" + mission1, UiLayout.Centered(cardW, cardH, x, y - 20), () => mission.StartMission(mission1), UiColors.Card);
+            float y = i < 5 ? 54 : -164;
+            var (button, face) = PanelKit.Raised(box, "mission_" + mission1, UiLayout.Centered(cardW, cardH, x, y), () => mission.StartMission(mission1), UiColors.Card);
             PanelKit.Shadowed(face.AddLabel("number", "MISSION " + mission1, UiLayout.At(UiAnchor.Top, 0, -8, cardW - 16, 36), fontSize: 24, color: UiColors.Title, bold: true));
             var objective = face.AddLabel("objective", LevelConstants.levelObjective[i], UiLayout.Stretch(12, 46, 12, 46), fontSize: 18, color: UiColors.Text);
             objective.Wrap = true;

@@ -13,6 +13,11 @@ internal static class StageBuilder
         var cam = SceneKit.Camera(rt, target.Position + new Vector3(-2, 2, 4), target.Position + Vector3.UnitY, ShowcaseLooks.Palette,
             fieldOfView: 24f, farClip: 200f);
         cam.Object.AddComponent<CameraRobot>().target = target;
+        // A narrow or portrait window sees the same stage from side to side, not a close-up of the robot
+        // half under the build menu.
+        var fit = cam.Object.AddComponent<KeepViewWidth>();
+        fit.cam = cam;
+        fit.framedFieldOfView = 24f;
         return cam;
     }
 
