@@ -25,20 +25,21 @@ public sealed class CarryWindowTests(XServer x, ITestOutputHelper output) : ICla
         var frontPill = Around(layout.ScreenPoint(CarryLayout.Display + new Vector3(0, 1.15f, -0.7f)), 8);
         var corner = Around(layout.ScreenPoint(new Vector3(7.6f, 1.0f, -5.1f)), 24);
 
-        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.CarryServe, "--mute", "--quit-after", "240");
+        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.CarryServe, "--mute", "--time-scale", "2", "--quit-after", "240");
         game.MoveTo(layout.ScreenPoint(new Vector3(0, 0, 3))); // keys go to the window under the pointer
         var start = game.Screenshot();
         Assert.True(start.BrightnessVariance() > 200, "the floor looks blank");
         Assert.True(FilledShare(start, bar) < 0.05, "the coin bar starts empty");
 
-        game.Key("Left", holdMs: 2200); // into the display's zone, against its cabinet
+        // The floor runs at twice its speed, so each hold covers the ground of one twice as long.
+        game.Key("Left", holdMs: 1100); // into the display's zone, against its cabinet
         var carrying = game.ScreenshotUntil(shot => shot.MeanDifference(start, frontPill) > 30, "the front pill leaving the display");
         double carried = carrying.MeanDifference(start, status);
         output.WriteLine($"status while carrying differs by {carried:0.00}");
         Assert.True(carried > 1.0, $"the status line shows a pill on the back (difference {carried:0.00})");
 
-        game.Key("s", holdMs: 1600);    // down to the front rail
-        game.Key("Right", holdMs: 4800); // along the rail, through the drop bin's zone, to the right wall
+        game.Key("s", holdMs: 800);     // down to the front rail
+        game.Key("Right", holdMs: 2400); // along the rail, through the drop bin's zone, to the right wall
         var done = game.ScreenshotUntil(shot => FilledShare(shot, bar) > 0.8, "a full coin bar");
         double after = done.MeanDifference(start, status);
         output.WriteLine($"status after the drop differs by {after:0.00}");

@@ -34,7 +34,7 @@ public sealed class ExtrasWindowTests(XServer x, ITestOutputHelper output) : ICl
         var robot = Around(shop.ScreenPointFrom(eye, lookAt, new Vector3(0, 1.2f, 0)), 70, 110);
         var target = Around(shop.ScreenPointFrom(eye, lookAt, ShowcaseLooks.TargetSpots[0] + new Vector3(0, 0.9f, 0)), 40, 70);
 
-        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "240");
+        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--time-scale", "2", "--quit-after", "240");
         game.Until(() => store.Int(PrefKeys.Coin) == Economy.StartCoins, "the first-start defaults");
         var progress = ProgressKeys.Select(store.Int).ToArray();
         var board = game.Screenshot();
@@ -46,7 +46,7 @@ public sealed class ExtrasWindowTests(XServer x, ITestOutputHelper output) : ICl
 
         game.Click(hub.Centre("card_" + GameScenes.RobotShowcase));
         game.ScreenshotUntil(shot => shot.MeanDifference(hubShot, buildMenu) > 20, "the robot workshop");
-        Thread.Sleep(1500);
+        Thread.Sleep(750); // the game runs at twice its speed: waits are half of what a player would give it
         var before = game.Screenshot();
 
         game.Click(shop.Centre("btn_head_next"));
@@ -56,12 +56,12 @@ public sealed class ExtrasWindowTests(XServer x, ITestOutputHelper output) : ICl
 
         game.Click(shop.Centre("switch_panels"));
         game.Click(shop.Centre("btn_weapon_previous", "menu_animations"));
-        Thread.Sleep(1000);
+        Thread.Sleep(500);
         var standing = game.Screenshot();
         for (int i = 0; i < 3; i++)
         {
             game.Click(shop.Centre("btn_shot", "menu_animations"));
-            Thread.Sleep(500);
+            Thread.Sleep(250);
         }
         game.ScreenshotUntil(shot => shot.MeanDifference(standing, target) > 15, "the target shot down");
 
