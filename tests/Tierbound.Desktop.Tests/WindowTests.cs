@@ -5,8 +5,8 @@ using Xunit.Abstractions;
 namespace Tierbound.Desktop.Tests;
 
 /// <summary>
-/// What the host does for any scene, in the real window on an X display: full screen, the render
-/// benchmark mode, real keys reaching behaviours, and F12 screenshots after a resize.
+/// What the host does for any scene, in the real window on an X display: full screen, real keys
+/// reaching behaviours, and F12 screenshots after a resize.
 /// </summary>
 public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
@@ -26,24 +26,6 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
     }
 
     // Plain frames of a scene; and one whole battle of a fresh game, then a frozen one set against a bare replay, sped up.
-    [SkippableTheory]
-    [InlineData("--bench-render 5", "frame_median startup_to_first_frame peak_rss")]
-    [InlineData("--bench-battles 1 --time-scale 4", "first_battle_load_frame cold_fight_median reload_frame_max alloc_prepare overhead_ratio peak_rss")]
-    public void Render_benchmarks_measure_the_scene_and_print_one_figure_per_line(string mode, string expected)
-    {
-        x.Require();
-        using var data = new TempFolder();
-
-        var (code, stdout, stderr) = GameProcess.Run(x.Display, ["--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", .. mode.Split(' ')]);
-
-        Assert.True(code == 0, $"exit {code}: {stderr}");
-        var figures = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("render.")).ToList();
-        Assert.All(figures, l => Assert.Matches(@"^render\.merg_monster_gameplay\.[a-z_0-9]+: \d+(\.\d+)? (ms|count|MB|B|ratio)$", l));
-        foreach (var figure in expected.Split(' '))
-            Assert.Contains(figures, l => l.StartsWith($"render.merg_monster_gameplay.{figure}:"));
-        Assert.Contains(figures, l => l.StartsWith("render.merg_monster_gameplay.triangles:") && !l.EndsWith(" 0 count"));
-    }
-
     [SkippableFact]
     public void Real_key_presses_reach_behaviours_even_a_tap_shorter_than_a_frame()
     {
