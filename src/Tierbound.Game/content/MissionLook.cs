@@ -13,10 +13,8 @@ public static class MissionLook
     public static readonly Color Grass = Color.FromHex(0x7CC456);
     public static readonly Color GrassDark = Color.FromHex(0x69AE47);
     public static readonly Color Pavement = Color.FromHex(0xB9B3A6);
-    public static readonly Color Kerb = Color.FromHex(0xE6E1D6);
     public static readonly Color Wall = Color.FromHex(0xB8A98C);
     public static readonly Color Roof = Color.FromHex(0xC2553F);
-    public static readonly Color RoofDark = Color.FromHex(0x7E4A3A);
     public static readonly Color Window = Color.FromHex(0x9CD6F5);
     public static readonly IReadOnlyList<Color> HouseWalls =
         [Color.FromHex(0xF2D7A6), Color.FromHex(0xF5F0E6), Color.FromHex(0xE9B9A0), Color.FromHex(0xCFE3C1)];

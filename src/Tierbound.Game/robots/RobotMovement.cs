@@ -216,20 +216,20 @@ public sealed class RobotMovement : Behaviour
                 anim.SetLayerWeight(2, Lerp(anim.GetLayerWeight(2), 0f, 0.25f));
                 break;
             case 1:
-                StartRoutine(wait(0.5f));
-                anim.SetLayerWeight(1, 1f);
-                anim.SetLayerWeight(2, 0f);
-                anim.Play("grab", 0);
-                StartRoutine(delaypickwa());
-                break;
             case 2:
-                StartRoutine(wait(0.5f));
-                anim.SetLayerWeight(1, 0f);
-                anim.SetLayerWeight(2, 1f);
-                anim.Play("grab", 2);
-                StartRoutine(delaypickwb());
+                Take(newweapon);
                 break;
         }
+    }
+
+    /// <summary>Weapon 1 or 2: input waits half a second, its layer takes over, the robot reaches for it ("grab") and it shows.</summary>
+    private void Take(int number)
+    {
+        StartRoutine(wait(0.5f));
+        anim.SetLayerWeight(1, number == 1 ? 1f : 0f);
+        anim.SetLayerWeight(2, number == 2 ? 1f : 0f);
+        anim.Play("grab", number == 1 ? 0 : 2);
+        StartRoutine(number == 1 ? delaypickwa() : delaypickwb());
     }
 
     public void jump() => rigid.Velocity += new Vector3(0, jumpforce, 0);
