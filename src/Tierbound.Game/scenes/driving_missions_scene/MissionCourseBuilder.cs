@@ -78,10 +78,12 @@ internal static class MissionCourseBuilder
 
     public static ObjectTemplate Cone() => new("cone", rt =>
     {
+        // Shared looks, so every cone of a course goes out in one batch.
+        var m = SceneMaterials.Of(rt);
         var cone = rt.Create("cone");
-        Part(cone, "cone", Mesh.Cone(0.9f, 1.3f, 10), new Material(MissionLook.Cone, "cone"), new Vector3(0, 0.65f, 0));
-        Part(cone, "stripe", Mesh.Cylinder(0.62f, 0.18f, 10), new Material(MissionLook.ConeStripe, "cone stripe"), new Vector3(0, 0.75f, 0));
-        Part(cone, "foot", Mesh.Box(1.1f, 0.12f, 1.1f), new Material(MissionLook.Cone, "cone"), new Vector3(0, 0.06f, 0));
+        Part(cone, "cone", Mesh.Cone(0.9f, 1.3f, 10), m.Solid(MissionLook.Cone), new Vector3(0, 0.65f, 0));
+        Part(cone, "stripe", Mesh.Cylinder(0.62f, 0.18f, 10), m.Solid(MissionLook.ConeStripe), new Vector3(0, 0.75f, 0));
+        Part(cone, "foot", Mesh.Box(1.1f, 0.12f, 1.1f), m.Solid(MissionLook.Cone), new Vector3(0, 0.06f, 0));
         var zone = cone.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
         zone.Size = new Vector3(1.1f, 1.4f, 1.1f);
