@@ -50,6 +50,7 @@ internal sealed class BattleBenchmark
     private Meter _tick, _scene, _ui;
     private int _gen1AtFight;
     private double _startupMs = -1, _firstFrameMs = -1;
+    private (double tick, double scene, double ui) _firstFrameParts, _reloadParts;
     private readonly Frames _prepare = new(), _fight = new(), _coldFight = new();
     private readonly List<double> _reloads = new();
     private readonly List<double> _fightTick = new(), _fightScene = new(), _fightUi = new();
@@ -103,6 +104,7 @@ internal sealed class BattleBenchmark
             using var self = Process.GetCurrentProcess();
             _startupMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
             _firstFrameMs = Stopwatch.GetElapsedTime(_loadStarted).TotalMilliseconds;
+            _firstFrameParts = (_tick.Ms, _scene.Ms, _ui.Ms);
             _phaseFrames++;
             return; // the first frame has no previous one to be timed from
         }
@@ -124,7 +126,11 @@ internal sealed class BattleBenchmark
                 }
                 break;
             case Phase.Reloading:
-                if (_battle >= 1 || _battles == 1) _reloads.Add(ms);
+                if (_battle >= 1 || _battles == 1)
+                {
+                    if (_reloads.Count == 0 || ms > _reloads.Max()) _reloadParts = (_tick.Ms, _scene.Ms, _ui.Ms);
+                    _reloads.Add(ms);
+                }
                 break;
             case Phase.Overhead:
                 (Kind switch { FrameKind.Empty => _empty, FrameKind.Game3D => _game3D, FrameKind.Bare3D => _bare3D, _ => null })?.Add(ms);
@@ -199,6 +205,9 @@ internal sealed class BattleBenchmark
 
         Figure("first_battle_load_frame", _firstFrameMs, "ms");
         Figure("first_battle_build", _buildMs, "ms");
+        Figure("first_battle_frame_tick", _firstFrameParts.tick, "ms");
+        Figure("first_battle_frame_3d", _firstFrameParts.scene, "ms");
+        Figure("first_battle_frame_ui", _firstFrameParts.ui, "ms");
         Figure("startup_to_first_frame", _startupMs, "ms");
         if (_fight.Count > 0)
         {
@@ -231,7 +240,13 @@ internal sealed class BattleBenchmark
         // Battles after the first, whose collections are those of a warm game.
         var warmGen1 = _gen1PerBattle.Skip(1).ToList();
         if (warmGen1.Count > 0) Figure("gc_gen1_per_battle", warmGen1.Average(), "count");
-        if (_reloads.Count > 0) Figure("reload_frame_max", _reloads.Max(), "ms");
+        if (_reloads.Count > 0)
+        {
+            Figure("reload_frame_max", _reloads.Max(), "ms");
+            Figure("reload_frame_tick", _reloadParts.tick, "ms");
+            Figure("reload_frame_3d", _reloadParts.scene, "ms");
+            Figure("reload_frame_ui", _reloadParts.ui, "ms");
+        }
         if (_rssPerBattle.Count > 0)
         {
             Figure("rss_first_battle", _rssPerBattle[0], "MB");
