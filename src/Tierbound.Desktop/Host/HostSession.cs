@@ -60,6 +60,7 @@ internal sealed class HostSession : IDisposable
             MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer();
             _ui = new UiRenderer(_runtime.Log);
+            RendererWarmUp.Run(_scene, _ui, _portraits, sinks, _window.RenderWidth, _window.RenderHeight);
             _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
             // For this run only: the game's own sound switch in the store is left as it is.
             _runtime.Audio.Muted = options.Mute;

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using Tierbound.Engine;
+using EngineColor = Tierbound.Engine.Color;
+using EngineMesh = Tierbound.Engine.Mesh;
+using Material = Tierbound.Engine.Material;
+
+namespace Tierbound.Desktop.Drawing;
+
+/// <summary>
+/// Readies the renderer while the window opens, before the first scene loads. A small made-up world
+/// holds a surface of every kind a scene can draw (lit and unlit, plain and patterned, solid and
+/// see-through, one copy and many, mirrored) and a canvas of text and shapes. It is drawn through
+/// the real passes: into a portrait-sized texture as the portrait studio lights it, then into the
+/// window with and without fog, point lights and a sky gradient, with the canvas on top. That
+/// compiles every lit shader variant, has the software rasteriser build its pipeline for each of
+/// them and runs the drawing code once, so the first frame of a scene pays only for its own meshes.
+/// The window is cleared again before the frame is shown.
+/// </summary>
+internal static class RendererWarmUp
+{
+    public static void Run(SceneRenderer renderer, UiRenderer ui, PortraitStudio portraits, IReadOnlyList<ILogSink> sinks, int width, int height)
+    {
+        using var world = new Runtime(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height, LogSinks = sinks });
+        var camera = world.Create("Warm-up Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -12);
+        camera.Transform.LookAt(Vector3.Zero);
+        world.Create("Warm-up Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50, -30, 0);
+        var point = world.Create("Warm-up Lamp").AddComponent<Light>();
+        point.Type = LightType.Point;
+        point.enabled = false;
+        Surfaces(world);
+        Canvas(world);
+        world.Tick(0);
+
+        var target = Raylib.LoadRenderTexture(PortraitStudio.Size, PortraitStudio.Size);
+        try
+        {
+            Raylib.BeginDrawing();
+            // Portraits are lit by a sun and ambient light alone, never fog or lamps.
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            renderer.Draw(world, camera);
+            Raylib.EndTextureMode();
+            foreach (bool fog in new[] { false, true })
+                foreach (bool lamp in new[] { false, true })
+                {
+                    world.Rendering.Fog = fog;
+                    world.Rendering.SkyGradient = fog;
+                    point.enabled = lamp;
+                    SceneRenderer.DrawBackground(world, camera);
+                    renderer.Draw(world, camera);
+                }
+            ui.Draw(world, portraits);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>
+    /// One surface per kind of look, each alone and as a pair (a pair goes out instanced), plus a
+    /// mirrored one. Patterns all share one pipeline, so one of them stands for the rest; the other
+    /// tiles are baked when a scene first shows them.
+    /// </summary>
+    private static void Surfaces(Runtime world)
+    {
+        var looks = new List<Material>();
+        foreach (bool unlit in new[] { false, true })
+            foreach (float alpha in new[] { 1f, 0.5f })
+                foreach (var pattern in new[] { TexturePattern.None, TexturePattern.Checker })
+                    looks.Add(new Material(new EngineColor(0.8f, 0.6f, 0.4f, alpha))
+                    {
+                        Pattern = pattern,
+                        PatternColor = EngineColor.Black,
+                        Unlit = unlit,
+                        EmissionColor = unlit ? EngineColor.Black : new EngineColor(0.1f, 0.1f, 0.1f),
+                    });
+        var mesh = EngineMesh.UnitCube;
+        for (int i = 0; i < looks.Count; i++)
+        {
+            float x = (i % 9 - 4) * 1.2f, y = (i / 9 - 2) * 1.2f;
+            for (int copy = 0; copy < 2; copy++)
+                Place(world, mesh, looks[i], new Vector3(x, y, copy * 0.3f), Vector3.One * 0.5f);
+            Place(world, mesh, looks[i], new Vector3(x + 0.4f, y, 1), new Vector3(-0.3f, 0.3f, 0.3f));
+        }
+    }
+
+    private static void Place(Runtime world, EngineMesh mesh, Material look, Vector3 position, Vector3 scale)
+    {
+        var part = world.Create("Warm-up Surface");
+        part.Transform.Position = position;
+        part.Transform.LocalScale = scale;
+        part.AddComponent<Renderer>().Set(mesh, look);
+    }
+
+    /// <summary>Text in both weights, outlined and plain, over panels of every shape.</summary>
+    private static void Canvas(Runtime world)
+    {
+        var canvas = world.CreateCanvas("Warm-up Canvas").Object;
+        var shapes = Enum.GetValues<ImageShape>();
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var layout = UiLayout.Centered(160, 60, (i - 1) * 180f, 0);
+            canvas.AddPanel("Panel", layout, new EngineColor(0.1f, 0.2f, 0.3f, 0.8f), shapes[i]);
+            var label = canvas.AddLabel("Label", "Tierbound 0123456789 $", layout, 24, EngineColor.White, bold: i % 2 == 0);
+            label.Outline = i == 1;
+            label.Shadow = i == 2;
+        }
+    }
+}
