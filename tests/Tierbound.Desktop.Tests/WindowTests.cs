@@ -5,11 +5,26 @@ using Xunit.Abstractions;
 namespace Tierbound.Desktop.Tests;
 
 /// <summary>
-/// What the host does for any scene, in the real window on an X display: full screen, real keys
-/// reaching behaviours, and F12 screenshots after a resize.
+/// What the host does for any scene, in the real window on an X display: the renderer readied before
+/// the first scene, full screen, real keys reaching behaviours, and F12 screenshots after a resize.
 /// </summary>
 public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
+    /// <summary>Every combination of the lit shader's five features, less the unlit ones with point lights (unlit surfaces ignore lights).</summary>
+    private const int ShaderVariants = 24;
+
+    [SkippableFact]
+    public void Before_the_first_scene_loads_every_shader_variant_is_compiled()
+    {
+        x.Require();
+        using var data = new TempFolder();
+
+        var (code, _, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", "Consent", "--mute", "--quit-after", "0.2");
+
+        Assert.True(code == 0, stderr);
+        Assert.Contains($"renderer ready before the first scene: {ShaderVariants} shader variants", File.ReadAllText(data.File(Desktop.Host.GameHost.LogFileName)));
+    }
+
     [SkippableFact]
     public void Fullscreen_fills_the_display_whatever_the_window_size()
     {

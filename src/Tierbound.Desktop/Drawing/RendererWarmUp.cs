@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tierbound.Engine;
@@ -19,8 +20,10 @@ namespace Tierbound.Desktop.Drawing;
 /// </summary>
 internal static class RendererWarmUp
 {
-    public static void Run(SceneRenderer renderer, UiRenderer ui, PortraitStudio portraits, IReadOnlyList<ILogSink> sinks, int width, int height)
+    /// <summary>Draws the warm-up frame; <paramref name="log"/> gets one line saying what it readied and how long it took.</summary>
+    public static void Run(SceneRenderer renderer, UiRenderer ui, PortraitStudio portraits, EngineLog log, IReadOnlyList<ILogSink> sinks, int width, int height)
     {
+        long started = Stopwatch.GetTimestamp();
         using var world = new Runtime(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height, LogSinks = sinks });
         var camera = world.Create("Warm-up Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -12);
@@ -59,6 +62,7 @@ internal static class RendererWarmUp
         {
             Raylib.UnloadRenderTexture(target);
         }
+        log.Info($"renderer ready before the first scene: {renderer.ShaderVariants} shader variants in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
     /// <summary>

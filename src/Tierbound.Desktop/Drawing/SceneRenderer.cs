@@ -36,6 +36,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats;
 
+    /// <summary>Variants of the lit shader compiled so far.</summary>
+    public int ShaderVariants => _shaders.Count;
+
     /// <summary>When set, every draw call of the next passes is also written here (the render benchmark's bare replay).</summary>
     public DrawRecording? Recording { get; set; }
 

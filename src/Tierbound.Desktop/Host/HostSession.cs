@@ -55,19 +55,21 @@ internal sealed class HostSession : IDisposable
         }
         try
         {
+            int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
+            var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(scenes, Math.Max(0, start), options.WindowWidth, options.WindowHeight) : null;
             _window = HostWindow.Open(options, _runtime.Log);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer();
             _ui = new UiRenderer(_runtime.Log);
-            RendererWarmUp.Run(_scene, _ui, _portraits, sinks, _window.RenderWidth, _window.RenderHeight);
+            RendererWarmUp.Run(_scene, _ui, _portraits, _runtime.Log, sinks, _window.RenderWidth, _window.RenderHeight);
             _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
             // For this run only: the game's own sound switch in the store is left as it is.
             _runtime.Audio.Muted = options.Mute;
             _runtime.Platform.UrlLauncher = new SystemUrlLauncher(_runtime.Log);
             HapticShake.Install(_runtime);
             configure?.Invoke(_runtime);
-            int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
+            rehearsal?.Finish(_runtime.Log);
             long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
             _runtime.Scenes.SceneLoaded += (_, _) => _sceneLoaded = true;

@@ -1,0 +1,40 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Desktop.Host;
+
+/// <summary>
+/// Builds the first scene once in a throwaway world on a worker thread while the window opens, and
+/// runs its first frames there. Code that could not be compiled ahead of time (the runtime's own
+/// collections and queries over the game's value types) is compiled then, and the content the game
+/// keeps for every world (animation controllers, meshes by description) is made, so the player's own
+/// load of the scene goes straight through. The throwaway world keeps its store in memory and logs
+/// nowhere: nothing of it reaches the player's progress or log.
+/// </summary>
+internal sealed class SceneRehearsal
+{
+    private const int Frames = 2;
+    private readonly Task _task;
+
+    private SceneRehearsal(Task task) => _task = task;
+
+    public static SceneRehearsal Start(SceneList scenes, int index, int width, int height) =>
+        new(Task.Run(() =>
+        {
+            using var world = new Runtime(new RuntimeOptions { Scenes = scenes, ScreenWidth = width, ScreenHeight = height });
+            world.Scenes.LoadNow(index);
+            for (int i = 0; i < Frames; i++) world.Tick(1 / 60.0);
+        }));
+
+    /// <summary>Waits for the rehearsal to end; a failure there only costs the head start, so it is noted and play goes on.</summary>
+    public void Finish(EngineLog log)
+    {
+        try
+        {
+            _task.Wait();
+        }
+        catch (AggregateException e)
+        {
+            log.Info($"the first scene could not be rehearsed: {e.InnerException?.Message}");
+        }
+    }
+}
