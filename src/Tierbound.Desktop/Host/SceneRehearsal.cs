@@ -25,7 +25,11 @@ internal sealed class SceneRehearsal
             for (int i = 0; i < Frames; i++) world.Tick(1 / 60.0);
         }));
 
-    /// <summary>Waits for the rehearsal to end; a failure there only costs the head start, so it is noted and play goes on.</summary>
+    /// <summary>
+    /// Waits for the rehearsal to end; a failure there only costs the head start, so it is noted and
+    /// play goes on. The throwaway world is then collected at once, before the player's scene is
+    /// built, so its memory goes back while the heap is small, not in a collection in the middle of play.
+    /// </summary>
     public void Finish(EngineLog log)
     {
         try
@@ -36,5 +40,6 @@ internal sealed class SceneRehearsal
         {
             log.Info($"the first scene could not be rehearsed: {e.InnerException?.Message}");
         }
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 }
