@@ -6,34 +6,51 @@ namespace Tierbound.Desktop.Drawing;
 
 /// <summary>
 /// One repeating greyscale tile per procedural pattern, baked from the engine's own pattern
-/// definition so the drawn pattern is exactly the one behaviours and tests reason about.
+/// definition so the drawn pattern is exactly the one behaviours and tests reason about. The tiles'
+/// texels are worked out on worker threads as soon as the renderer exists; the first draw that
+/// needs a tile only uploads it.
 /// </summary>
 internal sealed unsafe class PatternTiles : IDisposable
 {
     public const int Size = 256;
     private readonly Dictionary<TexturePattern, Texture2D> _tiles = new();
+    private readonly Dictionary<TexturePattern, Task<byte[]>> _texels = new();
+
+    public PatternTiles()
+    {
+        foreach (var pattern in Enum.GetValues<TexturePattern>())
+            if (pattern != TexturePattern.None) _texels[pattern] = Task.Run(() => Texels(pattern));
+    }
 
     public Texture2D? For(TexturePattern pattern)
     {
         if (pattern == TexturePattern.None) return null;
         if (_tiles.TryGetValue(pattern, out var tile)) return tile;
-        tile = Bake(pattern);
+        tile = Upload(_texels[pattern].Result);
         _tiles[pattern] = tile;
         return tile;
     }
 
-    private static Texture2D Bake(TexturePattern pattern)
+    private static byte[] Texels(TexturePattern pattern)
     {
-        var pixels = (byte*)Raylib.MemAlloc(Size * Size);
+        var texels = new byte[Size * Size];
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
                 var p = new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
-                pixels[y * Size + x] = (byte)Math.Clamp(MathF.Round(PatternSampler.Mask(pattern, p) * 255f), 0, 255);
+                texels[y * Size + x] = (byte)Math.Clamp(MathF.Round(PatternSampler.Mask(pattern, p) * 255f), 0, 255);
             }
-        var image = new Raylib_cs.Image { Data = pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        return texels;
+    }
+
+    private static Texture2D Upload(byte[] texels)
+    {
+        Texture2D texture;
+        fixed (byte* data = texels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
         Raylib.GenTextureMipmaps(ref texture);
         // Bilinear within the nearest mip level: half the texel reads of trilinear on a software rasteriser.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -10,13 +10,13 @@ namespace Tierbound.Desktop.Drawing;
 
 /// <summary>
 /// Readies the renderer while the window opens, before the first scene loads. A small made-up world
-/// holds a surface of every kind a scene can draw (lit and unlit, plain and patterned, solid and
+/// holds a surface of every kind a scene can draw (lit and unlit, every pattern, solid and
 /// see-through, one copy and many, mirrored) and a canvas of text and shapes. It is drawn through
 /// the real passes: into a portrait-sized texture as the portrait studio lights it, then into the
 /// window with and without fog, point lights and a sky gradient, with the canvas on top. That
 /// compiles every lit shader variant, has the software rasteriser build its pipeline for each of
-/// them and runs the drawing code once, so the first frame of a scene pays only for its own meshes.
-/// The window is cleared again before the frame is shown.
+/// them, uploads the pattern tiles and runs the drawing code once, so the first frame of a scene
+/// pays only for its own meshes. The window is cleared again before the frame is shown.
 /// </summary>
 internal static class RendererWarmUp
 {
@@ -67,15 +67,14 @@ internal static class RendererWarmUp
 
     /// <summary>
     /// One surface per kind of look, each alone and as a pair (a pair goes out instanced), plus a
-    /// mirrored one. Patterns all share one pipeline, so one of them stands for the rest; the other
-    /// tiles are baked when a scene first shows them.
+    /// mirrored one; every pattern is among them, so every pattern tile is uploaded here too.
     /// </summary>
     private static void Surfaces(Runtime world)
     {
         var looks = new List<Material>();
         foreach (bool unlit in new[] { false, true })
             foreach (float alpha in new[] { 1f, 0.5f })
-                foreach (var pattern in new[] { TexturePattern.None, TexturePattern.Checker })
+                foreach (var pattern in Enum.GetValues<TexturePattern>())
                     looks.Add(new Material(new EngineColor(0.8f, 0.6f, 0.4f, alpha))
                     {
                         Pattern = pattern,
