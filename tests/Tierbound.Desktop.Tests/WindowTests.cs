@@ -10,8 +10,11 @@ namespace Tierbound.Desktop.Tests;
 /// </summary>
 public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
-    /// <summary>Every combination of the lit shader's five features, less the unlit ones with point lights (unlit surfaces ignore lights).</summary>
-    private const int ShaderVariants = 24;
+    /// <summary>
+    /// Every combination of the lit shader's features but fog (no scene turns it on), less the unlit
+    /// ones with point lights (unlit surfaces ignore lights).
+    /// </summary>
+    private const int ShaderVariants = 12;
 
     [SkippableFact]
     public void Before_the_first_scene_loads_every_shader_variant_is_compiled()

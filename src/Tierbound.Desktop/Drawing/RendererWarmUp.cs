@@ -13,7 +13,7 @@ namespace Tierbound.Desktop.Drawing;
 /// holds a surface of every kind a scene can draw (lit and unlit, every pattern, solid and
 /// see-through, one copy and many, mirrored) and a canvas of text and shapes. It is drawn through
 /// the real passes: into a portrait-sized texture as the portrait studio lights it, then into the
-/// window with and without fog, point lights and a sky gradient, with the canvas on top. That
+/// window under a sky gradient with and without point lights, with the canvas on top. That
 /// compiles every lit shader variant, has the software rasteriser build its pipeline for each of
 /// them, uploads the pattern tiles and runs the drawing code once, so the first frame of a scene
 /// pays only for its own meshes. The window is cleared again before the frame is shown.
@@ -45,15 +45,14 @@ internal static class RendererWarmUp
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             renderer.Draw(world, camera);
             Raylib.EndTextureMode();
-            foreach (bool fog in new[] { false, true })
-                foreach (bool lamp in new[] { false, true })
-                {
-                    world.Rendering.Fog = fog;
-                    world.Rendering.SkyGradient = fog;
-                    point.enabled = lamp;
-                    SceneRenderer.DrawBackground(world, camera);
-                    renderer.Draw(world, camera);
-                }
+            // No scene of the game turns fog on, so its variants are left to a scene that would.
+            world.Rendering.SkyGradient = true;
+            foreach (bool lamp in new[] { false, true })
+            {
+                point.enabled = lamp;
+                SceneRenderer.DrawBackground(world, camera);
+                renderer.Draw(world, camera);
+            }
             ui.Draw(world, portraits);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndDrawing();
@@ -85,10 +84,12 @@ internal static class RendererWarmUp
         var mesh = EngineMesh.UnitCube;
         for (int i = 0; i < looks.Count; i++)
         {
-            float x = (i % 9 - 4) * 1.2f, y = (i / 9 - 2) * 1.2f;
-            for (int copy = 0; copy < 2; copy++)
-                Place(world, mesh, looks[i], new Vector3(x, y, copy * 0.3f), Vector3.One * 0.5f);
-            Place(world, mesh, looks[i], new Vector3(x + 0.4f, y, 1), new Vector3(-0.3f, 0.3f, 0.3f));
+            // A depth of its own for every look, and both copies on one spot: see-through copies
+            // are drawn far to near, so only copies at one distance are neighbours that go out
+            // together, as an instanced draw.
+            var spot = new Vector3((i % 9 - 4) * 1.2f, (i / 9 - 2) * 1.2f, i * 0.05f);
+            for (int copy = 0; copy < 2; copy++) Place(world, mesh, looks[i], spot, Vector3.One * 0.5f);
+            Place(world, mesh, looks[i], spot + new Vector3(0.4f, 0, 1), new Vector3(-0.3f, 0.3f, 0.3f));
         }
     }
 
