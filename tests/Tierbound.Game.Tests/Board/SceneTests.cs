@@ -25,6 +25,12 @@ public sealed class SceneTests
 
         Assert.True(board.all_bgs.Length >= 3);
         Assert.Single(board.all_bgs, bg => bg.ActiveSelf);
+        // Only the scenery on show is built; another one is built, whole, when it is first shown.
+        Assert.All(board.all_bgs, bg => Assert.Equal(bg.ActiveSelf, bg.ChildCount > 0));
+        var other = board.all_bgs.First(bg => !bg.ActiveSelf);
+        other.SetActive(true);
+        Assert.True(other.GetComponentsInChildren<Renderer>().Count > 10);
+        other.SetActive(false);
         Assert.NotEmpty(board.levels_list);
         Assert.NotNull(host.Runtime.FindObjectOfType<ManageLevel>());
 

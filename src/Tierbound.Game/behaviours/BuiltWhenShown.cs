@@ -1,0 +1,35 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// Fills its object the first time the object is shown. A scene that authors several alternatives
+/// hidden and shows one of them (the sceneries) pays only for the one it shows.
+/// </summary>
+public sealed class BuiltWhenShown : Behaviour
+{
+    public Action<SceneObject> build = static _ => { };
+
+    /// <summary>Makes a hidden child of <paramref name="parent"/> that <paramref name="build"/> fills when it is first shown.</summary>
+    public static SceneObject Create(SceneObject parent, string name, Action<SceneObject> build)
+    {
+        var obj = parent.CreateChild(name);
+        obj.SetActive(false);
+        obj.AddComponent<BuiltWhenShown>().build = build;
+        return obj;
+    }
+
+    protected override void OnCreated()
+    {
+        // The content wakes up together, once it is complete.
+        Runtime.BeginBuild();
+        try
+        {
+            build(Object);
+        }
+        finally
+        {
+            Runtime.EndBuild();
+        }
+    }
+}
