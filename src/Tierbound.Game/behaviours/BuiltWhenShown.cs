@@ -4,16 +4,20 @@ namespace Tierbound.Game;
 
 /// <summary>
 /// Fills its object the first time the object is shown. A scene that authors several alternatives
-/// hidden and shows one of them (the sceneries) pays only for the one it shows.
+/// hidden and shows one of them (the sceneries, the announcements of an unlock) pays only for
+/// what it shows.
 /// </summary>
 public sealed class BuiltWhenShown : Behaviour
 {
     public Action<SceneObject> build = static _ => { };
 
     /// <summary>Makes a hidden child of <paramref name="parent"/> that <paramref name="build"/> fills when it is first shown.</summary>
-    public static SceneObject Create(SceneObject parent, string name, Action<SceneObject> build)
+    public static SceneObject Create(SceneObject parent, string name, Action<SceneObject> build) =>
+        Defer(parent.CreateChild(name), build);
+
+    /// <summary>Hides <paramref name="obj"/> and leaves the rest of it to <paramref name="build"/>, when it is first shown.</summary>
+    public static SceneObject Defer(SceneObject obj, Action<SceneObject> build)
     {
-        var obj = parent.CreateChild(name);
         obj.SetActive(false);
         obj.AddComponent<BuiltWhenShown>().build = build;
         return obj;
