@@ -23,8 +23,15 @@ public sealed class BuiltWhenShown : Behaviour
         return obj;
     }
 
-    protected override void OnCreated()
+    private bool _built;
+
+    protected override void OnCreated() => Fill();
+
+    /// <summary>Builds the content now if it is not built yet; for readers of the authored layout, which never show anything.</summary>
+    public void Fill()
     {
+        if (_built) return;
+        _built = true;
         // The content wakes up together, once it is complete.
         Runtime.BeginBuild();
         try
