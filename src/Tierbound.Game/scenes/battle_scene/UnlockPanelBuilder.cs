@@ -40,6 +40,7 @@ internal static class UnlockPanelBuilder
         {
             int shown = tier;
             var entry = box.AddGroup("tier_" + tier, UiLayout.Centered(Width - 40, 340, 0, 22)).Object;
+            entry.SetActive(false);
             list.Add(BuiltWhenShown.Defer(entry, e => Announcement(e, kind, shown, portraitsDrawn)));
         }
         return list;
