@@ -11,5 +11,7 @@ public static class DesktopGame
     {
         rt.Rendering.Portraits.HostDraws = true;
         Links.Of(rt).PrivacyUrlOverride = options.PrivacyUrl;
-    });
+    },
+    // Every launch ends up in the battle, whichever scene it opens on.
+    Rehearsed: [GameScenes.Battle]);
 }

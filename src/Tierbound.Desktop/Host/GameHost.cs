@@ -14,7 +14,7 @@ public static class GameHost
     public const int DataFolderInUse = 3;
     public const int NoWindow = 4;
 
-    public static int Run(HostOptions options, SceneList scenes, Action<Runtime>? configure = null)
+    public static int Run(HostOptions options, GameDescription game)
     {
         var folder = options.DataFolder;
         if (DataFolderCheck.Problem(folder) is { } problem) return Refuse(problem, DataFolderUnusable);
@@ -34,7 +34,7 @@ public static class GameHost
         {
             return Refuse($"cannot write in the data folder {folder}: {e.Message}", DataFolderUnusable);
         }
-        using (folderLock) return RunLocked(options, scenes, configure);
+        using (folderLock) return RunLocked(options, game);
     }
 
     private static int Refuse(string problem, int exitCode)
@@ -43,7 +43,7 @@ public static class GameHost
         return exitCode;
     }
 
-    private static int RunLocked(HostOptions options, SceneList scenes, Action<Runtime>? configure)
+    private static int RunLocked(HostOptions options, GameDescription game)
     {
         var logPath = Path.Combine(options.DataFolder, LogFileName);
         FileLogSink? file = OpenLogFile(logPath);
@@ -57,7 +57,7 @@ public static class GameHost
         HostSession? session = null;
         try
         {
-            session = new HostSession(options, scenes, configure, sinks);
+            session = new HostSession(options, game, sinks);
             session.Run();
             session.Dispose();
             return 0;

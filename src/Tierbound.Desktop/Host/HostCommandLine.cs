@@ -105,7 +105,7 @@ public static class HostCommandLine
                 Console.Error.WriteLine($"tierbound: no scene \"{wanted}\"; the scenes are: {string.Join(", ", game.Scenes.Names.Select((n, i) => $"{i} {n}"))}");
                 return UsageError;
             }
-            return GameHost.Run(options, game.Scenes, game.Configure);
+            return GameHost.Run(options, game);
         });
 
         var result = root.Parse(args);

@@ -35,9 +35,11 @@ internal sealed class HostSession : IDisposable
     /// <summary>The settling collection runs in the frame after the load, which has time to spare; the loading frame has none.</summary>
     private const int SettleFramesAfterLoad = 2;
 
-    public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
+    public HostSession(HostOptions options, GameDescription game, IReadOnlyList<ILogSink> sinks)
     {
         _options = options;
+        var scenes = game.Scenes;
+        var configure = game.Configure;
         _portraits = new PortraitStudio(sinks);
         // The store opens first: a data folder that cannot hold it fails before any window appears.
         try
@@ -60,7 +62,7 @@ internal sealed class HostSession : IDisposable
         try
         {
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
-            var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(scenes, Math.Max(0, start), options.WindowWidth, options.WindowHeight) : null;
+            var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), options.WindowWidth, options.WindowHeight) : null;
             _window = HostWindow.Open(options, _runtime.Log);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
@@ -89,6 +91,15 @@ internal sealed class HostSession : IDisposable
     }
 
     public Runtime Runtime => _runtime;
+
+    /// <summary>The first scene, then the others the game names, each once.</summary>
+    private static List<int> Rehearsed(GameDescription game, int first)
+    {
+        var indices = new List<int> { first };
+        foreach (var name in game.Rehearsed ?? [])
+            if (game.Scenes.Resolve(name) is var index and >= 0 && !indices.Contains(index)) indices.Add(index);
+        return indices;
+    }
 
     public void Run()
     {

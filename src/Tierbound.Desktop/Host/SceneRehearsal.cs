@@ -3,8 +3,8 @@ using Tierbound.Engine;
 namespace Tierbound.Desktop.Host;
 
 /// <summary>
-/// Builds the first scene once in a throwaway world on a worker thread while the window opens, and
-/// runs its first frames there. Code that could not be compiled ahead of time (the runtime's own
+/// Builds the first scene, and the scenes the game names besides it, once each in a throwaway world
+/// on a worker thread while the window opens, and runs their first frames there. Code that could not be compiled ahead of time (the runtime's own
 /// collections and queries over the game's value types) is compiled then, and the content the game
 /// keeps for every world (animation controllers, meshes by description) is made, so the player's own
 /// load of the scene goes straight through. The throwaway world keeps its store in memory and logs
@@ -17,12 +17,17 @@ internal sealed class SceneRehearsal
 
     private SceneRehearsal(Task task) => _task = task;
 
-    public static SceneRehearsal Start(SceneList scenes, int index, int width, int height) =>
+    public static SceneRehearsal Start(GameDescription game, IReadOnlyList<int> indices, int width, int height) =>
         new(Task.Run(() =>
         {
-            using var world = new Runtime(new RuntimeOptions { Scenes = scenes, ScreenWidth = width, ScreenHeight = height });
-            world.Scenes.LoadNow(index);
-            for (int i = 0; i < Frames; i++) world.Tick(1 / 60.0);
+            foreach (int index in indices)
+            {
+                using var world = new Runtime(new RuntimeOptions { Scenes = game.Scenes, ScreenWidth = width, ScreenHeight = height });
+                // Set up as the player's world is, so the scene takes the same paths.
+                game.Configure?.Invoke(world);
+                world.Scenes.LoadNow(index);
+                for (int i = 0; i < Frames; i++) world.Tick(1 / 60.0);
+            }
         }));
 
     /// <summary>
