@@ -10,6 +10,8 @@ public sealed class AudioSystem : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly List<AudioVoice> _voices = new();
+    // Ended voices, kept for the next sound: a battle plays several a second.
+    private readonly Stack<AudioVoice> _spare = new();
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioSource> _awaking = new();
     private IAudioDevice _device = new SilentAudioDevice();
@@ -55,12 +57,20 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Stops every voice of every source and effect player.</summary>
     public void StopAll()
     {
-        foreach (var v in _voices.ToArray()) StopVoice(v);
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            if (i < _voices.Count) StopVoice(_voices[i]);
     }
 
     internal AudioVoice StartVoice(IVoiceOwner owner, AudioClip clip, float volumeScale, float pitch, bool loop)
     {
-        var voice = new AudioVoice(owner, clip, volumeScale, pitch, loop, _runtime.Time.RealTimeSinceStart);
+        double now = _runtime.Time.RealTimeSinceStart;
+        AudioVoice voice;
+        if (_spare.TryPop(out var spare))
+        {
+            voice = spare;
+            voice.Begin(owner, clip, volumeScale, pitch, loop, now);
+        }
+        else voice = new AudioVoice(owner, clip, volumeScale, pitch, loop, now);
         _voices.Add(voice);
         Send(voice);
         return voice;
@@ -83,6 +93,7 @@ public sealed class AudioSystem : IDisposable
             }
         }
         voice.Owner.VoiceEnded(voice);
+        _spare.Push(voice);
     }
 
     internal double Now => _runtime.Time.RealTimeSinceStart;
