@@ -11,6 +11,13 @@ using Tierbound.Game;
 if (args.Length > 0 && args[0] == RenderBenchmarks.AsGame)
     return HostCommandLine.Run(args[1..], o => DesktopGame.Describe(o, BenchScenes.After(GameScenes.Create())));
 
+// One launch by hand: `--seed-battles DIR` writes the store the whole-battle launches start from.
+if (args.Length == 2 && args[0] == "--seed-battles")
+{
+    RenderBenchmarks.SeedBattles(args[1]);
+    return 0;
+}
+
 var groups = new (string Name, string[] Suites)[]
 {
     ("core", ["StoreBenchmarks", "CoreBenchmarks"]),

@@ -150,7 +150,7 @@ public static class RenderBenchmarks
     /// every slot of the board taken by a unit strong enough for a real fight: ten monsters of tiers
     /// 6 and 7, five archers of tiers 4 and 5.
     /// </summary>
-    private static void SeedBattles(string folder) => PlayerProfiles.WriteTo(folder, PlayerProfiles.Installed(
+    internal static void SeedBattles(string folder) => PlayerProfiles.WriteTo(folder, PlayerProfiles.Installed(
         units: Enumerable.Range(0, PrefKeys.BoardSlots).Select(i => i < 10 ? PlayerProfiles.Monster(i, 7 - i % 2) : PlayerProfiles.Warrior(i, 5 - i % 2)),
         more: store =>
         {

@@ -11,7 +11,7 @@ namespace Tierbound.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _pointLights, _pointColors, _pointCount;
+    private readonly int _lightDirection, _lightColor, _ambientBase, _ambientUp, _rimColor, _viewPosition, _pointLights, _pointColors, _pointCount;
     private readonly int _fog, _fogColor, _patternColor, _patternTransform, _emission;
     private Material _material;
 
@@ -29,7 +29,9 @@ internal sealed unsafe class LitShader : IDisposable
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(shader, "ambientColor");
+        _ambientBase = Raylib.GetShaderLocation(shader, "ambientBase");
+        _ambientUp = Raylib.GetShaderLocation(shader, "ambientUp");
+        _rimColor = Raylib.GetShaderLocation(shader, "rimColor");
         _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         _pointLights = Raylib.GetShaderLocation(shader, "pointLights");
         _pointColors = Raylib.GetShaderLocation(shader, "pointColors");
@@ -54,9 +56,14 @@ internal sealed unsafe class LitShader : IDisposable
         var s = Shader;
         Raylib.SetShaderValue(s, _lightDirection, lighting.SunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, _lightColor, lighting.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, _ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
+        // The ambient light is a sky/ground hemisphere: 0.925 of it on a side, ± 0.225 facing up or down.
+        Raylib.SetShaderValue(s, _ambientBase, lighting.Ambient * 0.925f, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, _ambientUp, lighting.Ambient * 0.225f, ShaderUniformDataType.Vec3);
+        // The rim: 0.15 of the mean of sun and ambient at grazing angles.
+        Raylib.SetShaderValue(s, _rimColor, (lighting.SunColor + lighting.Ambient) * (0.5f * 0.15f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, _viewPosition, lighting.ViewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, _fog, new Vector2(lighting.Fog.X, lighting.Fog.Y), ShaderUniformDataType.Vec2);
+        float fogSpan = Math.Max(lighting.Fog.Y - lighting.Fog.X, 1e-3f);
+        Raylib.SetShaderValue(s, _fog, new Vector2(lighting.Fog.X, 1f / fogSpan), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(s, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, _pointCount, lighting.PointCount, ShaderUniformDataType.Int);
         if (lighting.PointCount > 0)

@@ -13,7 +13,10 @@ uniform mat4 matNormal;
 
 out vec3 fragWorldPos;
 out vec3 fragNormal;
+#ifdef PATTERN
+// Only a pattern reads it: every output is interpolated for every fragment on a software rasteriser.
 out vec2 fragTexCoord;
+#endif
 
 void main()
 {
@@ -35,5 +38,7 @@ void main()
 #endif
     fragWorldPos = world.xyz;
     fragNormal = normal;
+#ifdef PATTERN
     fragTexCoord = vertexTexCoord;
+#endif
 }
