@@ -13,7 +13,8 @@ public sealed class AudioSystem : IDisposable
     // Ended voices, kept for the next sound: a battle plays several a second.
     private readonly Stack<AudioVoice> _spare = new();
     private readonly List<AudioSource> _sources = new();
-    private readonly List<AudioSource> _awaking = new();
+    // Sources shown this frame, and the list they are woken from (swapped, so waking allocates nothing).
+    private List<AudioSource> _awaking = new(), _waking = new();
     private IAudioDevice _device = new SilentAudioDevice();
     private float _masterVolume = 1f;
 
@@ -115,10 +116,10 @@ public sealed class AudioSystem : IDisposable
     {
         if (_awaking.Count > 0)
         {
-            var waking = _awaking.ToArray();
-            _awaking.Clear();
-            foreach (var s in waking)
+            (_awaking, _waking) = (_waking, _awaking);
+            foreach (var s in _waking)
                 if (!s.IsDestroyed && s.PlayOnAwake && s.Clip is not null && !s.IsPlaying && s.Object.ActiveInHierarchy) s.Play();
+            _waking.Clear();
         }
         if (_voices.Count == 0) return;
         double now = Now;
