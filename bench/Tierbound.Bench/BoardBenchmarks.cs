@@ -15,6 +15,9 @@ public static class BoardBenchmarks
         yield return ("battle_scene_build", SceneBuild(), "ms");
         yield return ("board_idle_frame", IdleFrame(), "ms");
         yield return ("merge_drop_frame", MergeDropFrame(), "ms");
+        var (reload, objects) = ReloadFrame();
+        yield return ("battle_scene_reload_frame", reload, "ms");
+        yield return ("battle_scene_objects", objects, "count");
     }
 
     private static double SceneBuild()
@@ -55,6 +58,39 @@ public static class BoardBenchmarks
             }
         }
         return Median(samples);
+    }
+
+    /// <summary>
+    /// The frame a NEXT/RETRY reload lands in, warm, on the render group's store (a full board at
+    /// the level of the largest army): the old scene destroyed, the new one built and started. The
+    /// host's settling collection and the store's fold come in later frames and are not part of it.
+    /// </summary>
+    private static (double ms, double objects) ReloadFrame()
+    {
+        var folder = Directory.CreateTempSubdirectory("tierbound-bench-").FullName;
+        RenderBenchmarks.SeedBattles(folder);
+        var scenes = GameScenes.Create();
+        int battle = scenes.IndexOf(GameScenes.Battle);
+        var samples = new List<double>();
+        double objects;
+        using (var rt = new Runtime(new RuntimeOptions { DataFolder = folder, Scenes = scenes }))
+        {
+            rt.Scenes.LoadNow(battle);
+            for (int run = 0; run < 30; run++)
+            {
+                for (int i = 0; i < 20; i++) rt.Tick(Frame);
+                rt.Scenes.LoadScene(battle);
+                long start = Stopwatch.GetTimestamp();
+                rt.Tick(Frame);
+                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (run >= 5) samples.Add(ms);
+            }
+            objects = rt.AllObjects().Count();
+        }
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+        return (Median(samples), objects);
     }
 
     private static double Median(List<double> samples)

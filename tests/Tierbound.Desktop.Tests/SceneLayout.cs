@@ -33,7 +33,13 @@ public sealed class SceneLayout : IDisposable
     public UiRect Rect(string name, params string[] within)
     {
         var scope = _runtime.AllObjects();
-        foreach (var outer in within) scope = Named(scope, outer).SelfAndDescendants();
+        foreach (var outer in within)
+        {
+            var found = Named(scope, outer);
+            // What the scene fills only once shown is filled here, without showing it.
+            found.GetComponent<BuiltWhenShown>()?.Fill();
+            scope = found.SelfAndDescendants();
+        }
         var element = Named(scope, name).GetComponent<UiElement>()
             ?? throw new InvalidOperationException($"{name} is not an interface element");
         return element.GetScreenRect();

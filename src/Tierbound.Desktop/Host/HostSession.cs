@@ -29,7 +29,11 @@ internal sealed class HostSession : IDisposable
     private readonly RenderBenchmark? _frames;
     private readonly BattleBenchmark? _battles;
     private readonly DrawRecording _recording = new();
-    private bool _sceneLoaded;
+    /// <summary>Frames until the collection that settles a newly loaded scene; 0: none due.</summary>
+    private int _framesToSettle;
+
+    /// <summary>The settling collection runs in the frame after the load, which has time to spare; the loading frame has none.</summary>
+    private const int SettleFramesAfterLoad = 2;
 
     public HostSession(HostOptions options, SceneList scenes, Action<Runtime>? configure, IReadOnlyList<ILogSink> sinks)
     {
@@ -69,7 +73,7 @@ internal sealed class HostSession : IDisposable
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
-            _runtime.Scenes.SceneLoaded += (_, _) => _sceneLoaded = true;
+            _runtime.Scenes.SceneLoaded += (_, _) => _framesToSettle = SettleFramesAfterLoad;
             if (options.BenchFrames is { } frames) _frames = new RenderBenchmark(frames, _runtime.Scenes.ActiveSceneName);
             if (options.BenchBattles is { } battles)
                 _battles = new BattleBenchmark(_runtime, battles, loadStarted, System.Diagnostics.Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds);
@@ -108,7 +112,7 @@ internal sealed class HostSession : IDisposable
             }
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
             _runtime.Tick(dt * _options.TimeScale);
-            if (_sceneLoaded) SettleAfterLoad();
+            if (_framesToSettle > 0 && --_framesToSettle == 0) SettleAfterLoad();
             _battles?.AfterTick();
             _audio?.Update();
 
@@ -162,14 +166,13 @@ internal sealed class HostSession : IDisposable
     /// <summary>
     /// A scene load leaves megabytes of new objects in the youngest generations of the heap, and
     /// the collector would otherwise promote them in the middle of play, a frame of 20 ms or more in
-    /// a fight. The loading frame is long anyway, so they are promoted there, while nothing moves.
+    /// a fight. They are promoted just after the load, while the board is still being prepared.
     /// The collection is a full one that also hands the old scene's room back to the system, as the
     /// C heap does with its free pages: otherwise the process stays at the size of two scenes and
     /// their garbage after every load.
     /// </summary>
-    private void SettleAfterLoad()
+    private static void SettleAfterLoad()
     {
-        _sceneLoaded = false;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }

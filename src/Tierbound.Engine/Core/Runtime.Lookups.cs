@@ -46,13 +46,31 @@ public sealed partial class Runtime
 
     public List<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag).ToList();
 
+    // What FindObjectOfType found since the tree last changed: the start-ups of a freshly built
+    // scene ask for the same few singletons dozens of times over thousands of objects. Forgotten at
+    // once on any change, so it never holds on to an unloaded scene either.
+    private readonly Dictionary<(Type, bool), object?> _foundByType = new();
+
+    /// <summary>Objects were added, removed, moved, shown or hidden, or got or lost a component: earlier type searches may be stale.</summary>
+    internal void TreeChanged()
+    {
+        if (_foundByType.Count > 0) _foundByType.Clear();
+    }
+
     /// <summary>The first component of a type on an active object (or on any object with <paramref name="includeInactive"/>).</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        // Called from the start-up of every unit, so it walks the tree directly: no iterators, no copies.
+        if (_foundByType.TryGetValue((typeof(T), includeInactive), out var known)) return (T?)known;
+        T? result = null;
+        // A direct walk of the tree: no iterators, no copies.
         foreach (var root in _roots)
-            if (FirstOfType<T>(root, includeInactive) is { } found) return found;
-        return null;
+            if (FirstOfType<T>(root, includeInactive) is { } found)
+            {
+                result = found;
+                break;
+            }
+        _foundByType[(typeof(T), includeInactive)] = result;
+        return result;
     }
 
     private static T? FirstOfType<T>(SceneObject o, bool includeInactive) where T : class

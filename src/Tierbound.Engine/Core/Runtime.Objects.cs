@@ -12,13 +12,22 @@ public sealed partial class Runtime
     {
         _current = this;
         var obj = new SceneObject(this, name) { SceneGeneration = Scenes.Generation };
-        if (parent is null) _roots.Add(obj);
+        if (parent is null) AddRoot(obj);
         else obj.SetParentInitial(parent);
         return obj;
     }
 
-    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void AddRoot(SceneObject obj)
+    {
+        _roots.Add(obj);
+        TreeChanged();
+    }
+
+    internal void RemoveRoot(SceneObject obj)
+    {
+        _roots.Remove(obj);
+        TreeChanged();
+    }
 
     public SceneObject Instantiate(ObjectTemplate template) => Instantiate(template, null, true);
 

@@ -66,6 +66,7 @@ public sealed class SceneObject
         bool now = _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        Runtime.TreeChanged();
         if (now) Runtime.ObjectActivated(this);
         else Runtime.ObjectDeactivated(this);
         if (_children.Count == 0) return;
@@ -93,6 +94,7 @@ public sealed class SceneObject
 
         if (Parent is null) Runtime.RemoveRoot(this);
         else Parent._children.Remove(this);
+        Runtime.TreeChanged();
         Parent = parent;
         if (parent is null) Runtime.AddRoot(this);
         else parent._children.Add(this);
@@ -123,6 +125,7 @@ public sealed class SceneObject
         component.Attach(this);
         component.Sequence = Runtime.NextSequence();
         _components.Add(component);
+        Runtime.TreeChanged();
         component.OnAttached();
         if (component is Behaviour b && ActiveInHierarchy) Runtime.BehaviourActivated(b);
         return component;
@@ -131,6 +134,7 @@ public sealed class SceneObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
+        Runtime.TreeChanged();
     }
 
     public T? GetComponent<T>() where T : class
@@ -228,6 +232,7 @@ public sealed class SceneObject
         Parent = parent;
         parent._children.Add(this);
         ActiveInHierarchy = parent.ActiveInHierarchy;
+        Runtime.TreeChanged();
     }
 
     internal void DetachFromParentForDestroy()
@@ -235,9 +240,14 @@ public sealed class SceneObject
         if (Parent is null) Runtime.RemoveRoot(this);
         else Parent._children.Remove(this);
         Parent = null;
+        Runtime.TreeChanged();
     }
 
-    internal void MarkInactiveForDestroy() => ActiveInHierarchy = false;
+    internal void MarkInactiveForDestroy()
+    {
+        ActiveInHierarchy = false;
+        Runtime.TreeChanged();
+    }
 
     public override string ToString() => Name;
 }

@@ -11,6 +11,15 @@ public sealed class SceneManager
     private int? _pending;
     private readonly List<SceneLoadHandle> _background = new();
 
+    /// <summary>
+    /// Frames after a load at which the store's log is folded into its file. A scene change is a
+    /// quiet moment for it, but the loading frame itself is the busiest the game has, so it waits
+    /// until the new scene is on screen.
+    /// </summary>
+    public const int StoreFlushFramesAfterLoad = 3;
+
+    private int _framesToStoreFlush;
+
     internal SceneManager(Runtime runtime) => _runtime = runtime;
 
     public SceneList? List { get; internal set; }
@@ -76,6 +85,7 @@ public sealed class SceneManager
     /// <summary>Frame step 2: background loads advance, and a pending load takes effect.</summary>
     internal void ProcessPending()
     {
+        if (_framesToStoreFlush > 0 && --_framesToStoreFlush == 0) _runtime.Prefs.Flush();
         if (_background.Count > 0) AdvanceBackground();
         if (_pending is { } index)
         {
@@ -104,8 +114,7 @@ public sealed class SceneManager
     private void Activate(int index)
     {
         _runtime.UnloadSceneObjects();
-        // A scene change is a quiet moment to fold the store's log into its file.
-        _runtime.Prefs.Flush();
+        _framesToStoreFlush = StoreFlushFramesAfterLoad;
         Generation++;
         ActiveSceneIndex = index;
         var scene = List!.Create(index);

@@ -3,8 +3,9 @@ using Tierbound.Engine;
 namespace Tierbound.Game;
 
 /// <summary>
-/// One slot of the merge board. It carries one model per tier of both kinds, all hidden as
-/// authored; showing a unit switches one on, so no model is ever made or destroyed at run time.
+/// One slot of the merge board. A unit's model of a tier is built under the slot's carrier of its
+/// kind the first time that tier is shown here, and kept, hidden, when the unit leaves; so the board
+/// costs a model only for the tiers a slot has really held, and no model is ever destroyed.
 /// </summary>
 public sealed class Cadre : Behaviour
 {
@@ -14,8 +15,10 @@ public sealed class Cadre : Behaviour
     public bool active;
     public monster_type_enum monster_type;
     public warrior_type_enum warrior_type;
-    public List<SceneObject> list_dinosaurs = new();
-    public List<SceneObject> list_warriors = new();
+    /// <summary>The slot's monster models by tier (index 0: tier 1); null until that tier is first shown.</summary>
+    public SceneObject?[] list_dinosaurs = new SceneObject?[UnitTiers.MonsterTiers];
+    /// <summary>The slot's warrior models by tier (index 0: tier 1); null until that tier is first shown.</summary>
+    public SceneObject?[] list_warriors = new SceneObject?[UnitTiers.WarriorTiers];
     public SceneObject dinosaur_parent = null!;
     public SceneObject warriors_parent = null!;
     public Monster? active_monster;
@@ -103,20 +106,31 @@ public sealed class Cadre : Behaviour
         else warrior_type = (warrior_type_enum)tier;
     }
 
-    /// <summary>The object a drag carries: it holds the models of that kind.</summary>
+    /// <summary>The object a drag carries: it holds the slot's models of that kind.</summary>
     internal SceneObject Carrier(UnitKind kind) => kind == UnitKind.Monster ? dinosaur_parent : warriors_parent;
 
     internal BattleUnit? Unit(UnitKind kind) => kind == UnitKind.Monster ? active_monster : active_warrior;
 
-    private List<SceneObject> Models(UnitKind kind) => kind == UnitKind.Monster ? list_dinosaurs : list_warriors;
+    private SceneObject?[] Models(UnitKind kind) => kind == UnitKind.Monster ? list_dinosaurs : list_warriors;
 
     internal void HideAll(UnitKind kind)
     {
-        foreach (var model in Models(kind)) model.SetActive(false);
+        foreach (var model in Models(kind)) model?.SetActive(false);
     }
 
-    private void Show(UnitKind kind, SceneObject model)
+    /// <summary>
+    /// The slot's model of that kind and tier, built (active) under the kind's carrier the first
+    /// time it is asked for. The build holds the model's start-ups back until it is complete.
+    /// </summary>
+    private SceneObject Model(UnitKind kind, int tier)
     {
+        var models = Models(kind);
+        return models[tier - 1] ??= UnitModels.Build(Runtime, kind, tier, is_enemy: false, Carrier(kind));
+    }
+
+    private void Show(UnitKind kind, int tier)
+    {
+        var model = Model(kind, tier);
         model.SetActive(true);
         if (kind == UnitKind.Monster) active_monster = model.GetComponent<Monster>();
         else active_warrior = model.GetComponent<Warrior>();
@@ -125,14 +139,14 @@ public sealed class Cadre : Behaviour
     private void Add(UnitKind kind)
     {
         SetHolds(kind, true);
-        Show(kind, Models(kind)[0]);
+        Show(kind, 1);
         SetTier(kind, 1);
     }
 
     internal void ShowTier(UnitKind kind, int tier)
     {
         if (tier < 1 || tier > UnitTiers.MaxTier(kind)) return;
-        Show(kind, Models(kind)[tier - 1]);
+        Show(kind, tier);
     }
 
     /// <summary>Raises the held unit of that kind from tier <paramref name="t"/> by one; the first unit of a tier unlocks it.</summary>
@@ -144,7 +158,7 @@ public sealed class Cadre : Behaviour
             return;
         }
         HideAll(kind);
-        Show(kind, Models(kind)[t]);
+        Show(kind, t + 1);
         SetTier(kind, t + 1);
         var gm = GameManager.instance;
         if (kind == UnitKind.Monster && gm.get_count_active_monster() == t)

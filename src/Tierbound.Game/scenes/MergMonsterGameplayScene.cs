@@ -70,7 +70,7 @@ public sealed class MergMonsterGameplayScene : Scene
         var highlight = WorldBuilder.HighlightMaterial();
         var mergeHint = new Material(WorldColors.MergeHint, "merge hint") { Unlit = true };
         for (int i = 0; i < BattleLayout.Rows * BattleLayout.Columns; i++)
-            board.list_cadres.Add(SlotBuilder.Build(rt, slots, i, highlight, mergeHint));
+            board.list_cadres.Add(SlotBuilder.Build(slots, i, highlight, mergeHint));
 
         DeskExtrasBuilder.MergeHints(rt, board, mergeHint);
         DeskExtrasBuilder.Tooltip(rt, board, ui);

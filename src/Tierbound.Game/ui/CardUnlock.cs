@@ -15,6 +15,8 @@ internal static class CardUnlock
         {
             var card = cards[k];
             if (card.GetComponent<Image>() is { } picture) picture.enabled = true;
+            // The collection uncovers its cards as it opens, before the cards themselves are shown and filled.
+            card.GetComponent<BuiltWhenShown>()?.Fill();
             card.GetChild(LockChild).SetActive(false);
         }
     }

@@ -80,6 +80,34 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_type_search_follows_every_change_of_the_tree_between_two_searches()
+    {
+        var rt = new Runtime();
+        var holder = rt.Create("holder");
+        var first = rt.Create("first", holder).AddComponent<Camera>();
+        Assert.Same(first, rt.FindObjectOfType<Camera>());
+
+        // Each step changes which camera is the first one found, or whether there is one.
+        first.Object.SetActive(false);
+        Assert.Null(rt.FindObjectOfType<Camera>());
+        Assert.Same(first, rt.FindObjectOfType<Camera>(includeInactive: true));
+        var second = rt.Create("second").AddComponent<Camera>();
+        Assert.Same(second, rt.FindObjectOfType<Camera>());
+        first.Object.SetActive(true);
+        Assert.Same(first, rt.FindObjectOfType<Camera>());
+        first.Object.SetParent(null);
+        Assert.Same(second, rt.FindObjectOfType<Camera>());
+        holder.SetActive(false);
+        second.Object.SetParent(holder);
+        Assert.Same(first, rt.FindObjectOfType<Camera>());
+        rt.DestroyNow(first.Object);
+        Assert.Null(rt.FindObjectOfType<Camera>());
+        rt.Destroy(second);
+        rt.Tick(1 / 60.0);
+        Assert.Null(rt.FindObjectOfType<Camera>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_template_clone_is_a_fresh_hierarchy_placed_where_asked()
     {
         var rt = new Runtime();

@@ -103,7 +103,7 @@ public sealed class StoreTransactionTests : IDisposable
     }
 
     [Fact]
-    public void Commits_are_durable_and_the_log_is_folded_at_scene_loads_and_exit()
+    public void Commits_are_durable_and_the_log_is_folded_soon_after_scene_loads_and_at_exit()
     {
         var scenes = new SceneList(() => new EmptyScene());
         var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder.Path, Scenes = scenes, LogSinks = [new MemoryLogSink()] });
@@ -113,6 +113,9 @@ public sealed class StoreTransactionTests : IDisposable
         runtime.Prefs.SetInt("coin", 100);
         Assert.True(new FileInfo(wal).Length > 0);
         runtime.Scenes.LoadNow(0);
+        // The loading frame is left alone; the fold comes once the new scene runs.
+        Assert.True(new FileInfo(wal).Length > 0);
+        for (int frame = 0; frame < SceneManager.StoreFlushFramesAfterLoad; frame++) runtime.Tick(1 / 60.0);
         Assert.Equal(0, new FileInfo(wal).Length);
 
         runtime.Prefs.SetInt("coin", 96);

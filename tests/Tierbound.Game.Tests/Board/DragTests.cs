@@ -58,7 +58,6 @@ public sealed class DragTests
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(0, 1), Monster(6, 2), Monster(12, 5)]));
         var probe = new BoardProbe(host);
-        var arriving = probe.Slot(7).list_dinosaurs[1].GetComponent<Monster>();
         int storedTierOnes = host.LogCount("add list monster");
 
         var pointer = new PointerScript(host);
@@ -76,7 +75,7 @@ public sealed class DragTests
 
         Assert.Equal(monster_type_enum.level_2, probe.Slot(7).monster_type);
         Assert.True(probe.Slot(6).IsEmpty);
-        Assert.Same(arriving, probe.Army.list_active_monsters[1]);
+        Assert.Same(probe.Slot(7).active_monster, probe.Army.list_active_monsters[1]);
         Assert.Equal(6, probe.EmptyOrder[^1]);
         Assert.DoesNotContain(7, probe.EmptyOrder);
         Assert.Equal(storedTierOnes + 1, host.LogCount("add list monster"));
@@ -99,6 +98,33 @@ public sealed class DragTests
         Assert.Same(probe.Slot(8).active_warrior, probe.Army.list_active_warriors[^1]);
         Assert.Equal(6, host.StoredInt(PrefKeys.CountWarrior));
         Assert.False(probe.Ui.new_character_warrior_panel.ActiveSelf);
+        probe.Check();
+    }
+
+    [Fact]
+    public void A_slot_builds_a_tiers_model_the_first_time_it_shows_it_and_shows_that_same_model_when_the_tier_comes_back()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 1), Monster(7, 1)], s => s.SetInt(PrefKeys.CountMonster, 6)));
+        var probe = new BoardProbe(host);
+        var firstTierOne = probe.Slot(7).active_monster!;
+
+        host.Drag(probe.Point(6), probe.Point(7));
+        host.Step(1);
+        var tierTwo = probe.Slot(7).active_monster!;
+        Assert.Equal(UnitTiers.Monster(2).health, tierTwo.health);
+        Assert.NotNull(tierTwo.Players_script); // built mid-play, it still went through its start-up
+        probe.Check();
+
+        // Out to the empty slot and back: slot 7 shows its kept tier-2 model, not a new one.
+        host.Drag(probe.Point(7), probe.Point(8));
+        Assert.Equal(monster_type_enum.level_2, probe.Slot(8).monster_type);
+        host.Drag(probe.Point(8), probe.Point(7));
+        Assert.Equal(monster_type_enum.level_2, probe.Slot(7).monster_type);
+        Assert.Same(tierTwo, probe.Slot(7).active_monster);
+        Assert.Same(firstTierOne.Object, probe.Slot(7).list_dinosaurs[0]);
+        Assert.Equal([tierTwo], probe.Army.list_active_monsters);
+        // Slots 6, 7 and 8 have shown tier 1 / tiers 1 and 2 / tier 2: four models, no more.
+        Assert.Equal(4, host.Runtime.FindObjectsOfType<Monster>(includeInactive: true).Count(m => !m.is_enemy));
         probe.Check();
     }
 

@@ -25,6 +25,12 @@ public sealed class SceneTests
 
         Assert.True(board.all_bgs.Length >= 3);
         Assert.Single(board.all_bgs, bg => bg.ActiveSelf);
+        // Only the scenery on show is built; another one is built, whole, when it is first shown.
+        Assert.All(board.all_bgs, bg => Assert.Equal(bg.ActiveSelf, bg.ChildCount > 0));
+        var other = board.all_bgs.First(bg => !bg.ActiveSelf);
+        other.SetActive(true);
+        Assert.True(other.GetComponentsInChildren<Renderer>().Count > 10);
+        other.SetActive(false);
         Assert.NotEmpty(board.levels_list);
         Assert.NotNull(host.Runtime.FindObjectOfType<ManageLevel>());
 
@@ -39,22 +45,25 @@ public sealed class SceneTests
             Assert.NotNull(s.effect_one);
             Assert.NotNull(s.effect_two);
             Assert.Same(s.Object, s.dinosaur_parent.Parent);
-            Assert.Equal(10, s.list_dinosaurs.Count);
-            Assert.Equal(9, s.list_warriors.Count);
-            Assert.All(s.list_dinosaurs, m => Assert.Same(s.dinosaur_parent, m.Parent));
-            Assert.All(s.list_warriors, m => Assert.Same(s.warriors_parent, m.Parent));
-            Assert.All(s.list_dinosaurs.Concat(s.list_warriors), m => Assert.NotNull(m.GetComponent<Animator>()));
-            for (int k = 0; k < 10; k++) Assert.Equal(UnitTiers.Monster(k + 1).health, s.list_dinosaurs[k].GetComponent<Monster>()!.health);
-            Assert.All(s.list_dinosaurs, m => Assert.False(m.GetComponent<Monster>()!.is_enemy));
-            Assert.All(s.list_warriors, m => Assert.NotNull(m.GetComponent<Warrior>()!.bar_field));
+            Assert.Same(s.Object, s.warriors_parent.Parent);
+            // A slot builds a model only for a tier it shows: here the one tier-1 monster on slot 2.
+            Assert.Equal(10, s.list_dinosaurs.Length);
+            Assert.Equal(9, s.list_warriors.Length);
+            Assert.All(s.list_warriors, m => Assert.Null(m));
+            Assert.Equal(i == 2 ? 1 : 0, s.list_dinosaurs.Count(m => m is not null));
             screen.Add(host.ScreenPointOf(s.Transform.Position));
         }
         // Board order: rows from the camera outward, each row left to right on screen.
         for (int i = 1; i < 15; i++)
             if (i % 5 != 0) Assert.True(screen[i].X > screen[i - 1].X);
             else Assert.True(screen[i].Y < screen[i - 5].Y);
-        Assert.Equal(150, host.Runtime.FindObjectsOfType<Monster>(includeInactive: true).Count(m => !m.is_enemy));
-        Assert.Equal(135, host.Runtime.FindObjectsOfType<Warrior>(includeInactive: true).Count(w => !w.is_enemy));
+        var model = probe.Slot(2).list_dinosaurs[0]!;
+        Assert.Same(probe.Slot(2).active_monster, model.GetComponent<Monster>());
+        Assert.NotNull(model.GetComponent<Animator>());
+        Assert.Equal(UnitTiers.Monster(1).health, probe.Slot(2).active_monster!.health);
+        Assert.False(probe.Slot(2).active_monster!.is_enemy);
+        Assert.Equal(1, host.Runtime.FindObjectsOfType<Monster>(includeInactive: true).Count(m => !m.is_enemy));
+        Assert.Equal(0, host.Runtime.FindObjectsOfType<Warrior>(includeInactive: true).Count(w => !w.is_enemy));
 
         var ui = probe.Ui;
         Assert.Equal(10, ui.scroll_monster.GetComponent<CardMonster>()!.list_monster_cards.Count);

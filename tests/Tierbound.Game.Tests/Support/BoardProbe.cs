@@ -64,16 +64,16 @@ internal sealed class BoardProbe(GameTestHost host)
             Assert.True(s.has_din == (s.monster_type != monster_type_enum.none), $"{at}: has_din disagrees with its tier");
             Assert.True(s.has_warrior == (s.warrior_type != warrior_type_enum.none), $"{at}: has_warrior disagrees with its tier");
             Assert.False(s.has_din && s.has_warrior, $"{at} holds both kinds");
-            AssertShown(s.list_dinosaurs, s.has_din ? (int)s.monster_type : 0, at + " monsters");
-            AssertShown(s.list_warriors, s.has_warrior ? (int)s.warrior_type : 0, at + " warriors");
+            AssertShown(s.list_dinosaurs, s.dinosaur_parent, s.has_din ? (int)s.monster_type : 0, at + " monsters");
+            AssertShown(s.list_warriors, s.warriors_parent, s.has_warrior ? (int)s.warrior_type : 0, at + " warriors");
             if (s.has_din)
             {
-                Assert.Same(s.list_dinosaurs[(int)s.monster_type - 1].GetComponent<Monster>(), s.active_monster);
+                Assert.Same(s.list_dinosaurs[(int)s.monster_type - 1]!.GetComponent<Monster>(), s.active_monster);
                 shownMonsters.Add(s.active_monster!);
             }
             if (s.has_warrior)
             {
-                Assert.Same(s.list_warriors[(int)s.warrior_type - 1].GetComponent<Warrior>(), s.active_warrior);
+                Assert.Same(s.list_warriors[(int)s.warrior_type - 1]!.GetComponent<Warrior>(), s.active_warrior);
                 shownWarriors.Add(s.active_warrior!);
             }
             int listed = board.list_empty_cadres.Count(c => c == s);
@@ -94,10 +94,19 @@ internal sealed class BoardProbe(GameTestHost host)
         AssertSameUnits(shownWarriors, Army.list_active_warriors, "warriors");
     }
 
-    private static void AssertShown(List<Tierbound.Engine.SceneObject> models, int tier, string what)
+    /// <summary>Only the model of <paramref name="tier"/> shows (0: none); a tier never shown on the slot may be unbuilt.</summary>
+    private static void AssertShown(Tierbound.Engine.SceneObject?[] models, Tierbound.Engine.SceneObject carrier, int tier, string what)
     {
-        for (int k = 0; k < models.Count; k++)
-            Assert.True(models[k].ActiveSelf == (k == tier - 1), $"{what}: model of tier {k + 1} is {(models[k].ActiveSelf ? "shown" : "hidden")}");
+        for (int k = 0; k < models.Length; k++)
+        {
+            if (models[k] is not { } model)
+            {
+                Assert.True(k != tier - 1, $"{what}: the shown tier {tier} has no model");
+                continue;
+            }
+            Assert.Same(carrier, model.Parent);
+            Assert.True(model.ActiveSelf == (k == tier - 1), $"{what}: model of tier {k + 1} is {(model.ActiveSelf ? "shown" : "hidden")}");
+        }
     }
 
     private static void AssertSameUnits<T>(List<T> shown, List<T> army, string what) where T : class

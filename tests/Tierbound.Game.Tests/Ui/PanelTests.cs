@@ -121,8 +121,12 @@ public sealed class PanelTests
         var panel = probe.Ui.new_character_warrior_panel;
         Assert.True(panel.ActiveSelf);
         Assert.Contains("2", host.LogLines);
-        var shown = panel.GetComponent<NewCharacterWarrior>()!.list_warriors.Select(a => a.ActiveSelf).ToArray();
-        Assert.Equal([true, false, false, false, false, false, false, false], shown);
+        var entries = panel.GetComponent<NewCharacterWarrior>()!.list_warriors;
+        Assert.Equal([true, false, false, false, false, false, false, false], entries.Select(a => a.ActiveSelf).ToArray());
+        // The shown entry is filled with its tier's announcement; the others are not built at all.
+        Assert.Contains(entries[0].GetComponentsInChildren<Label>(), l => l.Text == UiTexts.Tier(2));
+        Assert.NotNull(entries[0].Find("picture"));
+        Assert.All(entries.Skip(1), e => Assert.Equal(0, e.ChildCount));
         Assert.Equal(2, host.StoredInt(PrefKeys.CountWarrior));
 
         host.Press(panel.GetComponentsInChildren<Button>().Single(b => b.Object.Name == "btn_close_ads"));

@@ -17,9 +17,9 @@ internal static class BackgroundBuilder
     private const float ZLast = 28f;
     private const float FieldWidth = 80f, FieldDepth = 70f, FieldCentreZ = 8f;
 
-    public static SceneObject Meadow(SceneObject holder)
+    public static void Meadow(SceneObject bg)
     {
-        var bg = Background(holder, "bg_meadow", WorldColors.MeadowField, WorldColors.MeadowFieldDark, WorldColors.MeadowPath);
+        Field(bg, WorldColors.MeadowField, WorldColors.MeadowFieldDark, WorldColors.MeadowPath);
         Color[] flowers = [WorldColors.FlowerRed, WorldColors.FlowerYellow, WorldColors.FlowerWhite];
 
         var rand = new Scatter(11);
@@ -47,12 +47,11 @@ internal static class BackgroundBuilder
             Part(row, Mesh.Box(0.1f, 0.12f, 10.4f), WorldColors.Fence, new Vector3(0, 0.7f, 0));
             Part(row, Mesh.Box(0.1f, 0.12f, 10.4f), WorldColors.Fence, new Vector3(0, 0.35f, 0));
         }
-        return Done(bg);
     }
 
-    public static SceneObject Desert(SceneObject holder)
+    public static void Desert(SceneObject bg)
     {
-        var bg = Background(holder, "bg_desert", WorldColors.DesertField, WorldColors.DesertFieldDark, WorldColors.DesertPath);
+        Field(bg, WorldColors.DesertField, WorldColors.DesertFieldDark, WorldColors.DesertPath);
         var rand = new Scatter(23);
         foreach (var (at, size) in rand.Edge(3, EdgeFar, EdgeFar + 4f))
             Part(Prop(bg, "dune", at, size), Mesh.Ellipsoid(new Vector3(7f, 1.6f, 4.5f), 10), WorldColors.DesertDune, Vector3.Zero);
@@ -68,12 +67,11 @@ internal static class BackgroundBuilder
             Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.8f, 1.0f, 1.4f), 6), WorldColors.DesertRock, new Vector3(0, 0.3f, 0));
         foreach (var (at, size) in rand.Edge(5, 7.5f, EdgeNear, zFirst: -11f, zLast: 3f))
             Part(Prop(bg, "pebble", at, size * 0.6f), Mesh.Ellipsoid(new Vector3(0.8f, 0.4f, 0.6f), 6), WorldColors.DesertRock, new Vector3(0, 0.1f, 0));
-        return Done(bg);
     }
 
-    public static SceneObject Snow(SceneObject holder)
+    public static void Snow(SceneObject bg)
     {
-        var bg = Background(holder, "bg_snow", WorldColors.SnowField, WorldColors.SnowFieldDark, WorldColors.SnowPath);
+        Field(bg, WorldColors.SnowField, WorldColors.SnowFieldDark, WorldColors.SnowPath);
         var rand = new Scatter(37);
         foreach (var (at, size) in rand.Edge(6, EdgeNear + 1.5f, EdgeFar))
         {
@@ -94,13 +92,12 @@ internal static class BackgroundBuilder
         }
         foreach (var (at, size) in rand.Edge(4, EdgeNear - 1f, EdgeFar))
             Part(Prop(bg, "rock", at, size), Mesh.Ellipsoid(new Vector3(1.6f, 0.9f, 1.2f), 6), WorldColors.SnowRock, new Vector3(0, 0.25f, 0));
-        return Done(bg);
     }
 
     /// <summary>The field and the worn strip between the two armies.</summary>
-    private static SceneObject Background(SceneObject holder, string name, Color field, Color fieldDark, Color path)
+    private static void Field(SceneObject bg, Color field, Color fieldDark, Color path)
     {
-        var bg = holder.CreateChild(name);
+        string name = bg.Name;
         // One plane reaches past every edge of the view, so nothing has to be drawn under it.
         var ground = SceneKit.Part(bg, "part", Mesh.Plane(FieldWidth, FieldDepth),
             new Material(field, name + " field") { Pattern = TexturePattern.Noise, PatternColor = fieldDark, TextureScale = new Vector2(8, 7) },
@@ -109,13 +106,6 @@ internal static class BackgroundBuilder
         SceneKit.Part(bg, "part", Mesh.Plane(BattleLayout.GroundWidth, 4.6f),
             new Material(path, name + " strip") { Pattern = TexturePattern.Noise, PatternColor = fieldDark, TextureScale = new Vector2(8, 1) },
             new Vector3(0, 0.004f, 1.6f));
-        return bg;
-    }
-
-    private static SceneObject Done(SceneObject bg)
-    {
-        bg.SetActive(false);
-        return bg;
     }
 
     private static SceneObject Prop(SceneObject bg, string name, Vector3 at, float size)

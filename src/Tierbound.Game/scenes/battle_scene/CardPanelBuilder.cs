@@ -60,29 +60,36 @@ internal static class CardPanelBuilder
                 sprite: UnitPortraits.Key(kind, tier), shape: ImageShape.Rounded);
             picture.CornerRadius = 18;
             var card = picture.Object;
-
-            var art = card.AddGroup("art", UiLayout.Stretch(0, 0, 0, 40)).Object;
-            art.AddImage("glow", UiLayout.Centered(120, 120, 0, -4), UiColors.Text.WithAlpha(0.22f), shape: ImageShape.Circle);
-            Icons.Kind(art, UiLayout.Centered(96, 96, 0, -4), kind, CardColor(kind, tier));
-            art.SetActive(!portraitsDrawn);
-
-            var strip = card.AddImage("strip", UiLayout.At(UiAnchor.Bottom, 0, 0, CardWidth, 42), UiColors.CardStrip, shape: ImageShape.Rounded);
-            strip.CornerRadius = 14;
-            strip.Object.AddLabel("name", UiTexts.KindName(kind), UiLayout.Fill, fontSize: 19, color: UiColors.Text, bold: true);
-
-            var badge = card.AddImage("tier", UiLayout.At(UiAnchor.TopLeft, 8, -8, 50, 50), UiColors.Title, shape: ImageShape.Circle);
-            badge.Object.AddLabel("number", UiTexts.Number(tier), UiLayout.Fill, fontSize: 30, color: UiColors.Ink, bold: true);
-
-            var cover = card.AddImage("lock", UiLayout.Fill, UiColors.Lock, shape: ImageShape.Rounded);
-            cover.CornerRadius = 18;
-            Icons.Padlock(cover.Object, UiLayout.Centered(70, 70, 0, 18), UiColors.Lock);
-            cover.Object.AddLabel("mark", UiTexts.Tier(tier), UiLayout.At(UiAnchor.Bottom, 0, 24, CardWidth, 34), fontSize: 22, color: UiColors.Muted, bold: true);
-
             if (k > 0) picture.enabled = false;
-            else cover.Object.SetActive(false);
+            int shown = tier;
+            BuiltWhenShown.Defer(card, c => CardFace(c, kind, shown, portraitsDrawn));
             cards.Add(card);
         }
         return cards;
+    }
+
+    /// <summary>What a card shows over its colour: the art kept for a missing portrait, the name strip, the tier badge and the lock cover (child 3).</summary>
+    private static void CardFace(SceneObject card, UnitKind kind, int tier, bool portraitsDrawn)
+    {
+        var art = card.AddGroup("art", UiLayout.Stretch(0, 0, 0, 40)).Object;
+        art.AddImage("glow", UiLayout.Centered(120, 120, 0, -4), UiColors.Text.WithAlpha(0.22f), shape: ImageShape.Circle);
+        Icons.Kind(art, UiLayout.Centered(96, 96, 0, -4), kind, CardColor(kind, tier));
+        art.SetActive(!portraitsDrawn);
+
+        var strip = card.AddImage("strip", UiLayout.At(UiAnchor.Bottom, 0, 0, CardWidth, 42), UiColors.CardStrip, shape: ImageShape.Rounded);
+        strip.CornerRadius = 14;
+        strip.Object.AddLabel("name", UiTexts.KindName(kind), UiLayout.Fill, fontSize: 19, color: UiColors.Text, bold: true);
+
+        var badge = card.AddImage("tier", UiLayout.At(UiAnchor.TopLeft, 8, -8, 50, 50), UiColors.Title, shape: ImageShape.Circle);
+        badge.Object.AddLabel("number", UiTexts.Number(tier), UiLayout.Fill, fontSize: 30, color: UiColors.Ink, bold: true);
+
+        var cover = card.AddImage("lock", UiLayout.Fill, UiColors.Lock, shape: ImageShape.Rounded);
+        cover.CornerRadius = 18;
+        Icons.Padlock(cover.Object, UiLayout.Centered(70, 70, 0, 18), UiColors.Lock);
+        cover.Object.AddLabel("mark", UiTexts.Tier(tier), UiLayout.At(UiAnchor.Bottom, 0, 24, CardWidth, 34), fontSize: 22, color: UiColors.Muted, bold: true);
+
+        // Tier 1 is unlocked as authored.
+        if (tier == 1) cover.Object.SetActive(false);
     }
 
     /// <summary>Cards take the colour of the tier's trimmings, lightened, so the collection reads as a ladder of colours.</summary>

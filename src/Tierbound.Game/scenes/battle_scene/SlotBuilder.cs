@@ -5,7 +5,7 @@ namespace Tierbound.Game;
 
 /// <summary>
 /// One board slot: highlight and ray-cast shape on the slot itself, the anchor, both bursts, and the
-/// ten monster and nine warrior models of the player's side, all authored off.
+/// empty carriers of its monster and warrior models, which the slot fills as tiers are first shown.
 /// </summary>
 internal static class SlotBuilder
 {
@@ -15,7 +15,7 @@ internal static class SlotBuilder
     /// <summary>The ring that marks a slot holding a unit equal to the one being dragged.</summary>
     public const string MergeHintName = "merge_hint";
 
-    public static Cadre Build(Runtime rt, SceneObject board, int index, Material highlight, Material mergeHint)
+    public static Cadre Build(SceneObject board, int index, Material highlight, Material mergeHint)
     {
         var slot = board.CreateChild("cadre_" + index);
         slot.Layer = BattleLayout.BoardSlotLayer;
@@ -36,25 +36,10 @@ internal static class SlotBuilder
 
         var cadre = slot.AddComponent<Cadre>();
         cadre.pos = slot.CreateChild("pos").Transform;
-        cadre.dinosaur_parent = ModelParent(rt, slot, "dinosaur_parent", UnitKind.Monster, UnitTiers.MonsterTiers, cadre.list_dinosaurs);
-        cadre.warriors_parent = ModelParent(rt, slot, "warriors_parent", UnitKind.Warrior, UnitTiers.WarriorTiers, cadre.list_warriors);
+        cadre.dinosaur_parent = slot.CreateChild("dinosaur_parent");
+        cadre.warriors_parent = slot.CreateChild("warriors_parent");
         cadre.effect_one = FxBuilder.PlaceDust(slot);
         cadre.effect_two = FxBuilder.MergeSpark(slot);
         return cadre;
-    }
-
-    private static SceneObject ModelParent(Runtime rt, SceneObject slot, string name, UnitKind kind, int tiers, List<SceneObject> models)
-    {
-        var parent = slot.CreateChild(name);
-        // Built while the parent is hidden, so the models' components wake up only when a tier is shown.
-        parent.SetActive(false);
-        for (int tier = 1; tier <= tiers; tier++)
-        {
-            var model = UnitModels.Build(rt, kind, tier, is_enemy: false, parent);
-            model.SetActive(false);
-            models.Add(model);
-        }
-        parent.SetActive(true);
-        return parent;
     }
 }

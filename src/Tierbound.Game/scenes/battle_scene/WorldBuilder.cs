@@ -50,15 +50,18 @@ internal static class WorldBuilder
         TextureOffset = new Vector2(-0.04f, -0.04f),
     };
 
-    /// <summary>Three sceneries around the field, authored off; the board controller switches one on at random.</summary>
+    /// <summary>
+    /// Three sceneries around the field, authored off and empty; the board controller switches one
+    /// on at random, and only that one is built.
+    /// </summary>
     public static SceneObject[] Backgrounds(Runtime rt)
     {
         var holder = rt.Create("backgrounds");
         return
         [
-            BackgroundBuilder.Meadow(holder),
-            BackgroundBuilder.Desert(holder),
-            BackgroundBuilder.Snow(holder),
+            BuiltWhenShown.Create(holder, "bg_meadow", BackgroundBuilder.Meadow),
+            BuiltWhenShown.Create(holder, "bg_desert", BackgroundBuilder.Desert),
+            BuiltWhenShown.Create(holder, "bg_snow", BackgroundBuilder.Snow),
         ];
     }
 }
