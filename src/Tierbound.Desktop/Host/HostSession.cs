@@ -181,10 +181,14 @@ internal sealed class HostSession : IDisposable
     /// A scene load leaves megabytes of new objects in the youngest generations of the heap, and
     /// the collector would otherwise promote them in the middle of play, a frame of 20 ms or more in
     /// a fight. They are promoted just after the load, while the board is still being prepared.
+    /// The collection is a full one that also hands the old scene's room back to the system, as the
+    /// C heap does with its free pages: otherwise the process stays at the size of two scenes and
+    /// their garbage after every load.
     /// </summary>
     private static void SettleAfterLoad()
     {
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>A frame of the render benchmark's frozen comparison: nothing, the 3D pass alone, or its bare replay.</summary>

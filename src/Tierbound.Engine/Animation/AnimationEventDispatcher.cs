@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Tierbound.Engine;
@@ -22,21 +21,52 @@ internal static class AnimationEventDispatcher
 
     public static void Invoke(Receiver receiver, Behaviour target, AnimationEvent e) => receiver.Call(target, e);
 
-    /// <summary>(target, event) => ((DeclaringType)target).Operation(the event's argument, if it takes one).</summary>
+    /// <summary>
+    /// (target, event) => ((DeclaringType)target).Operation(the event's argument, if it takes one), through
+    /// a delegate bound to the method itself rather than a compiled expression: no expression compiler is
+    /// loaded, and the call is as direct. An operation that returns a value is rare and goes through reflection.
+    /// </summary>
     private static Action<Behaviour, AnimationEvent> Compile(MethodInfo method, Parameter parameter)
     {
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var e = Expression.Parameter(typeof(AnimationEvent), "e");
-        Expression[] args = parameter switch
+        if (method.ReturnType != typeof(void))
+            return (target, e) => method.Invoke(target, Arguments(parameter, e));
+        var adapter = typeof(Adapter<>).MakeGenericType(method.DeclaringType!)
+            .GetMethod(nameof(Adapter<Behaviour>.For), BindingFlags.Static | BindingFlags.Public)!;
+        return (Action<Behaviour, AnimationEvent>)adapter.Invoke(null, [method, parameter])!;
+    }
+
+    private static object?[] Arguments(Parameter parameter, AnimationEvent e) => parameter switch
+    {
+        Parameter.Int => [e.IntParameter],
+        Parameter.Float => [e.FloatParameter],
+        Parameter.String => [e.StringParameter],
+        Parameter.Event => [e],
+        _ => [],
+    };
+
+    private static class Adapter<T> where T : class
+    {
+        public static Action<Behaviour, AnimationEvent> For(MethodInfo method, Parameter parameter)
         {
-            Parameter.Int => [Expression.Property(e, nameof(AnimationEvent.IntParameter))],
-            Parameter.Float => [Expression.Property(e, nameof(AnimationEvent.FloatParameter))],
-            Parameter.String => [Expression.Property(e, nameof(AnimationEvent.StringParameter))],
-            Parameter.Event => [e],
-            _ => [],
-        };
-        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, args);
-        return Expression.Lambda<Action<Behaviour, AnimationEvent>>(call, target, e).Compile();
+            switch (parameter)
+            {
+                case Parameter.Int:
+                    var withInt = method.CreateDelegate<Action<T, int>>();
+                    return (target, e) => withInt((T)(object)target, e.IntParameter);
+                case Parameter.Float:
+                    var withFloat = method.CreateDelegate<Action<T, float>>();
+                    return (target, e) => withFloat((T)(object)target, e.FloatParameter);
+                case Parameter.String:
+                    var withString = method.CreateDelegate<Action<T, string>>();
+                    return (target, e) => withString((T)(object)target, e.StringParameter);
+                case Parameter.Event:
+                    var withEvent = method.CreateDelegate<Action<T, AnimationEvent>>();
+                    return (target, e) => withEvent((T)(object)target, e);
+                default:
+                    var plain = method.CreateDelegate<Action<T>>();
+                    return (target, _) => plain((T)(object)target);
+            }
+        }
     }
 
     private static Receiver? Resolve(Type type, string operation, AnimationEventArgument argument)

@@ -77,7 +77,9 @@ public sealed class AudioSource : Component, IActivationAware, IVoiceOwner
     public void Stop()
     {
         if (_main is { } m) Runtime.Audio.StopVoice(m);
-        foreach (var v in _oneShots.ToArray()) Runtime.Audio.StopVoice(v);
+        // Each stop takes its voice out of the list.
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+            if (i < _oneShots.Count) Runtime.Audio.StopVoice(_oneShots[i]);
         _main = null;
         _oneShots.Clear();
     }

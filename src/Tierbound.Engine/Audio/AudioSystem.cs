@@ -10,8 +10,11 @@ public sealed class AudioSystem : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly List<AudioVoice> _voices = new();
+    // Ended voices, kept for the next sound: a battle plays several a second.
+    private readonly Stack<AudioVoice> _spare = new();
     private readonly List<AudioSource> _sources = new();
-    private readonly List<AudioSource> _awaking = new();
+    // Sources shown this frame, and the list they are woken from (swapped, so waking allocates nothing).
+    private List<AudioSource> _awaking = new(), _waking = new();
     private IAudioDevice _device = new SilentAudioDevice();
     private float _masterVolume = 1f;
 
@@ -55,12 +58,20 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Stops every voice of every source and effect player.</summary>
     public void StopAll()
     {
-        foreach (var v in _voices.ToArray()) StopVoice(v);
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            if (i < _voices.Count) StopVoice(_voices[i]);
     }
 
     internal AudioVoice StartVoice(IVoiceOwner owner, AudioClip clip, float volumeScale, float pitch, bool loop)
     {
-        var voice = new AudioVoice(owner, clip, volumeScale, pitch, loop, _runtime.Time.RealTimeSinceStart);
+        double now = _runtime.Time.RealTimeSinceStart;
+        AudioVoice voice;
+        if (_spare.TryPop(out var spare))
+        {
+            voice = spare;
+            voice.Begin(owner, clip, volumeScale, pitch, loop, now);
+        }
+        else voice = new AudioVoice(owner, clip, volumeScale, pitch, loop, now);
         _voices.Add(voice);
         Send(voice);
         return voice;
@@ -83,6 +94,7 @@ public sealed class AudioSystem : IDisposable
             }
         }
         voice.Owner.VoiceEnded(voice);
+        _spare.Push(voice);
     }
 
     internal double Now => _runtime.Time.RealTimeSinceStart;
@@ -104,10 +116,10 @@ public sealed class AudioSystem : IDisposable
     {
         if (_awaking.Count > 0)
         {
-            var waking = _awaking.ToArray();
-            _awaking.Clear();
-            foreach (var s in waking)
+            (_awaking, _waking) = (_waking, _awaking);
+            foreach (var s in _waking)
                 if (!s.IsDestroyed && s.PlayOnAwake && s.Clip is not null && !s.IsPlaying && s.Object.ActiveInHierarchy) s.Play();
+            _waking.Clear();
         }
         if (_voices.Count == 0) return;
         double now = Now;

@@ -1,9 +1,15 @@
 namespace Tierbound.Engine;
 
-/// <summary>One sound being played: the engine's record of when it started and how long it lasts, plus its id on the device.</summary>
+/// <summary>
+/// One sound being played: the engine's record of when it started and how long it lasts, plus its id
+/// on the device. The audio system reuses a voice once it has ended and its owner has let go of it.
+/// </summary>
 internal sealed class AudioVoice
 {
-    public AudioVoice(IVoiceOwner owner, AudioClip clip, float volumeScale, float pitch, bool loop, double start)
+    public AudioVoice(IVoiceOwner owner, AudioClip clip, float volumeScale, float pitch, bool loop, double start) =>
+        Begin(owner, clip, volumeScale, pitch, loop, start);
+
+    public void Begin(IVoiceOwner owner, AudioClip clip, float volumeScale, float pitch, bool loop, double start)
     {
         Owner = owner;
         Clip = clip;
@@ -11,13 +17,16 @@ internal sealed class AudioVoice
         Pitch = pitch;
         Loop = loop;
         Start = start;
+        DeviceVoice = 0;
+        SentVolume = 0;
+        Ended = false;
     }
 
-    public IVoiceOwner Owner { get; }
-    public AudioClip Clip { get; }
-    public float VolumeScale { get; }
-    public float Pitch { get; }
-    public bool Loop { get; }
+    public IVoiceOwner Owner { get; private set; } = null!;
+    public AudioClip Clip { get; private set; } = null!;
+    public float VolumeScale { get; private set; }
+    public float Pitch { get; private set; }
+    public bool Loop { get; private set; }
     public double Start { get; set; }
     public int DeviceVoice { get; set; }
     public float SentVolume { get; set; }

@@ -65,7 +65,9 @@ public sealed class EffectPlayer : Component, IActivationAware, IVoiceOwner
 
     public void StopAll()
     {
-        foreach (var v in _voices.ToArray()) Runtime.Audio.StopVoice(v);
+        // Each stop takes its voice out of the list.
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            if (i < _voices.Count) Runtime.Audio.StopVoice(_voices[i]);
         _voices.Clear();
     }
 

@@ -64,10 +64,12 @@ public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Warning) : ILogSi
 
 internal static class LogFormat
 {
-    public static string Line(LogLevel level, string text) => level switch
+    public static string Line(LogLevel level, string text) => Prefix(level) + text;
+
+    public static string Prefix(LogLevel level) => level switch
     {
-        LogLevel.Warning => "warning: " + text,
-        LogLevel.Error => "error: " + text,
-        _ => text,
+        LogLevel.Warning => "warning: ",
+        LogLevel.Error => "error: ",
+        _ => "",
     };
 }

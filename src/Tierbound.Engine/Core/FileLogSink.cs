@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tierbound.Engine;
 
 /// <summary>
@@ -26,7 +28,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             _writer ??= Open();
-            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogFormat.Line(level, text)}");
+            // Written piece by piece: a battle logs several lines a second, and none of them needs a string of its own.
+            Span<char> stamp = stackalloc char[32];
+            DateTime.Now.TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            _writer.Write(stamp[..length]);
+            _writer.Write(' ');
+            _writer.Write(LogFormat.Prefix(level));
+            _writer.WriteLine(text);
             _writer.Flush();
             if (_writer.BaseStream.Length >= _limit) Rotate();
         }

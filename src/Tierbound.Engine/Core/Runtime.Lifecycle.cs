@@ -5,20 +5,42 @@ namespace Tierbound.Engine;
 // Lifecycle scheduling: when behaviours are created, enabled, started and join the per-frame lists.
 public sealed partial class Runtime
 {
+    // A callback may add or remove components while they are told; each walk goes over a copy.
+    private readonly SnapshotStack<Component> _componentSnapshots = new();
+
+    /// <summary>Copies of children lists for <see cref="SceneObject"/>'s walk down the hierarchy.</summary>
+    internal SnapshotStack<SceneObject> ChildSnapshots { get; } = new();
+
     internal void ObjectActivated(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
-            if (c is Behaviour b) BehaviourActivated(b);
-            else if (c is IActivationAware a) a.OnActiveChanged(true);
+        int start = _componentSnapshots.Push(obj.ComponentList), end = _componentSnapshots.Top;
+        try
+        {
+            for (int i = start; i < end; i++)
+                if (_componentSnapshots[i] is Behaviour b) BehaviourActivated(b);
+                else if (_componentSnapshots[i] is IActivationAware a) a.OnActiveChanged(true);
+        }
+        finally
+        {
+            _componentSnapshots.Pop(start);
+        }
     }
 
     internal void ObjectDeactivated(SceneObject obj) => DeactivateComponents(obj);
 
     private void DeactivateComponents(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
-            if (c is Behaviour b) BehaviourDeactivated(b, stopRoutines: true);
-            else if (c is IActivationAware a) a.OnActiveChanged(false);
+        int start = _componentSnapshots.Push(obj.ComponentList), end = _componentSnapshots.Top;
+        try
+        {
+            for (int i = start; i < end; i++)
+                if (_componentSnapshots[i] is Behaviour b) BehaviourDeactivated(b, stopRoutines: true);
+                else if (_componentSnapshots[i] is IActivationAware a) a.OnActiveChanged(false);
+        }
+        finally
+        {
+            _componentSnapshots.Pop(start);
+        }
     }
 
     internal void BehaviourActivated(Behaviour b)

@@ -69,7 +69,17 @@ public sealed class SceneObject
         Runtime.TreeChanged();
         if (now) Runtime.ObjectActivated(this);
         else Runtime.ObjectDeactivated(this);
-        foreach (var child in _children.ToArray()) child.RefreshHierarchyActive();
+        if (_children.Count == 0) return;
+        var copies = Runtime.ChildSnapshots;
+        int start = copies.Push(_children), end = copies.Top;
+        try
+        {
+            for (int i = start; i < end; i++) copies[i].RefreshHierarchyActive();
+        }
+        finally
+        {
+            copies.Pop(start);
+        }
     }
 
     /// <summary>Moves this object under another (or to the root). With <paramref name="keepWorld"/> the world placement stays; otherwise the local values are kept.</summary>

@@ -3,39 +3,31 @@ using Microsoft.Data.Sqlite;
 namespace Tierbound.Engine;
 
 /// <summary>
-/// The SQLite side of the preference store: one open connection and prepared statements,
+/// The SQLite side of the preference store: one open connection and statements prepared on it once,
 /// so a write costs one statement, and an action one commit, and nothing else.
 /// </summary>
 internal sealed class PreferenceDatabase : IDisposable
 {
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _begin;
-    private readonly SqliteCommand _commit;
-    private readonly SqliteCommand _rollback;
+    private readonly PreparedStatement _upsert;
+    private readonly PreparedStatement _delete;
+    private readonly PreparedStatement _deleteAll;
+    private readonly PreparedStatement _begin;
+    private readonly PreparedStatement _commit;
+    private readonly PreparedStatement _rollback;
 
     private PreferenceDatabase(SqliteConnection connection)
     {
         _connection = connection;
-        _upsert = Prepare(
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+        _upsert = new PreparedStatement(connection,
+            "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Integer);
-        _delete = Prepare("DELETE FROM prefs WHERE key = $key");
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = Prepare("DELETE FROM prefs");
+        _delete = new PreparedStatement(connection, "DELETE FROM prefs WHERE key = ?1");
+        _deleteAll = new PreparedStatement(connection, "DELETE FROM prefs");
         // Plain statements rather than SqliteTransaction: the prepared writes stay usable inside and out.
-        _begin = Prepare("BEGIN IMMEDIATE");
-        _commit = Prepare("COMMIT");
-        _rollback = Prepare("ROLLBACK");
+        _begin = new PreparedStatement(connection, "BEGIN IMMEDIATE");
+        _commit = new PreparedStatement(connection, "COMMIT");
+        _rollback = new PreparedStatement(connection, "ROLLBACK");
     }
 
     /// <summary>True when the file is damaged or not a store, as opposed to locked, missing rights etc.</summary>
@@ -115,27 +107,30 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    public void UpsertInt(string key, int value) => Upsert(key, PrefKind.Int, SqliteType.Integer, (long)value);
+    public void UpsertInt(string key, int value)
+    {
+        _upsert.Bind(1, key);
+        _upsert.Bind(2, (long)PrefKind.Int);
+        _upsert.Bind(3, (long)value);
+        _upsert.Execute();
+    }
 
     // SQLite keeps a REAL as a double, which holds every float exactly.
-    public void UpsertFloat(string key, float value) => Upsert(key, PrefKind.Float, SqliteType.Real, (double)value);
-
-    private void Upsert(string key, PrefKind kind, SqliteType type, object value)
+    public void UpsertFloat(string key, float value)
     {
-        _upsertKey.Value = key;
-        _upsertKind.Value = (long)kind;
-        _upsertValue.SqliteType = type;
-        _upsertValue.Value = value;
-        _upsert.ExecuteNonQuery();
+        _upsert.Bind(1, key);
+        _upsert.Bind(2, (long)PrefKind.Float);
+        _upsert.Bind(3, (double)value);
+        _upsert.Execute();
     }
 
     public void Delete(string key)
     {
-        _deleteKey.Value = key;
-        _delete.ExecuteNonQuery();
+        _delete.Bind(1, key);
+        _delete.Execute();
     }
 
-    public void DeleteAll() => _deleteAll.ExecuteNonQuery();
+    public void DeleteAll() => _deleteAll.Execute();
 
     /// <summary>The connection's sync level (2 = FULL), for the tests that hold the store to its promise.</summary>
     internal long Synchronous
@@ -148,16 +143,16 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    public void Begin() => _begin.ExecuteNonQuery();
+    public void Begin() => _begin.Execute();
 
-    public void Commit() => _commit.ExecuteNonQuery();
+    public void Commit() => _commit.Execute();
 
     /// <summary>Rolls back the open transaction, if SQLite has not already done so after a failed write.</summary>
     public void Rollback()
     {
         try
         {
-            _rollback.ExecuteNonQuery();
+            _rollback.Execute();
         }
         catch (SqliteException)
         {
@@ -176,16 +171,8 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public void Dispose()
     {
-        foreach (var command in new[] { _upsert, _delete, _deleteAll, _begin, _commit, _rollback }) command.Dispose();
+        foreach (var statement in new[] { _upsert, _delete, _deleteAll, _begin, _commit, _rollback }) statement.Dispose();
         _connection.Dispose();
-    }
-
-    private SqliteCommand Prepare(string sql)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.Prepare();
-        return command;
     }
 
     // WAL with synchronous=FULL: a commit is one append to the log plus one fsync, so what the player

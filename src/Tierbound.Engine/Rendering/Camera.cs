@@ -89,8 +89,11 @@ public sealed class Camera : Component, IActivationAware
     public static Camera? Main(Runtime runtime)
     {
         Camera? tagged = null, any = null;
-        foreach (var cam in runtime.Rendering.Cameras)
+        // By index: asked every frame, and a foreach over the list's interface would box its enumerator.
+        var cameras = runtime.Rendering.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var cam = cameras[i];
             if (cam.Object.Tag == MainTag && (tagged is null || cam.Sequence < tagged.Sequence)) tagged = cam;
             if (any is null || cam.Sequence < any.Sequence) any = cam;
         }

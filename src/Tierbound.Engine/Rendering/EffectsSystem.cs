@@ -10,7 +10,8 @@ public sealed class EffectsSystem
 {
     private readonly Runtime _runtime;
     private readonly List<ParticleEffect> _effects = new();
-    private readonly List<ParticleEffect> _awaking = new();
+    // Effects shown this frame, and the list they are woken from (swapped, so waking allocates nothing).
+    private List<ParticleEffect> _awaking = new(), _waking = new();
     private readonly List<TimedEffect> _running = new();
     private readonly List<TimedEffect> _timed = new();
     private readonly LayerStack<Vector3> _shakes = new(LayerStack<Vector3>.Additive(Vector3.Add, Vector3.Subtract));
@@ -92,10 +93,10 @@ public sealed class EffectsSystem
         float unscaled = _runtime.Time.UnscaledDeltaTime;
         if (_awaking.Count > 0)
         {
-            var waking = _awaking.ToArray();
-            _awaking.Clear();
-            foreach (var e in waking)
+            (_awaking, _waking) = (_waking, _awaking);
+            foreach (var e in _waking)
                 if (!e.IsDestroyed && e.PlayOnAwake && !e.IsPlaying && e.Object.ActiveInHierarchy) e.Play();
+            _waking.Clear();
         }
 
         int kept = 0;

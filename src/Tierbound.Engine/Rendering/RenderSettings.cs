@@ -40,8 +40,10 @@ public sealed class RenderSettings
     {
         get
         {
-            foreach (var light in _lights.Items)
-                if (light.Type == LightType.Directional && light.IsLit) return light;
+            // By index: read every frame, and a foreach over the list's interface would box its enumerator.
+            var lights = _lights.Items;
+            for (int i = 0; i < lights.Count; i++)
+                if (lights[i].Type == LightType.Directional && lights[i].IsLit) return lights[i];
             return null;
         }
     }

@@ -5,7 +5,9 @@ namespace Tierbound.Engine;
 /// <summary>A running timed routine: an iterator resumed by the runtime after each of its waits.</summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // The iterator being run, and the ones it is nested in; most routines never nest, so no stack is made for them.
+    internal IEnumerator? Current;
+    private Stack<IEnumerator>? _outer;
     internal double ResumeAtScaled = double.NegativeInfinity;
     internal double ResumeAtReal = double.NegativeInfinity;
     internal Func<bool>? ResumeWhen;
@@ -15,7 +17,21 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        Frames.Push(body);
+        Current = body;
+    }
+
+    /// <summary>Runs <paramref name="nested"/> until it ends, then carries on with the current iterator.</summary>
+    internal void Enter(IEnumerator nested)
+    {
+        (_outer ??= new()).Push(Current!);
+        Current = nested;
+    }
+
+    /// <summary>Back to the iterator the current one was nested in; false when the outermost has ended.</summary>
+    internal bool Leave()
+    {
+        Current = _outer is { Count: > 0 } outer ? outer.Pop() : null;
+        return Current is not null;
     }
 
     public Behaviour Owner { get; }

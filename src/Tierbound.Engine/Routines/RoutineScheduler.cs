@@ -127,7 +127,7 @@ public sealed class RoutineScheduler
         r.ResumeAtReal = double.NegativeInfinity;
         while (!r.IsDone)
         {
-            var top = r.Frames.Peek();
+            var top = r.Current!;
             bool more;
             try
             {
@@ -142,8 +142,7 @@ public sealed class RoutineScheduler
             if (r.IsDone) return; // stopped itself
             if (!more)
             {
-                r.Frames.Pop();
-                if (r.Frames.Count == 0) { Stop(r); return; }
+                if (!r.Leave()) { Stop(r); return; }
                 continue;
             }
             var time = _runtime.Time;
@@ -167,7 +166,7 @@ public sealed class RoutineScheduler
                     r.ResumeAfterFrame = time.FrameCount;
                     return;
                 case IEnumerator nested:
-                    r.Frames.Push(nested);
+                    r.Enter(nested);
                     continue;
                 case Routine other:
                     if (other.IsDone) continue;

@@ -64,7 +64,15 @@ public static class UiTexts
     public static string WarriorName(int tier) => Warrior + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string KindName(UnitKind kind) => kind == UnitKind.Monster ? Monster : Warrior;
     public static string Speed(int speed) => "×" + speed.ToString(CultureInfo.InvariantCulture);
-    public static string Percent(double fraction) => Math.Round(fraction * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
+    public static string Percent(double fraction)
+    {
+        double percent = Math.Round(fraction * 100);
+        // The fight gauge shows a share every frame; whole percents from 0 to 100 are made once.
+        return percent is >= 0 and <= 100 ? Percents[(int)percent] : percent.ToString("0", CultureInfo.InvariantCulture) + "%";
+    }
+
+    private static readonly string[] Percents =
+        Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
 
     /// <summary>An army strength for the HUD: 0.4, 950, 12.4K, 3.1M.</summary>
     public static string Strength(double strength) => strength switch

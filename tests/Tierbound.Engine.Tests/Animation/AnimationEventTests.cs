@@ -14,7 +14,15 @@ public sealed class AnimationEventTests
     private sealed class Second : Behaviour
     {
         public int Counted;
+        public float Aimed;
         public void count(int n) => Counted += n;
+
+        // An operation that returns something is still called; its result is dropped.
+        public bool aim(float degrees)
+        {
+            Aimed += degrees;
+            return true;
+        }
     }
 
     private static (Runtime rt, MemoryLogSink log) NewRuntime()
@@ -66,6 +74,7 @@ public sealed class AnimationEventTests
         var clip = new AnimationClip("idle", 0.5f)
             .AddEvent(AnimationEvent.AtNormalized(0.5f, "count").WithArgument(3))
             .AddEvent(AnimationEvent.AtSeconds(0.1f, "say").WithArgument("hi"))
+            .AddEvent(AnimationEvent.AtSeconds(0.3f, "aim").WithArgument(1.5f))
             .AddEvent(0.2f, "nobody_home");
         var c = new AnimatorController();
         c.AddState("idle", clip);
@@ -77,6 +86,7 @@ public sealed class AnimationEventTests
 
         Assert.Equal(["say hi", "count3", "say hi", "count3", "say hi", "count3"], archer.Calls.Select(c => c.name));
         Assert.Equal(9, second.Counted);
+        Assert.Equal(4.5f, second.Aimed);
         var error = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains("nobody_home", error.Text);

@@ -114,6 +114,28 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_sound_leaves_its_source_for_good_even_when_the_next_sound_reuses_its_voice()
+    {
+        var shot = Source(Clip("arrow", 0.05));
+        var drum = Source(Clip("drum", 1.0));
+        shot.PlayOneShot(shot.Clip);
+        _w.Step(6); // the one-shot has ended
+        Assert.False(shot.IsPlaying);
+
+        drum.Play();
+        shot.Stop();
+        shot.Object.SetActive(false);
+        drum.Volume = 0.25f;
+        _w.Step();
+
+        Assert.True(drum.IsPlaying);
+        var heard = _device.Plays.Single(p => p.ClipName == "drum");
+        Assert.Null(heard.StoppedAt);
+        Assert.Equal(0.25f, heard.CurrentVolume, 5);
+        Assert.Equal(1, _w.Rt.Audio.PlayingVoiceCount);
+    }
+
+    [Fact]
     public void Master_mute_and_volume_changes_reach_playing_voices_at_the_end_of_the_frame()
     {
         var music = Source(Clip("music", 0.5), loop: true);

@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+
+namespace Tierbound.Desktop.Host;
+
+/// <summary>
+/// Hands the C heap's free pages back to the system. Loading a scene frees megabytes of native
+/// scratch (the GL driver's, the window's), and glibc keeps those pages resident in its heap
+/// unless asked, so every load would leave the process a little larger.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private static bool _unavailable = !OperatingSystem.IsLinux();
+
+    public static void Trim()
+    {
+        if (_unavailable) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true; // a C library without it (musl): nothing to hand back this way
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
+}
