@@ -11,31 +11,23 @@ public sealed partial class Runtime
     /// <summary>Copies of children lists for <see cref="SceneObject"/>'s walk down the hierarchy.</summary>
     internal SnapshotStack<SceneObject> ChildSnapshots { get; } = new();
 
-    internal void ObjectActivated(SceneObject obj)
+    internal void ObjectActivated(SceneObject obj) => TellComponents(obj, active: true);
+
+    internal void ObjectDeactivated(SceneObject obj) => TellComponents(obj, active: false);
+
+    /// <summary>Tells each component of <paramref name="obj"/> that the object was shown or hidden.</summary>
+    private void TellComponents(SceneObject obj, bool active)
     {
         int start = _componentSnapshots.Push(obj.ComponentList), end = _componentSnapshots.Top;
         try
         {
             for (int i = start; i < end; i++)
-                if (_componentSnapshots[i] is Behaviour b) BehaviourActivated(b);
-                else if (_componentSnapshots[i] is IActivationAware a) a.OnActiveChanged(true);
-        }
-        finally
-        {
-            _componentSnapshots.Pop(start);
-        }
-    }
-
-    internal void ObjectDeactivated(SceneObject obj) => DeactivateComponents(obj);
-
-    private void DeactivateComponents(SceneObject obj)
-    {
-        int start = _componentSnapshots.Push(obj.ComponentList), end = _componentSnapshots.Top;
-        try
-        {
-            for (int i = start; i < end; i++)
-                if (_componentSnapshots[i] is Behaviour b) BehaviourDeactivated(b, stopRoutines: true);
-                else if (_componentSnapshots[i] is IActivationAware a) a.OnActiveChanged(false);
+                if (_componentSnapshots[i] is Behaviour b)
+                {
+                    if (active) BehaviourActivated(b);
+                    else BehaviourDeactivated(b, stopRoutines: true);
+                }
+                else if (_componentSnapshots[i] is IActivationAware a) a.OnActiveChanged(active);
         }
         finally
         {

@@ -117,7 +117,7 @@ public sealed partial class Runtime
         if (obj.ActiveInHierarchy)
         {
             foreach (var o in subtree)
-                if (o.ActiveInHierarchy) DeactivateComponents(o);
+                if (o.ActiveInHierarchy) ObjectDeactivated(o);
         }
         foreach (var o in subtree)
         {
