@@ -16,8 +16,7 @@ public static class BattleBenchmarks
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
-        double small = FightFrame(60);
-        double large = FightFrame(600);
+        var (small, large) = PairedFightFrames(60, 600);
         yield return ("battle_frame_15v60", small, "ms");
         yield return ("battle_frame_15v600", large, "ms");
         yield return ("battle_frame_15v1200", FightFrame(1200), "ms");
@@ -41,13 +40,16 @@ public static class BattleBenchmarks
     /// </summary>
     private static double FightFrame(int enemies)
     {
-        if (!_warm)
-        {
-            WarmUp();
-            _warm = true;
-        }
+        WarmUpOnce();
         var rounds = new List<double> { FightFrameOnce(enemies), FightFrameOnce(enemies), FightFrameOnce(enemies) };
         return Median(rounds);
+    }
+
+    private static void WarmUpOnce()
+    {
+        if (_warm) return;
+        WarmUp();
+        _warm = true;
     }
 
     /// <summary>
@@ -59,11 +61,7 @@ public static class BattleBenchmarks
     {
         var roster = Enumerable.Range(0, 60).Select(i => new UnitSpec(i % 3 == 2 ? UnitKind.Warrior : UnitKind.Monster, 1 + i % 3)).ToList();
         using var world = BattleWorld.Open(Board, new LevelPlan(99, LevelScenery.Meadow, LevelFormation.Block, roster));
-        foreach (var army in new Army[] { world.Players, world.Runtime.FindObjectOfType<Enemies>()! })
-        {
-            foreach (var m in army.list_active_monsters) m.health = m.max_health = 50_000_000;
-            foreach (var w in army.list_active_warriors) w.health = w.max_health = 50_000_000;
-        }
+        MakeHardy(world.Players, world.Runtime.FindObjectOfType<Enemies>()!);
         world.Fight();
         var window = new double[120];
         var medians = new Queue<double>();
@@ -84,32 +82,96 @@ public static class BattleBenchmarks
         }
     }
 
+    /// <summary>Units nobody can kill within a sample, so a fight keeps the army sizes it is named after.</summary>
+    private static void MakeHardy(params Army[] armies)
+    {
+        foreach (var army in armies)
+        {
+            foreach (var m in army.list_active_monsters) m.health = m.max_health = 50_000_000;
+            foreach (var w in army.list_active_warriors) w.health = w.max_health = 50_000_000;
+        }
+    }
+
     private static double Median(List<double> values)
     {
         values.Sort();
         return values[values.Count / 2];
     }
 
-    /// <summary>The median frame once the armies have met; the board's units are made hardy so the fight lasts the whole sample.</summary>
+    /// <summary>The median frame of one fight once the armies have met.</summary>
     private static double FightFrameOnce(int enemies)
     {
-        var roster = Enumerable.Range(0, enemies)
-            .Select(i => i % 3 == 2 ? new UnitSpec(UnitKind.Warrior, 1 + i % 3) : new UnitSpec(UnitKind.Monster, 1 + i % 3)).ToList();
-        using var world = BattleWorld.Open(Board, new LevelPlan(99, LevelScenery.Meadow, LevelFormation.Block, roster));
-        foreach (var m in world.Players.list_active_monsters) m.health = m.max_health = 50_000_000;
-        foreach (var w in world.Players.list_active_warriors) w.health = w.max_health = 50_000_000;
-        world.Fight();
-        for (int i = 0; i < 360; i++) world.Runtime.Tick(Frame); // walk up and engage: the heavy part
+        using var fight = MeasuredFight.Open(enemies);
         var samples = new List<double>();
-        var controller = world.Board;
-        for (int i = 0; i < 600 && controller.game_run; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            world.Runtime.Tick(Frame);
-            samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        if (samples.Count < 300) throw new InvalidOperationException($"the 15v{enemies} battle ended before it was measured");
+        fight.Sample(600, samples);
         return Median(samples);
+    }
+
+    /// <summary>
+    /// The median frames of two fights of different sizes that take turns, a stretch of frames
+    /// each, over three pairs of fresh worlds. This machine's speed drifts by half within seconds;
+    /// taking turns makes both fights meet the same drift, so their ratio is the scaling alone. The
+    /// first frames after each turn are left out: the other world has just had the caches.
+    /// </summary>
+    private static (double small, double large) PairedFightFrames(int smallEnemies, int largeEnemies)
+    {
+        WarmUpOnce();
+        var small = new List<double>();
+        var large = new List<double>();
+        for (int round = 0; round < 3; round++)
+        {
+            using var a = MeasuredFight.Open(smallEnemies);
+            using var b = MeasuredFight.Open(largeEnemies);
+            for (int turn = 0; turn < 10; turn++)
+            {
+                a.Sample(60, small, unmeasured: 8);
+                b.Sample(60, large, unmeasured: 8);
+            }
+        }
+        return (Median(small), Median(large));
+    }
+
+    /// <summary>
+    /// A fight between the board and an enemy army in which nobody dies, so it keeps the sizes it is
+    /// named after for as long as it is measured, opened with the armies already engaged.
+    /// </summary>
+    private sealed class MeasuredFight : IDisposable
+    {
+        private readonly BattleWorld _world;
+        private readonly GameController _board;
+        private readonly int _enemies;
+
+        private MeasuredFight(BattleWorld world, int enemies)
+        {
+            _world = world;
+            _board = world.Board;
+            _enemies = enemies;
+        }
+
+        public static MeasuredFight Open(int enemies)
+        {
+            var roster = Enumerable.Range(0, enemies)
+                .Select(i => i % 3 == 2 ? new UnitSpec(UnitKind.Warrior, 1 + i % 3) : new UnitSpec(UnitKind.Monster, 1 + i % 3)).ToList();
+            var world = BattleWorld.Open(Board, new LevelPlan(99, LevelScenery.Meadow, LevelFormation.Block, roster));
+            MakeHardy(world.Players, world.Runtime.FindObjectOfType<Enemies>()!);
+            world.Fight();
+            for (int i = 0; i < 360; i++) world.Runtime.Tick(Frame); // walk up and engage: the heavy part
+            return new MeasuredFight(world, enemies);
+        }
+
+        public void Sample(int frames, List<double> into, int unmeasured = 0)
+        {
+            for (int i = 0; i < unmeasured; i++) _world.Runtime.Tick(Frame);
+            for (int i = 0; i < frames; i++)
+            {
+                if (!_board.game_run) throw new InvalidOperationException($"the 15v{_enemies} battle ended while it was measured");
+                long start = Stopwatch.GetTimestamp();
+                _world.Runtime.Tick(Frame);
+                into.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+
+        public void Dispose() => _world.Dispose();
     }
 
     /// <summary>Simulated seconds per real second of a whole level-10 battle (the median of seven), fought by a board that can win it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tierbound.Engine;
 
@@ -15,7 +16,9 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    private Matrix4x4 _worldInverse;
     private bool _dirty = true;
+    private bool _inverseKnown;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -51,7 +54,20 @@ public sealed class Transform
         get { Refresh(); return _world; }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>Kept until this transform next changes: every child placed in world space reads it.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Refresh();
+            if (!_inverseKnown)
+            {
+                _worldInverse = Matrix4x4.Invert(_world, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseKnown = true;
+            }
+            return _worldInverse;
+        }
+    }
 
     public Vector3 Position
     {
@@ -155,11 +171,22 @@ public sealed class Transform
         foreach (var child in Object.ChildList) child.Transform.MarkDirty();
     }
 
+    // Most reads find the placement up to date: the check stays small enough to be inlined at every read.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
+        if (_dirty) Recompute();
+    }
+
+    private void Recompute()
+    {
+        // Scale, then rotation, then translation, composed in place: the rotation's rows scaled and
+        // the position as the last row are what the three matrix products give.
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.M11 *= _localScale.X; local.M12 *= _localScale.X; local.M13 *= _localScale.X;
+        local.M21 *= _localScale.Y; local.M22 *= _localScale.Y; local.M23 *= _localScale.Y;
+        local.M31 *= _localScale.Z; local.M32 *= _localScale.Z; local.M33 *= _localScale.Z;
+        local.M41 = _localPosition.X; local.M42 = _localPosition.Y; local.M43 = _localPosition.Z;
         var parent = Parent;
         if (parent is null)
         {
@@ -172,5 +199,6 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(parent.Rotation * _localRotation);
         }
         _dirty = false;
+        _inverseKnown = false;
     }
 }

@@ -19,11 +19,16 @@ public sealed class NavigationSystem
     public const float CellMargin = 0.35f;
 
     private readonly List<PathAgent> _agents = new();
-    private readonly Dictionary<(int x, int z), int> _cellHeads = new();
+    /// <summary>A crowd spread wider than this many cells gets coarser cells instead of a bigger grid.</summary>
+    private const int MaxCells = 1 << 16;
+
     private readonly List<PathAgent> _near = new();
+    private int[] _cellHeads = new int[64];
     private int[] _next = new int[64];
     private Vector2[] _at = new Vector2[64];
     private float _cellSize = 1f;
+    private Vector2 _gridOrigin;
+    private int _columns, _rows;
     private long _builtFrame = -1;
     private bool _stale = true;
 
@@ -74,16 +79,17 @@ public sealed class NavigationSystem
         var into = _near;
         into.Clear();
         if (_builtFrame != frame || _stale) Build(frame);
-        var (cx, cz) = Cell(position);
         var here = new Vector2(position.X, position.Z);
+        // A query from outside the grid still looks at the border cells next to it.
+        int cx = Math.Clamp(CellOf(here.X - _gridOrigin.X), -1, _columns);
+        int cz = Math.Clamp(CellOf(here.Y - _gridOrigin.Y), -1, _rows);
         // Within a cell's reach of where the agent stood when the grid was built: anyone farther
         // cannot have come within the widest pair distance since.
         float reach2 = _cellSize * _cellSize;
-        for (int dx = -1; dx <= 1; dx++)
-            for (int dz = -1; dz <= 1; dz++)
+        for (int z = Math.Max(cz - 1, 0); z <= Math.Min(cz + 1, _rows - 1); z++)
+            for (int x = Math.Max(cx - 1, 0); x <= Math.Min(cx + 1, _columns - 1); x++)
             {
-                if (!_cellHeads.TryGetValue((cx + dx, cz + dz), out int i)) continue;
-                for (; i >= 0; i = _next[i])
+                for (int i = _cellHeads[z * _columns + x]; i >= 0; i = _next[i])
                 {
                     if (Vector2.DistanceSquared(_at[i], here) > reach2) continue;
                     var a = _agents[i];
@@ -108,26 +114,48 @@ public sealed class NavigationSystem
         Prune();
         _builtFrame = frame;
         _stale = false;
-        _cellHeads.Clear();
-        float widest = 0f;
-        for (int i = 0; i < _agents.Count; i++) widest = MathF.Max(widest, _agents[i].Radius);
-        _cellSize = 2f * widest + CellMargin;
-        if (_next.Length < _agents.Count)
+        int count = _agents.Count;
+        if (_next.Length < count)
         {
-            _next = new int[Math.Max(_agents.Count, _next.Length * 2)];
+            _next = new int[Math.Max(count, _next.Length * 2)];
             _at = new Vector2[_next.Length];
         }
+        float widest = 0f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < count; i++)
+        {
+            var a = _agents[i];
+            widest = MathF.Max(widest, a.Radius);
+            var p = a.Transform.Position;
+            var at = new Vector2(p.X, p.Z);
+            _at[i] = at;
+            if (float.IsFinite(at.X) && float.IsFinite(at.Y))
+            {
+                min = Vector2.Min(min, at);
+                max = Vector2.Max(max, at);
+            }
+        }
+        if (min.X > max.X) min = max = Vector2.Zero;
+        _gridOrigin = min;
+        _cellSize = 2f * widest + CellMargin;
+        var span = max - min;
+        while ((Math.Floor(span.X / _cellSize) + 1) * (Math.Floor(span.Y / _cellSize) + 1) > MaxCells) _cellSize *= 2f;
+        _columns = CellOf(span.X) + 1;
+        _rows = CellOf(span.Y) + 1;
+        int cells = _columns * _rows;
+        if (_cellHeads.Length < cells) _cellHeads = new int[Math.Max(cells, _cellHeads.Length * 2)];
+        Array.Fill(_cellHeads, -1, 0, cells);
         // Latest first, so each cell's chain runs from its earliest agent.
-        for (int i = _agents.Count - 1; i >= 0; i--)
+        for (int i = count - 1; i >= 0; i--)
         {
             _agents[i].JoinOrder = i;
-            var p = _agents[i].Transform.Position;
-            _at[i] = new Vector2(p.X, p.Z);
-            var cell = Cell(p);
-            _next[i] = _cellHeads.TryGetValue(cell, out int head) ? head : -1;
+            var at = _at[i] - _gridOrigin;
+            int cell = Math.Clamp(CellOf(at.Y), 0, _rows - 1) * _columns + Math.Clamp(CellOf(at.X), 0, _columns - 1);
+            _next[i] = _cellHeads[cell];
             _cellHeads[cell] = i;
         }
     }
 
-    private (int x, int z) Cell(Vector3 p) => ((int)MathF.Floor(p.X / _cellSize), (int)MathF.Floor(p.Z / _cellSize));
+    private int CellOf(float offset) => (int)MathF.Floor(offset / _cellSize);
 }

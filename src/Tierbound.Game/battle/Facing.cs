@@ -10,6 +10,8 @@ namespace Tierbound.Game;
 /// </summary>
 internal static class Facing
 {
+    private const float SettledDot = 1f - 1e-7f;
+
     public static void Turn(Runtime runtime, SceneObject obj, Vector3 lookPoint, float seconds)
     {
         var t = obj.Transform;
@@ -17,7 +19,11 @@ internal static class Facing
         flat.Y = 0;
         if (flat.LengthSquared() < 1e-8f) return;
         var goal = MathX.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        var current = t.Rotation;
+        // Within a twentieth of a degree the turn is over: turning further would only mark the
+        // whole model for an update every frame while the archer stands and shoots.
+        if (MathF.Abs(Quaternion.Dot(current, goal)) > SettledDot) return;
         float step = Math.Clamp(runtime.Time.DeltaTime / seconds, 0f, 1f);
-        t.Rotation = Quaternion.Slerp(t.Rotation, goal, step);
+        t.Rotation = Quaternion.Slerp(current, goal, step);
     }
 }

@@ -103,6 +103,31 @@ public sealed class PathAgentTests : IDisposable
         Assert.True(a.RemainingDistance < 1f && b.RemainingDistance < 1f, "both got close");
     }
 
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(5_000f)] // far wider than the lookup grid may grow: its cells coarsen instead
+    [InlineData(2_000_000f)]
+    public void Pairs_far_from_each_other_both_end_apart(float spread)
+    {
+        var pairs = new[] { Vector3.Zero, new Vector3(spread, 0, -spread) };
+        var agents = new List<(PathAgent a, PathAgent b)>();
+        foreach (var at in pairs)
+        {
+            var a = Agent("a", at + new Vector3(-4, 0, 0));
+            var b = Agent("b", at + new Vector3(4, 0, 0.1f));
+            a.SetDestination(at + new Vector3(0, 0, 3));
+            b.SetDestination(at + new Vector3(0, 0, 3));
+            agents.Add((a, b));
+        }
+        Frames(400);
+
+        foreach (var (a, b) in agents)
+        {
+            float apart = Vector3.Distance(a.Transform.Position, b.Transform.Position);
+            Assert.True(apart >= 0.9f * (a.Radius + b.Radius), $"only {apart} apart");
+        }
+    }
+
     [Fact]
     public void A_walking_agent_goes_around_one_that_was_switched_off()
     {
