@@ -55,7 +55,7 @@ internal sealed unsafe class DrawRecording
             Rlgl.EnableColorBlend();
             Rlgl.EnableDepthMask();
         }
-        GlFlush.Now();
+        NativeGl.Flush();
     }
 
     private readonly record struct Draw(

@@ -47,12 +47,18 @@ internal static class RendererWarmUp
             Raylib.EndTextureMode();
             // No scene of the game turns fog on, so its variants are left to a scene that would.
             world.Rendering.SkyGradient = true;
+            // Every solid surface goes into the backdrop at once, so building it and copying it
+            // from there are readied too (twice: the lamp changes the light it was drawn in).
+            int stillFrames = renderer.StillFrames;
+            renderer.StillFrames = 0;
             foreach (bool lamp in new[] { false, true })
             {
                 point.enabled = lamp;
                 SceneRenderer.DrawBackground(world, camera);
                 renderer.Draw(world, camera);
             }
+            renderer.StillFrames = stillFrames;
+            renderer.ForgetBackdrop();
             ui.Draw(world, portraits);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndDrawing();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tierbound.Engine;
 using EngineMesh = Tierbound.Engine.Mesh;
@@ -8,7 +9,8 @@ namespace Tierbound.Desktop.Drawing;
 /// <summary>
 /// The 3D pass: every shown renderer inside the camera's frustum, opaque ones batched by mesh and
 /// look (many copies go out as one instanced draw), then transparent ones from far to near (alike
-/// neighbours in that order together).
+/// neighbours in that order together). With a backdrop cache, solid surfaces that have stayed as
+/// they were for <see cref="StillFrames"/> frames are drawn once into it and copied from there.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -24,6 +26,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Single> _singles = new();
     private readonly PatternTiles _patterns = new();
     private readonly Dictionary<BatchKey, Batch> _batches = new();
+    private readonly Dictionary<BatchKey, Batch> _stillBatches = new();
+    private readonly Dictionary<Renderer, Stillness> _stillness = new();
+    private readonly List<Renderer> _still = new();
+    private readonly List<Renderer> _gone = new();
+    private readonly BackdropCache? _backdrop;
+    private long _frame;
+    private int _membersSeen, _newlyStill;
+    private bool _membersIntact;
+
+    /// <summary>Surfaces come to rest over a cached backdrop before it is built again with them.</summary>
+    private const int RebuildAfterNewlyStill = 24;
     private readonly List<Batch> _ordered = new();
     private readonly List<Transparent> _transparent = new();
     private readonly List<Matrix4x4> _run = new();
@@ -35,6 +48,15 @@ internal sealed class SceneRenderer : IDisposable
     };
 
     public RenderStats Stats;
+
+    /// <param name="backdrop">Where still surfaces are kept between frames; null draws every frame whole.</param>
+    public SceneRenderer(BackdropCache? backdrop = null) => _backdrop = backdrop;
+
+    /// <summary>Frames a solid surface must stay as it is before it joins the cached backdrop.</summary>
+    public int StillFrames { get; set; } = 30;
+
+    /// <summary>Off draws every frame whole even with a backdrop cache (the render benchmark's like-for-like comparison).</summary>
+    public bool UseBackdrop { get; set; } = true;
 
     /// <summary>Variants of the lit shader compiled so far.</summary>
     public int ShaderVariants => _shaders.Count;
@@ -55,29 +77,147 @@ internal sealed class SceneRenderer : IDisposable
     {
         Stats = default;
         var view = ViewMatrices.For(camera);
-        Collect(runtime, new Frustum(view.ViewProjection), camera.ViewPosition);
+        // Only the window's own frames count towards stillness: a portrait drawn in between is another world.
+        bool tracked = BackdropFits(runtime, camera);
+        if (tracked) _frame++;
         SetLighting(runtime, camera);
+        BackdropView key = default;
+        var plan = tracked ? PlanBackdrop(runtime, camera, view, out key) : BackdropPlan.None;
+        Collect(runtime, new Frustum(view.ViewProjection), camera.ViewPosition, tracked, plan);
+        bool backdrop = plan switch
+        {
+            BackdropPlan.Copy => CopyBackdrop(),
+            BackdropPlan.Build => _still.Count > 0 && BuildBackdrop(runtime, camera, view, key),
+            _ => false,
+        };
         using (new View3D(view, camera, runtime.Screen))
         {
-            DrawOpaque();
+            if (!backdrop) DrawOpaque(_stillBatches);
+            DrawOpaque(_batches);
             DrawSingles(transparent: false);
-            SkyPass.Draw(runtime.Rendering, view);
+            // The backdrop has the sky already; it fills only what nothing solid covers, so solid
+            // surfaces drawn over it afterwards come out as if the sky had been drawn after them.
+            if (!backdrop) SkyPass.Draw(runtime.Rendering, view);
             Stats.Particles = ParticleRenderer.Draw(runtime, camera);
             DrawTransparent();
             DrawSingles(transparent: true);
         }
+        if (backdrop && Check is { } check)
+            check.Compare(runtime.Screen.Width, runtime.Screen.Height, LitShader.ToRaylib(key.Clear), () => DrawWhole(runtime, camera, view));
         _shaped.EndFrame();
+        if (tracked && _frame % 120 == 0) ForgetUnseen();
         // The scene is complete: let the rasteriser fill it while the interface is laid out and drawn.
-        GlFlush.Now();
+        NativeGl.Flush();
     }
 
-    private void Collect(Runtime runtime, Frustum frustum, Vector3 eye)
+    /// <summary>When set, every frame drawn over the backdrop is compared with the same frame drawn whole (tests only).</summary>
+    public BackdropCheck? Check { get; set; }
+
+    /// <summary>This frame's surfaces and passes as if there were no backdrop, for <see cref="Check"/>.</summary>
+    private void DrawWhole(Runtime runtime, Camera camera, ViewMatrices view)
     {
+        using (new View3D(view, camera, runtime.Screen))
+        {
+            DrawOpaque(_stillBatches);
+            DrawOpaque(_batches);
+            DrawSingles(transparent: false);
+            SkyPass.Draw(runtime.Rendering, view);
+            ParticleRenderer.Draw(runtime, camera);
+            DrawTransparent();
+            DrawSingles(transparent: true);
+        }
+    }
+
+    private static Tierbound.Engine.Color BackdropClear(Runtime runtime, Camera camera) =>
+        (runtime.Rendering.SkyGradient ? runtime.Rendering.SkyBottom : camera.Background).WithAlpha(1f);
+
+    /// <summary>The cache serves a camera that fills the window, when nothing is being recorded.</summary>
+    private bool BackdropFits(Runtime runtime, Camera camera)
+    {
+        if (_backdrop is not { Usable: true } || !UseBackdrop || Recording is not null) return false;
+        if (Rlgl.GetActiveFramebuffer() != 0) return false; // drawing into a texture, not the window
+        var (x, y, w, h) = camera.PixelRect;
+        return x <= 0 && y <= 0 && w >= runtime.Screen.Width && h >= runtime.Screen.Height;
+    }
+
+    /// <summary>
+    /// Copy when the cache holds this view in this light; build when it holds nothing and the view
+    /// stayed put since the last frame (a camera on the move or a flickering lamp would have it
+    /// built every frame for nothing); else the frame is drawn whole.
+    /// </summary>
+    private BackdropPlan PlanBackdrop(Runtime runtime, Camera camera, in ViewMatrices view, out BackdropView key)
+    {
+        var settings = runtime.Rendering;
+        key = new BackdropView(view.ViewProjection, runtime.Screen.Width, runtime.Screen.Height,
+            BackdropClear(runtime, camera), settings.SkyGradient, settings.SkyTop, settings.SkyBottom);
+        var cache = _backdrop!;
+        bool steady = cache.Steady(key, _lighting);
+        if (cache.HoldsView(key, _lighting)) return BackdropPlan.Copy;
+        return steady && !cache.HoldsAny ? BackdropPlan.Build : BackdropPlan.None;
+    }
+
+    /// <summary>
+    /// The cache is copied in when every surface it holds is still there and still: those went to
+    /// the still batches in the order it holds them. Surfaces that have come to rest since are drawn
+    /// over it like moving ones, until enough of them have gathered to be worth a new build.
+    /// </summary>
+    private bool CopyBackdrop()
+    {
+        var cache = _backdrop!;
+        if (_membersSeen != cache.Members.Count || !_membersIntact)
+        {
+            cache.Forget(); // something in it moved, changed or went: the next frame builds it anew
+            return false;
+        }
+        if (!cache.CopyToWindow())
+        {
+            cache.Forget();
+            return false;
+        }
+        if (_newlyStill >= RebuildAfterNewlyStill) cache.Forget();
+        Stats.BackdropCopied = true;
+        return true;
+    }
+
+    /// <summary>Draws the still surfaces and the sky into the window, just cleared to the backdrop's colour, and keeps a copy.</summary>
+    private bool BuildBackdrop(Runtime runtime, Camera camera, in ViewMatrices view, in BackdropView key)
+    {
+        var cache = _backdrop!;
+        if (!cache.BeginBuild(runtime.Screen.Width, runtime.Screen.Height)) return false;
+        using (new View3D(view, camera, runtime.Screen))
+        {
+            DrawOpaque(_stillBatches);
+            SkyPass.Draw(runtime.Rendering, view);
+        }
+        if (cache.EndBuild(key, _lighting, _still)) Stats.BackdropBuilt = true;
+        // Drawn either way: whether the copy was kept or not, the still part is in the window now.
+        return true;
+    }
+
+    /// <summary>Forgets the still surfaces it holds: the next frame draws them again.</summary>
+    public void ForgetBackdrop()
+    {
+        _backdrop?.Forget();
+        _stillness.Clear();
+    }
+
+    private void Collect(Runtime runtime, Frustum frustum, Vector3 eye, bool tracked, BackdropPlan plan)
+    {
+        var members = _backdrop?.Members;
+        _membersSeen = 0;
+        _membersIntact = true;
+        _newlyStill = 0;
         foreach (var batch in _batches.Values)
         {
             batch.Worlds.Clear();
             batch.Nearest = float.MaxValue;
         }
+        foreach (var batch in _stillBatches.Values)
+        {
+            batch.Worlds.Clear();
+            batch.Nearest = float.MaxValue;
+        }
+        _still.Clear();
         _transparent.Clear();
         _shaped.BeginFrame();
         _singles.Clear();
@@ -109,11 +249,50 @@ internal sealed class SceneRenderer : IDisposable
                 _transparent.Add(new Transparent(distance, r.Mesh!, look, world));
                 continue;
             }
+            var batches = _batches;
+            bool still = tracked && StaysStill(r, world, look);
+            if (plan == BackdropPlan.Copy)
+            {
+                if (_membersSeen < members!.Count && ReferenceEquals(members[_membersSeen], r))
+                {
+                    _membersSeen++;
+                    if (still) batches = _stillBatches;
+                    else _membersIntact = false;
+                }
+                else if (still) _newlyStill++;
+            }
+            else if (plan == BackdropPlan.Build && still)
+            {
+                batches = _stillBatches;
+                _still.Add(r);
+            }
             var key = new BatchKey(r.Mesh!, look);
-            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch(key);
+            if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new Batch(key);
             batch.Worlds.Add(world);
             batch.Nearest = Math.Min(batch.Nearest, distance);
         }
+        // Far to near, once: a frame drawn twice (see Check) blends in the same order both times.
+        _transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+    }
+
+    /// <summary>Whether a solid surface has been drawn the same way for the last <see cref="StillFrames"/> frames.</summary>
+    private bool StaysStill(Renderer r, in Matrix4x4 world, in MaterialKey look)
+    {
+        ref var s = ref CollectionsMarshal.GetValueRefOrAddDefault(_stillness, r, out bool known);
+        if (known && s.Seen == _frame - 1 && s.World == world && ReferenceEquals(s.Mesh, r.Mesh) && s.Look == look) s.Frames++;
+        else s = new Stillness { World = world, Mesh = r.Mesh, Look = look };
+        s.Seen = _frame;
+        return s.Frames >= StillFrames;
+    }
+
+    /// <summary>Drops what it remembers of renderers not drawn lately (hidden, culled or gone with their scene).</summary>
+    private void ForgetUnseen()
+    {
+        _gone.Clear();
+        foreach (var (r, s) in _stillness)
+            if (s.Seen < _frame - 1) _gone.Add(r);
+        foreach (var r in _gone) _stillness.Remove(r);
+        _gone.Clear();
     }
 
     private void SetLighting(Runtime runtime, Camera camera)
@@ -148,13 +327,14 @@ internal sealed class SceneRenderer : IDisposable
         _shaders.BeginFrame(_lighting);
     }
 
-    private void DrawOpaque()
+    private void DrawOpaque(Dictionary<BatchKey, Batch> batches)
     {
         // Near batches first, so the depth test spares the shading of what they hide; and no
         // blending, which would read back every covered sample for nothing.
         _ordered.Clear();
-        foreach (var batch in _batches.Values)
+        foreach (var batch in batches.Values)
             if (batch.Worlds.Count > 0) _ordered.Add(batch);
+        if (_ordered.Count == 0) return;
         _ordered.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
         Rlgl.DisableColorBlend();
         foreach (var batch in _ordered) DrawCopies(batch.Key.Mesh, batch.Key.Look, batch.Worlds, transparent: false);
@@ -164,7 +344,6 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawTransparent()
     {
         if (_transparent.Count == 0) return;
-        _transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
         // Seen-through surfaces test depth but do not write it, so those behind still show.
         Rlgl.DisableDepthMask();
         // Neighbours in the far-to-near order that look alike go out as one draw: its copies are
@@ -250,9 +429,21 @@ internal sealed class SceneRenderer : IDisposable
         _shaped.Dispose();
         _patterns.Dispose();
         _shaders.Dispose();
+        _backdrop?.Dispose();
     }
 
     private readonly record struct BatchKey(EngineMesh Mesh, MaterialKey Look);
+
+    private enum BackdropPlan { None, Copy, Build }
+
+    private struct Stillness
+    {
+        public Matrix4x4 World;
+        public EngineMesh? Mesh;
+        public MaterialKey Look;
+        public int Frames;
+        public long Seen;
+    }
 
     private sealed class Batch(BatchKey key)
     {

@@ -54,6 +54,7 @@ internal sealed class BattleBenchmark
     private readonly Frames _prepare = new(), _fight = new(), _coldFight = new();
     private readonly List<double> _reloads = new();
     private readonly List<double> _fightTick = new(), _fightScene = new(), _fightUi = new();
+    private int _fightBackdropFrames, _fightBackdropBuilds;
     private readonly List<int> _gen1PerBattle = new();
     private readonly List<double> _rssPerBattle = new();
     private readonly List<double> _empty = new(), _game3D = new(), _bare3D = new();
@@ -120,6 +121,8 @@ internal sealed class BattleBenchmark
                 target?.Add(ms, _phaseFrames >= FightSettle ? bytes : -1, _tick.Bytes, _scene.Bytes, _ui.Bytes);
                 if (target == _fight)
                 {
+                    if (stats.BackdropCopied) _fightBackdropFrames++;
+                    if (stats.BackdropBuilt) _fightBackdropBuilds++;
                     _fightTick.Add(_tick.Ms);
                     _fightScene.Add(_scene.Ms);
                     _fightUi.Add(_ui.Ms);
@@ -219,6 +222,8 @@ internal sealed class BattleBenchmark
             Figure("fight_tick_cpu", Median(_fightTick), "ms");
             Figure("fight_3d_cpu", Median(_fightScene), "ms");
             Figure("fight_ui_cpu", Median(_fightUi), "ms");
+            Figure("fight_backdrop_copied", 100.0 * _fightBackdropFrames / _fight.Count, "% of frames");
+            Figure("fight_backdrop_builds", _fightBackdropBuilds, "count");
             Figure("alloc_fight", _fight.BytesPerFrame, "B");
             Figure("alloc_fight_tick", _fight.TickBytes, "B");
             Figure("alloc_fight_scene", _fight.SceneBytes, "B");

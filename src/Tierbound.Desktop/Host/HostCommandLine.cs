@@ -62,9 +62,13 @@ public static class HostCommandLine
             if (r.GetValueOrDefault<double?>() is { } k && !(double.IsFinite(k) && k > 0 && k <= 20)) r.AddError("--time-scale expects a factor above 0 and at most 20");
         });
 
+        // Draws every 3D frame whole, for comparing against the cached backdrop; not for players either.
+        var wholeFrames = new Option<bool>("--whole-frames") { Description = "Draw every 3D frame whole, without the cached still backdrop", Hidden = true };
+        var checkBackdrop = new Option<bool>("--check-backdrop") { Description = "Compare every frame drawn over the cached backdrop with the same frame drawn whole", Hidden = true };
+
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, verbose, bench, benchBattles, timeScale,
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, verbose, bench, benchBattles, timeScale, wholeFrames, checkBackdrop,
         };
         root.Validators.Add(r =>
         {
@@ -93,6 +97,8 @@ public static class HostCommandLine
                 BenchFrames = parsed.GetValue(bench),
                 BenchBattles = parsed.GetValue(benchBattles),
                 TimeScale = parsed.GetValue(timeScale) ?? 1,
+                WholeFrames = parsed.GetValue(wholeFrames),
+                CheckBackdrop = parsed.GetValue(checkBackdrop),
             };
             var game = describe(options);
             if (parsed.GetValue(listScenes))

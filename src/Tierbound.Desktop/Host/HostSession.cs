@@ -66,7 +66,8 @@ internal sealed class HostSession : IDisposable
             _window = HostWindow.Open(options, _runtime.Log);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
-            _scene = new SceneRenderer();
+            _scene = new SceneRenderer(options.WholeFrames ? null : new BackdropCache(_runtime.Log));
+            if (options.CheckBackdrop) _scene.Check = new BackdropCheck();
             _ui = new UiRenderer(_runtime.Log);
             RendererWarmUp.Run(_scene, _ui, _portraits, _runtime.Log, sinks, _window.RenderWidth, _window.RenderHeight);
             _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
@@ -78,7 +79,12 @@ internal sealed class HostSession : IDisposable
             rehearsal?.Finish(_runtime.Log);
             long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
-            _runtime.Scenes.SceneLoaded += (_, _) => _framesToSettle = SettleFramesAfterLoad;
+            _runtime.Scenes.SceneLoaded += (_, _) =>
+            {
+                // The old scene's surfaces are let go before the settling collection hands their room back.
+                _scene.ForgetBackdrop();
+                _framesToSettle = SettleFramesAfterLoad;
+            };
             if (options.BenchFrames is { } frames) _frames = new RenderBenchmark(frames, _runtime.Scenes.ActiveSceneName);
             if (options.BenchBattles is { } battles)
                 _battles = new BattleBenchmark(_runtime, battles, loadStarted, System.Diagnostics.Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds);
@@ -199,7 +205,13 @@ internal sealed class HostSession : IDisposable
         if (kind != FrameKind.Empty && Camera.Main(_runtime) is { } camera)
         {
             SceneRenderer.DrawBackground(_runtime, camera);
-            if (kind == FrameKind.Game3D) _scene.Draw(_runtime, camera);
+            if (kind == FrameKind.Game3D)
+            {
+                // Like for like with the bare replay: every draw call of the scene, none copied.
+                _scene.UseBackdrop = false;
+                _scene.Draw(_runtime, camera);
+                _scene.UseBackdrop = true;
+            }
             else _recording.Replay(_runtime, camera);
         }
         Raylib.EndDrawing();
@@ -216,6 +228,7 @@ internal sealed class HostSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (_scene.Check is { } check) _runtime.Log.Info(check.Summary);
         _runtime.Dispose();
         _audio?.Dispose();
         _portraits.Dispose();
