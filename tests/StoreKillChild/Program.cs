@@ -1,5 +1,6 @@
 // Two writers for the kill tests, each a process of its own so that it can really be killed:
-//   StoreKillChild <folder>                      writes in a loop, printing "key=value" after each write
+//   StoreKillChild <folder>                      writes in a loop, printing "key=value" after each write,
+//                                                with the log folded in the background now and then
 //   StoreKillChild action <folder> <action> <k>  runs the battle scene, performs one player action and
 //                                                SIGKILLs itself right after the store's k-th statement
 //                                                (0: never); it prints "statements=N" if it lives.
@@ -23,6 +24,8 @@ for (var i = 0; i < 5_000_000; i++)
 {
     var key = "slot" + (i % keyCount);
     store.SetInt(key, i);
+    // Folds run on a worker alongside the writes, so the kill may also land in the middle of one.
+    if (i % 100 == 0) store.FlushInBackground();
     stdout.Write(key + "=" + i + "\n");
     stdout.Flush();
 }

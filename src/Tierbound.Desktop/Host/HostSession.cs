@@ -29,8 +29,8 @@ internal sealed class HostSession : IDisposable
     private readonly RenderBenchmark? _frames;
     private readonly BattleBenchmark? _battles;
     private readonly DrawRecording _recording = new();
-    /// <summary>Frames until the collection that settles a newly loaded scene; 0: none due.</summary>
-    private int _framesToSettle;
+    /// <summary>Frames until the collection that settles a newly loaded scene, and until the C heap's trim after it; 0: none due.</summary>
+    private int _framesToSettle, _framesToTrim;
 
     /// <summary>The settling collection runs in the frame after the load, which has time to spare; the loading frame has none.</summary>
     private const int SettleFramesAfterLoad = 2;
@@ -132,7 +132,12 @@ internal sealed class HostSession : IDisposable
             }
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
             _runtime.Tick(dt * _options.TimeScale);
-            if (_framesToSettle > 0 && --_framesToSettle == 0) SettleAfterLoad();
+            if (_framesToSettle > 0 && --_framesToSettle == 0)
+            {
+                SettleAfterLoad();
+                _framesToTrim = 1; // a frame of its own: the collection leaves no room beside it
+            }
+            else if (_framesToTrim > 0 && --_framesToTrim == 0) NativeHeap.Trim();
             _battles?.AfterTick();
             _audio?.Update();
 
@@ -188,14 +193,11 @@ internal sealed class HostSession : IDisposable
     /// the collector would otherwise promote them in the middle of play, a frame of 20 ms or more in
     /// a fight. They are promoted just after the load, while the board is still being prepared.
     /// The collection is a full one that also hands the old scene's room back to the system, as the
-    /// C heap does with its free pages: otherwise the process stays at the size of two scenes and
-    /// their garbage after every load.
+    /// C heap does with its free pages (trimmed in the next frame): otherwise the process stays at
+    /// the size of two scenes and their garbage after every load.
     /// </summary>
-    private static void SettleAfterLoad()
-    {
+    private static void SettleAfterLoad() =>
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
-    }
 
     /// <summary>A frame of the render benchmark's frozen comparison: nothing, the 3D pass alone, or its bare replay.</summary>
     private void DrawBenchFrame(FrameKind kind)

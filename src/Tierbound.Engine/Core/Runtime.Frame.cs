@@ -36,6 +36,7 @@ public sealed partial class Runtime
             Prefs.EndFrame(completed);
         }
         Prefs.DeliverUndo();                    // what the disk refused this frame is shown as stored
+        Prefs.ReportFold();
         RemoveDestroyed();                      // 10
     }
 

@@ -16,9 +16,13 @@ internal sealed class PreferenceDatabase : IDisposable
     private readonly PreparedStatement _commit;
     private readonly PreparedStatement _rollback;
 
-    private PreferenceDatabase(SqliteConnection connection)
+    /// <summary>How a second connection reaches the same file for <see cref="CheckpointAside"/>; null when there is no such file.</summary>
+    public string? FoldConnectionString { get; }
+
+    private PreferenceDatabase(SqliteConnection connection, string? foldConnectionString)
     {
         _connection = connection;
+        FoldConnectionString = foldConnectionString;
         _upsert = new PreparedStatement(connection,
             "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
@@ -92,13 +96,13 @@ internal sealed class PreferenceDatabase : IDisposable
         try
         {
             connection.Open();
-            if (isFile) ChooseJournal(connection, log);
+            bool wal = isFile && ChooseJournal(connection, log);
             if (!readOnly)
                 Execute(connection,
                     "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) " +
                     "WITHOUT ROWID");
             rows = StoredRows.Load(connection);
-            return new PreferenceDatabase(connection);
+            return new PreferenceDatabase(connection, wal ? connectionString : null);
         }
         catch
         {
@@ -169,6 +173,23 @@ internal sealed class PreferenceDatabase : IDisposable
         return !reader.Read() || reader.GetInt64(0) == 0;
     }
 
+    /// <summary>
+    /// Copies what the WAL holds into the main file through a connection of its own, without
+    /// emptying the log or taking the write lock: the store's own connection commits on meanwhile
+    /// and never waits for it. Safe on any thread; false when another checkpoint was running.
+    /// </summary>
+    public static bool CheckpointAside(string connectionString)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        // Both syncs of a checkpoint (the log before, the main file after) stay on, as on the main connection.
+        Execute(connection, "PRAGMA synchronous=FULL");
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = command.ExecuteReader();
+        return !reader.Read() || reader.GetInt64(0) == 0;
+    }
+
     public void Dispose()
     {
         foreach (var statement in new[] { _upsert, _delete, _deleteAll, _begin, _commit, _rollback }) statement.Dispose();
@@ -178,13 +199,14 @@ internal sealed class PreferenceDatabase : IDisposable
     // WAL with synchronous=FULL: a commit is one append to the log plus one fsync, so what the player
     // did survives a kill and a power cut alike. Actions group their keys into one commit, which is
     // what keeps that single fsync affordable.
-    private static void ChooseJournal(SqliteConnection connection, EngineLog log)
+    private static bool ChooseJournal(SqliteConnection connection, EngineLog log)
     {
         var mode = Scalar(connection, "PRAGMA journal_mode=WAL");
         Execute(connection, "PRAGMA synchronous=FULL");
-        if (string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) return;
+        if (string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase)) return true;
         // Some file systems cannot share the WAL index; the rollback journal with full syncs is as safe, only slower.
         log.Warning($"Preference store: this file system refused WAL (journal mode is '{mode}'); using a rollback journal.");
+        return false;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

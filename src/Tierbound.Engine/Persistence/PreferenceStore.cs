@@ -18,6 +18,7 @@ public sealed partial class PreferenceStore : IDisposable
     private readonly Dictionary<string, PrefValue> _values;
     private readonly EngineLog _log;
     private bool _disposed;
+    private Task<bool>? _fold;
 
     // The open transaction: its depth, whether SQLite has begun it, whether a write in it failed,
     // and the value each key it touched had before (null: the key was missing).
@@ -184,22 +185,69 @@ public sealed partial class PreferenceStore : IDisposable
 
     /// <summary>
     /// Every committed write is already durable; this also moves the WAL into the main file and
-    /// empties it, so the log stays short. Done at scene loads and at exit.
+    /// empties it, so the log stays short. Done at exit; waits for a fold that is still running.
     /// </summary>
     public void Flush()
     {
         if (_disposed || FilePath is null || _depth > 0) return;
+        FinishFold(wait: true);
         try
         {
-            if (!_database.Checkpoint())
-                _log.Warning("Preference store: another reader kept the WAL from being checkpointed; the writes stay in the WAL.");
+            if (!_database.Checkpoint()) WarnFoldBlocked();
         }
         catch (SqliteException e)
         {
-            // Nothing is lost: the log still holds every committed action.
-            _log.Warning($"Preference store: could not fold the WAL into the file ({e.Message}).");
+            WarnFoldFailed(e);
         }
     }
+
+    /// <summary>
+    /// Moves the WAL into the main file on a worker thread, through a connection of its own, while
+    /// the game goes on writing: its commits append to the log as before and never wait for the
+    /// fold, which copies only what was committed when it began. The log is not emptied (SQLite
+    /// reuses it from the start once every frame is in the file), and a fold already running is left
+    /// to finish. Done at scene loads. A store with no file of its own to fold into does what
+    /// <see cref="Flush"/> does.
+    /// </summary>
+    public void FlushInBackground()
+    {
+        if (_disposed || FilePath is null) return;
+        if (_database.FoldConnectionString is not { } connection)
+        {
+            Flush();
+            return;
+        }
+        FinishFold(wait: false);
+        if (_fold is not null) return;
+        var hook = BeforeFold;
+        _fold = Task.Run(() =>
+        {
+            hook?.Invoke();
+            return PreferenceDatabase.CheckpointAside(connection);
+        });
+    }
+
+    // The log is the main thread's: a fold's outcome is told there, once the fold has finished.
+    private void FinishFold(bool wait)
+    {
+        if (_fold is not { } fold || (!wait && !fold.IsCompleted)) return;
+        _fold = null;
+        try
+        {
+            if (!fold.GetAwaiter().GetResult()) WarnFoldBlocked();
+        }
+        catch (SqliteException e)
+        {
+            WarnFoldFailed(e);
+        }
+    }
+
+    private void WarnFoldBlocked() =>
+        _log.Warning("Preference store: another reader kept the WAL from being checkpointed; the writes stay in the WAL.");
+
+    // Nothing is lost: the log still holds every committed action.
+    private void WarnFoldFailed(SqliteException e) =>
+        _log.Warning($"Preference store: could not fold the WAL into the file ({e.Message}).");
 
     public void Dispose()
     {
@@ -277,6 +325,15 @@ public sealed partial class PreferenceStore : IDisposable
 
     /// <summary>Runs after each statement the file accepted (writes and commits): where the kill tests strike.</summary>
     internal Action? AfterStatement { get; set; }
+
+    /// <summary>Runs on the fold's worker thread just before it checkpoints: where the tests hold a fold in flight.</summary>
+    internal Action? BeforeFold { get; set; }
+
+    /// <summary>Frame end: tells the log how a background fold that has finished went.</summary>
+    internal void ReportFold() => FinishFold(wait: false);
+
+    /// <summary>Waits for a background fold in flight, if any, and tells the log how it went.</summary>
+    internal void WaitForFold() => FinishFold(wait: true);
 
     /// <summary>Frame end: tells whoever shows stored values which keys an undone action had changed.</summary>
     internal void DeliverUndo()

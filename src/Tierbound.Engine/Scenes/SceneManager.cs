@@ -85,7 +85,7 @@ public sealed class SceneManager
     /// <summary>Frame step 2: background loads advance, and a pending load takes effect.</summary>
     internal void ProcessPending()
     {
-        if (_framesToStoreFlush > 0 && --_framesToStoreFlush == 0) _runtime.Prefs.Flush();
+        if (_framesToStoreFlush > 0 && --_framesToStoreFlush == 0) _runtime.Prefs.FlushInBackground();
         if (_background.Count > 0) AdvanceBackground();
         if (_pending is { } index)
         {

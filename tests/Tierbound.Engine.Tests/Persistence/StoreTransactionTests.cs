@@ -106,7 +106,8 @@ public sealed class StoreTransactionTests : IDisposable
     public void Commits_are_durable_and_the_log_is_folded_soon_after_scene_loads_and_at_exit()
     {
         var scenes = new SceneList(() => new EmptyScene());
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder.Path, Scenes = scenes, LogSinks = [new MemoryLogSink()] });
+        var lines = new MemoryLogSink();
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder.Path, Scenes = scenes, LogSinks = [lines] });
         Assert.Equal(2L, runtime.Prefs.Synchronous); // FULL: each commit is synced before it returns
         var wal = _folder.File(PreferenceStore.FileName + "-wal");
 
@@ -114,15 +115,101 @@ public sealed class StoreTransactionTests : IDisposable
         Assert.True(new FileInfo(wal).Length > 0);
         runtime.Scenes.LoadNow(0);
         // The loading frame is left alone; the fold comes once the new scene runs.
-        Assert.True(new FileInfo(wal).Length > 0);
+        Assert.Null(InMainFile("coin"));
         for (int frame = 0; frame < SceneManager.StoreFlushFramesAfterLoad; frame++) runtime.Tick(1 / 60.0);
-        Assert.Equal(0, new FileInfo(wal).Length);
+        runtime.Prefs.WaitForFold();
+        Assert.Equal(100L, InMainFile("coin"));
 
         runtime.Prefs.SetInt("coin", 96);
         runtime.Dispose();
         Assert.False(File.Exists(wal) && new FileInfo(wal).Length > 0);
         using var reader = OpenRaw();
         Assert.Equal(96L, Stored(reader, "coin"));
+        Assert.DoesNotContain(lines.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_background_fold_runs_on_a_worker_while_the_game_commits_on_and_loses_nothing()
+    {
+        var store = OpenStore();
+        store.SetInt("coin", 100);
+        int mainThread = Environment.CurrentManagedThreadId, foldThread = mainThread, folds = 0;
+        using var underWay = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        store.BeforeFold = () =>
+        {
+            foldThread = Environment.CurrentManagedThreadId;
+            Interlocked.Increment(ref folds);
+            underWay.Set();
+            release.Wait();
+        };
+
+        store.FlushInBackground();
+        Assert.True(underWay.Wait(TimeSpan.FromSeconds(10)), "the fold never started");
+        // The main thread is free while the fold is held: actions commit, and a second request joins the running fold.
+        for (int i = 0; i < 20; i++) store.Transaction(() => store.SetInt("slot" + i, i));
+        store.FlushInBackground();
+        release.Set();
+        store.WaitForFold();
+        Assert.NotEqual(mainThread, foldThread);
+        Assert.Equal(1, folds);
+        Assert.Equal(100L, InMainFile("coin"));
+        Assert.Equal(19L, InMainFile("slot19"));
+
+        // Folds racing the writes, as at every scene load.
+        store.BeforeFold = null;
+        for (int i = 0; i < 300; i++)
+        {
+            if (i % 10 == 0) store.FlushInBackground();
+            store.SetInt("slot" + i % 40, 1000 + i);
+        }
+        store.WaitForFold();
+        // What a kill right now would leave behind: the main file and its log as they lie.
+        var crash = Path.Combine(_folder.Path, "crash");
+        Directory.CreateDirectory(crash);
+        foreach (var suffix in new[] { "", "-wal" })
+            File.Copy(_folder.File(PreferenceStore.FileName + suffix), Path.Combine(crash, PreferenceStore.FileName + suffix));
+        store.Dispose(); // the exit's fold empties the log
+
+        Assert.False(File.Exists(_folder.File(PreferenceStore.FileName + "-wal")) && new FileInfo(_folder.File(PreferenceStore.FileName + "-wal")).Length > 0);
+        foreach (var folder in new[] { crash, _folder.Path })
+        {
+            using var reopened = PreferenceStore.Open(folder, _log);
+            for (int i = 260; i < 300; i++) Assert.Equal(1000 + i, reopened.GetInt("slot" + i % 40));
+            Assert.Equal(100, reopened.GetInt("coin"));
+        }
+        Assert.DoesNotContain(_lines.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_background_fold_that_fails_is_told_on_the_main_thread_at_a_frame_end_and_loses_nothing()
+    {
+        var lines = new ThreadNotingSink();
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder.Path, LogSinks = [lines] });
+        runtime.Prefs.SetInt("coin", 100);
+        runtime.Prefs.BeforeFold = () => throw new SqliteException("disk I/O error", 10);
+        runtime.Prefs.FlushInBackground();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (lines.Entries.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(1);
+            runtime.Tick(1 / 60.0);
+        }
+
+        var (level, text, thread) = Assert.Single(lines.Entries);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Equal("Preference store: could not fold the WAL into the file (disk I/O error).", text);
+        Assert.Equal(Environment.CurrentManagedThreadId, thread);
+        runtime.Prefs.SetInt("coin", 96);
+        runtime.Dispose();
+        using var reader = OpenRaw();
+        Assert.Equal(96L, Stored(reader, "coin"));
+    }
+
+    private sealed class ThreadNotingSink : ILogSink
+    {
+        public List<(LogLevel level, string text, int thread)> Entries { get; } = new();
+        public void Write(LogLevel level, string text) => Entries.Add((level, text, Environment.CurrentManagedThreadId));
     }
 
     [Fact]
@@ -176,6 +263,19 @@ public sealed class StoreTransactionTests : IDisposable
         command.CommandText = "SELECT value FROM prefs WHERE key = $key";
         command.Parameters.AddWithValue("$key", key);
         return command.ExecuteScalar();
+    }
+
+    // The main file on its own, as if the log beside it were gone: what a fold has moved into it.
+    private object? InMainFile(string key)
+    {
+        var alone = Path.Combine(_folder.Path, "alone-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(alone);
+        File.Copy(_folder.File(PreferenceStore.FileName), Path.Combine(alone, PreferenceStore.FileName));
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(alone, PreferenceStore.FileName)};Pooling=False");
+        connection.Open();
+        using var tables = connection.CreateCommand();
+        tables.CommandText = "SELECT count(*) FROM sqlite_master WHERE name = 'prefs'";
+        return (long)tables.ExecuteScalar()! == 0 ? null : Stored(connection, key);
     }
 
     private SqliteConnection OpenRaw()
