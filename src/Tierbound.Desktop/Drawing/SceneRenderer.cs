@@ -52,8 +52,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <param name="backdrop">Where still surfaces are kept between frames; null draws every frame whole.</param>
     public SceneRenderer(BackdropCache? backdrop = null) => _backdrop = backdrop;
 
-    /// <summary>Frames a solid surface must stay as it is before it joins the cached backdrop.</summary>
-    public int StillFrames { get; set; } = 30;
+    /// <summary>
+    /// Frames a solid surface must stay as it is before it joins the cached backdrop: a scene's
+    /// surroundings join a few frames after it loads; a unit pausing between two steps does not.
+    /// </summary>
+    public int StillFrames { get; set; } = 4;
 
     /// <summary>Off draws every frame whole even with a backdrop cache (the render benchmark's like-for-like comparison).</summary>
     public bool UseBackdrop { get; set; } = true;
@@ -102,8 +105,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawTransparent();
             DrawSingles(transparent: true);
         }
-        if (backdrop && Check is { } check)
-            check.Compare(runtime.Screen.Width, runtime.Screen.Height, LitShader.ToRaylib(key.Clear), () => DrawWhole(runtime, camera, view));
+        if (backdrop && Check is { } check) CheckAgainstWhole(check, runtime, camera, view, key);
         _shaped.EndFrame();
         if (tracked && _frame % 120 == 0) ForgetUnseen();
         // The scene is complete: let the rasteriser fill it while the interface is laid out and drawn.
@@ -112,6 +114,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>When set, every frame drawn over the backdrop is compared with the same frame drawn whole (tests only).</summary>
     public BackdropCheck? Check { get; set; }
+
+    // Its own method: a lambda over Draw's parameters would cost an allocation in every frame, checked or not.
+    private void CheckAgainstWhole(BackdropCheck check, Runtime runtime, Camera camera, ViewMatrices view, BackdropView key) =>
+        check.Compare(runtime.Screen.Width, runtime.Screen.Height, LitShader.ToRaylib(key.Clear), () => DrawWhole(runtime, camera, view));
 
     /// <summary>This frame's surfaces and passes as if there were no backdrop, for <see cref="Check"/>.</summary>
     private void DrawWhole(Runtime runtime, Camera camera, ViewMatrices view)

@@ -55,6 +55,7 @@ internal sealed class BattleBenchmark
     private readonly List<double> _reloads = new();
     private readonly List<double> _fightTick = new(), _fightScene = new(), _fightUi = new();
     private int _fightBackdropFrames, _fightBackdropBuilds;
+    private readonly List<double> _fightCopiedMs = new(), _fightBuiltMs = new(), _fightWholeMs = new();
     private readonly List<int> _gen1PerBattle = new();
     private readonly List<double> _rssPerBattle = new();
     private readonly List<double> _empty = new(), _game3D = new(), _bare3D = new();
@@ -123,6 +124,7 @@ internal sealed class BattleBenchmark
                 {
                     if (stats.BackdropCopied) _fightBackdropFrames++;
                     if (stats.BackdropBuilt) _fightBackdropBuilds++;
+                    (stats.BackdropCopied ? _fightCopiedMs : stats.BackdropBuilt ? _fightBuiltMs : _fightWholeMs).Add(ms);
                     _fightTick.Add(_tick.Ms);
                     _fightScene.Add(_scene.Ms);
                     _fightUi.Add(_ui.Ms);
@@ -224,6 +226,9 @@ internal sealed class BattleBenchmark
             Figure("fight_ui_cpu", Median(_fightUi), "ms");
             Figure("fight_backdrop_copied", 100.0 * _fightBackdropFrames / _fight.Count, "% of frames");
             Figure("fight_backdrop_builds", _fightBackdropBuilds, "count");
+            if (_fightCopiedMs.Count > 0) Figure("fight_frame_over_backdrop", Median(_fightCopiedMs), "ms");
+            if (_fightBuiltMs.Count > 0) Figure("fight_frame_building_backdrop", Median(_fightBuiltMs), "ms");
+            if (_fightWholeMs.Count > 0) Figure("fight_frame_whole", Median(_fightWholeMs), "ms");
             Figure("alloc_fight", _fight.BytesPerFrame, "B");
             Figure("alloc_fight_tick", _fight.TickBytes, "B");
             Figure("alloc_fight_scene", _fight.SceneBytes, "B");

@@ -32,8 +32,12 @@ internal sealed class HostSession : IDisposable
     /// <summary>Frames until the collection that settles a newly loaded scene, and until the C heap's trim after it; 0: none due.</summary>
     private int _framesToSettle, _framesToTrim;
 
-    /// <summary>The settling collection runs in the frame after the load, which has time to spare; the loading frame has none.</summary>
-    private const int SettleFramesAfterLoad = 2;
+    /// <summary>
+    /// The settling collection runs a few frames after the load: the loading frame has no time to
+    /// spare, and by then the new scene's still surroundings are drawn once and copied, so the
+    /// frame that carries the collection draws less.
+    /// </summary>
+    private const int SettleFramesAfterLoad = 8;
 
     public HostSession(HostOptions options, GameDescription game, IReadOnlyList<ILogSink> sinks)
     {

@@ -3,8 +3,9 @@ using Tierbound.Engine;
 namespace Tierbound.Desktop.Host;
 
 /// <summary>
-/// Builds the first scene, and the scenes the game names besides it, once each in a throwaway world
-/// on a worker thread while the window opens, and runs their first frames there. Code that could not be compiled ahead of time (the runtime's own
+/// Builds the first scene, and the scenes the game names besides it, in a throwaway world on a
+/// worker thread while the window opens, and runs their first frames there, then loads each again
+/// as a reload does. Code that could not be compiled ahead of time (the runtime's own
 /// collections and queries over the game's value types) is compiled then, and the content the game
 /// keeps for every world (animation controllers, meshes by description) is made, so the player's own
 /// load of the scene goes straight through. The throwaway world keeps its store in memory and logs
@@ -25,8 +26,12 @@ internal sealed class SceneRehearsal
                 using var world = new Runtime(new RuntimeOptions { Scenes = game.Scenes, ScreenWidth = width, ScreenHeight = height });
                 // Set up as the player's world is, so the scene takes the same paths.
                 game.Configure?.Invoke(world);
-                world.Scenes.LoadNow(index);
-                for (int i = 0; i < Frames; i++) world.Tick(1 / 60.0);
+                // Loaded twice, as NEXT and RETRY load it again: the second time also takes the old scene down.
+                for (int load = 0; load < 2; load++)
+                {
+                    world.Scenes.LoadNow(index);
+                    for (int i = 0; i < Frames; i++) world.Tick(1 / 60.0);
+                }
             }
         }));
 
