@@ -23,6 +23,10 @@ public sealed class Weapon : Behaviour
     public Vector3 first_pos;
     public GameController game_controller_script = null!;
 
+    // The way the arrow was last pointed; zero before its first frame of flight.
+    private Vector3 _facing;
+    private const float StillFacing = 1f - 1e-6f;
+
     protected override void OnStart()
     {
         game_controller_script = FindObjectOfType<GameController>()!;
@@ -38,7 +42,7 @@ public sealed class Weapon : Behaviour
         var goal = enemy.Transform.Position;
         var position = MathX.MoveTowards(Transform.Position, goal, Speed * Time.DeltaTime);
         Transform.Position = position;
-        if (position != goal) Transform.LookAt(goal);
+        if (position != goal) Face(goal - position);
         if (!game_controller_script.game_run)
         {
             is_active = false;
@@ -66,6 +70,19 @@ public sealed class Weapon : Behaviour
         Transform.Position = first_pos;
         Object.SetActive(false);
         is_active = false;
+        _facing = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Points the arrow along its flight. Flying straight at a target that stands, the way does not
+    /// change from frame to frame, and turning the arrow again would only mark it for an update.
+    /// </summary>
+    private void Face(Vector3 way)
+    {
+        var along = Vector3.Normalize(way);
+        if (Vector3.Dot(along, _facing) > StillFacing) return;
+        Transform.Rotation = MathX.LookRotation(along, Vector3.UnitY);
+        _facing = along;
     }
 
     /// <summary>Pays this arrow's <see cref="hit_coin"/> and shows "N$" over the struck unit for a second.</summary>

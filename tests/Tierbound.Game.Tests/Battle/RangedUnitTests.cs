@@ -57,6 +57,43 @@ public class RangedUnitTests
         Assert.Equal(start, arrow.Transform.Position);
     }
 
+    [Fact]
+    public void An_arrow_points_along_its_flight_after_its_pool_reuses_it_and_at_a_target_that_moves()
+    {
+        using var scene = BattleScene.Start();
+        scene.ClearArmies();
+        var archer = scene.AddWarrior(1, enemy: false, Vector3.Zero);
+        var target = scene.AddMonster(1, enemy: true, new Vector3(0, 0, 30));
+        scene.Step();
+        target.health = target.max_health = 100_000;
+        var arrow = archer.arrows[0].GetComponent<Weapon>()!;
+
+        void AssertPointsAtTarget(string when)
+        {
+            var way = Vector3.Normalize(target.Transform.Position - arrow.Transform.Position);
+            Assert.True(Vector3.Dot(arrow.Transform.Forward, way) > 0.9995f, $"{when}: the arrow points {arrow.Transform.Forward}, its way is {way}");
+        }
+
+        archer.fight_arrow();
+        for (int i = 0; i < 5; i++) scene.Step();
+        AssertPointsAtTarget("straight ahead");
+        while (arrow.is_active) scene.Step();
+
+        // The same arrow again, now at a target off to the side, which then walks while it flies.
+        target.Transform.Position = new Vector3(25, 0, 10);
+        archer.current_arrow_index = 0;
+        archer.fight_arrow();
+        for (int i = 0; i < 3; i++) scene.Step();
+        AssertPointsAtTarget("reused");
+        for (int i = 0; i < 10; i++)
+        {
+            target.Transform.Position += new Vector3(0, 0, 0.5f);
+            scene.Step();
+        }
+        Assert.True(arrow.is_active, "the arrow arrived before the target had walked");
+        AssertPointsAtTarget("after the target walked");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
