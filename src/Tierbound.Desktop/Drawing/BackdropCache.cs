@@ -103,6 +103,7 @@ internal sealed class BackdropCache : IDisposable
             return false;
         }
         _copied = true;
+        _log.Info($"3D backdrop kept between frames in a {_width}x{_height} buffer (depth format 0x{_depthFormat:X}, after {_formatTried} tried)");
         return true;
     }
 

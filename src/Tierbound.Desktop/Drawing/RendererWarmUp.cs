@@ -48,14 +48,18 @@ internal static class RendererWarmUp
             // No scene of the game turns fog on, so its variants are left to a scene that would.
             world.Rendering.SkyGradient = true;
             // Every solid surface goes into the backdrop at once, so building it and copying it
-            // from there are readied too (twice: the lamp changes the light it was drawn in).
+            // from there are readied too, and its buffers made: each light is drawn three times,
+            // as a view must stay put for a frame before its backdrop is built.
             int stillFrames = renderer.StillFrames;
             renderer.StillFrames = 0;
             foreach (bool lamp in new[] { false, true })
             {
                 point.enabled = lamp;
-                SceneRenderer.DrawBackground(world, camera);
-                renderer.Draw(world, camera);
+                for (int frame = 0; frame < 3; frame++)
+                {
+                    SceneRenderer.DrawBackground(world, camera);
+                    renderer.Draw(world, camera);
+                }
             }
             renderer.StillFrames = stillFrames;
             renderer.ForgetBackdrop();

@@ -147,9 +147,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Copy when the cache holds this view in this light; build when it holds nothing and the view
+    /// Copy when the cache holds this view in this light; else build it anew once the view has
     /// stayed put since the last frame (a camera on the move or a flickering lamp would have it
-    /// built every frame for nothing); else the frame is drawn whole.
+    /// built every frame for nothing), and until then the frame is drawn whole.
     /// </summary>
     private BackdropPlan PlanBackdrop(Runtime runtime, Camera camera, in ViewMatrices view, out BackdropView key)
     {
@@ -159,7 +159,8 @@ internal sealed class SceneRenderer : IDisposable
         var cache = _backdrop!;
         bool steady = cache.Steady(key, _lighting);
         if (cache.HoldsView(key, _lighting)) return BackdropPlan.Copy;
-        return steady && !cache.HoldsAny ? BackdropPlan.Build : BackdropPlan.None;
+        if (cache.HoldsAny) cache.Forget(); // seen another way, or in another light: of no more use
+        return steady ? BackdropPlan.Build : BackdropPlan.None;
     }
 
     /// <summary>
