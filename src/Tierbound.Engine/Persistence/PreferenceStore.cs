@@ -234,7 +234,9 @@ public sealed partial class PreferenceStore : IDisposable
         _fold = null;
         try
         {
-            if (!fold.GetAwaiter().GetResult()) WarnFoldBlocked();
+            // A fold that met a commit under way stops short (SQLite calls it busy): nothing is
+            // lost, the log keeps those frames, and the next fold or the one at exit takes them.
+            fold.GetAwaiter().GetResult();
         }
         catch (SqliteException e)
         {
