@@ -21,7 +21,7 @@ internal sealed class BackdropCache : IDisposable
     private readonly EngineLog _log;
     private readonly List<Renderer> _members = new();
     private BackdropView _view, _lastView;
-    private SceneLighting _lighting = NewLighting(), _lastLighting = NewLighting();
+    private SceneLighting _lighting = SceneLighting.Create(), _lastLighting = SceneLighting.Create();
     private uint _framebuffer, _color, _depth;
     private int _width, _height;
     private static readonly int[] DepthFormats = [NativeGl.Depth24Stencil8, NativeGl.Depth24, NativeGl.Depth32, NativeGl.Depth16];
@@ -34,9 +34,6 @@ internal sealed class BackdropCache : IDisposable
 
     /// <summary>False once the window's buffers turned out unable to take the copy.</summary>
     public bool Usable { get; private set; } = true;
-
-    /// <summary>Times the still part was drawn again (a new view, light or set of still surfaces).</summary>
-    public int Builds { get; private set; }
 
     /// <summary>Whether the view and light are those of the previous frame; remembers them for the next.</summary>
     public bool Steady(in BackdropView view, in SceneLighting lighting)
@@ -77,7 +74,6 @@ internal sealed class BackdropCache : IDisposable
         _members.Clear();
         _members.AddRange(members);
         _holds = true;
-        Builds++;
         return true;
     }
 
@@ -168,12 +164,6 @@ internal sealed class BackdropCache : IDisposable
     }
 
     public void Dispose() => Release();
-
-    private static SceneLighting NewLighting() => new()
-    {
-        PointPositions = new Vector4[SceneLighting.MaxPointLights],
-        PointColors = new Vector4[SceneLighting.MaxPointLights],
-    };
 
     private static bool SameLighting(in SceneLighting a, in SceneLighting b)
     {

@@ -16,4 +16,11 @@ internal struct SceneLighting
     public int PointCount;
     public Vector4[] PointPositions;
     public Vector4[] PointColors;
+
+    /// <summary>No light yet, with room for every point light.</summary>
+    public static SceneLighting Create() => new()
+    {
+        PointPositions = new Vector4[MaxPointLights],
+        PointColors = new Vector4[MaxPointLights],
+    };
 }

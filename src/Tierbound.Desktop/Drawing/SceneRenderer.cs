@@ -41,11 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Transparent> _transparent = new();
     private readonly List<Matrix4x4> _run = new();
     private Matrix4x4[] _scratch = new Matrix4x4[64];
-    private SceneLighting _lighting = new()
-    {
-        PointPositions = new Vector4[SceneLighting.MaxPointLights],
-        PointColors = new Vector4[SceneLighting.MaxPointLights],
-    };
+    private SceneLighting _lighting = SceneLighting.Create();
 
     public RenderStats Stats;
 
@@ -70,10 +66,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Clears the camera's part of the screen with its background; a sky gradient comes later, behind the solid scene.</summary>
     public static void DrawBackground(Runtime runtime, Camera camera)
     {
-        var (x, y, w, h) = camera.PixelRect;
-        var color = LitShader.ToRaylib((runtime.Rendering.SkyGradient ? runtime.Rendering.SkyBottom : camera.Background).WithAlpha(1f));
-        if (x <= 0 && y <= 0 && w >= runtime.Screen.Width && h >= runtime.Screen.Height) Raylib.ClearBackground(color);
-        else Raylib.DrawRectangle((int)x, (int)y, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h), color);
+        var color = LitShader.ToRaylib(BackdropClear(runtime, camera));
+        if (FillsWindow(runtime, camera)) Raylib.ClearBackground(color);
+        else
+        {
+            var (x, y, w, h) = camera.PixelRect;
+            Raylib.DrawRectangle((int)x, (int)y, (int)MathF.Ceiling(w), (int)MathF.Ceiling(h), color);
+        }
     }
 
     public void Draw(Runtime runtime, Camera camera)
@@ -142,6 +141,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (_backdrop is not { Usable: true } || !UseBackdrop || Recording is not null) return false;
         if (Rlgl.GetActiveFramebuffer() != 0) return false; // drawing into a texture, not the window
+        return FillsWindow(runtime, camera);
+    }
+
+    private static bool FillsWindow(Runtime runtime, Camera camera)
+    {
         var (x, y, w, h) = camera.PixelRect;
         return x <= 0 && y <= 0 && w >= runtime.Screen.Width && h >= runtime.Screen.Height;
     }

@@ -176,9 +176,10 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>
     /// Copies what the WAL holds into the main file through a connection of its own, without
     /// emptying the log or taking the write lock: the store's own connection commits on meanwhile
-    /// and never waits for it. Safe on any thread; false when another checkpoint was running.
+    /// and never waits for it. Safe on any thread. A checkpoint that meets a commit under way stops
+    /// short without failing: the frames it left stay in the log for the next one.
     /// </summary>
-    public static bool CheckpointAside(string connectionString)
+    public static void CheckpointAside(string connectionString)
     {
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
@@ -186,8 +187,7 @@ internal sealed class PreferenceDatabase : IDisposable
         Execute(connection, "PRAGMA synchronous=FULL");
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        using var reader = command.ExecuteReader();
-        return !reader.Read() || reader.GetInt64(0) == 0;
+        command.ExecuteNonQuery();
     }
 
     public void Dispose()

@@ -18,7 +18,7 @@ public sealed partial class PreferenceStore : IDisposable
     private readonly Dictionary<string, PrefValue> _values;
     private readonly EngineLog _log;
     private bool _disposed;
-    private Task<bool>? _fold;
+    private Task? _fold;
 
     // The open transaction: its depth, whether SQLite has begun it, whether a write in it failed,
     // and the value each key it touched had before (null: the key was missing).
@@ -223,7 +223,7 @@ public sealed partial class PreferenceStore : IDisposable
         _fold = Task.Run(() =>
         {
             hook?.Invoke();
-            return PreferenceDatabase.CheckpointAside(connection);
+            PreferenceDatabase.CheckpointAside(connection);
         });
     }
 
@@ -234,8 +234,6 @@ public sealed partial class PreferenceStore : IDisposable
         _fold = null;
         try
         {
-            // A fold that met a commit under way stops short (SQLite calls it busy): nothing is
-            // lost, the log keeps those frames, and the next fold or the one at exit takes them.
             fold.GetAwaiter().GetResult();
         }
         catch (SqliteException e)
