@@ -35,6 +35,8 @@ public sealed class QuickClickWindowTests(XServer x, ITestOutputHelper output) :
         battle.Until(() => store.Int(PrefKeys.Coin) == Economy.StartCoins, "the first-start defaults");
         battle.Tap(layout.Centre("btn_monster_"));
         battle.Until(() => store.Int(PrefKeys.Coin) == Economy.StartCoins - Economy.StartPrice, "the purchase of a quick click");
-        Assert.Contains("working else", battle.Game.StandardError);
+        // The log line and the commit come from the same frame, but the console is read on its own
+        // thread here: wait for the line rather than expect it with the purchase.
+        battle.Until(() => battle.Game.StandardError.Contains("working else", StringComparison.Ordinal), "the verbose purchase line");
     }
 }
