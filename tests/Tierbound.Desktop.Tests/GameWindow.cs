@@ -185,9 +185,18 @@ public sealed class GameWindow : IDisposable
         while (!condition())
         {
             if (Game.HasExited) throw new InvalidOperationException($"the game exited while waiting for {what}; stderr:\n{Game.StandardError}");
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"{what} did not happen within {seconds} s");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"{what} did not happen within {seconds} s; the game's log ends:\n{LogTail()}");
             Thread.Sleep(100);
         }
+    }
+
+    private string LogTail(int lines = 40)
+    {
+        var log = Path.Combine(_dataFolder, Desktop.Host.GameHost.LogFileName);
+        if (!File.Exists(log)) return "(no log file)";
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        var all = reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return string.Join('\n', all.TakeLast(lines));
     }
 
     private IEnumerable<string> Shots() => Directory.GetFiles(_dataFolder, "screenshot-*.png");

@@ -31,12 +31,14 @@ public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output) : I
         game.MoveTo(layout.Centre("checkpoint_popup"));
         game.Key("w", 1000);
         game.Key("s", 600);
-        for (int tap = 0; tap < 40 && ShowsPopup(game.Screenshot(), popup) < 0.3; tap++)
+        // The shot that first shows the pop-up is the proof: on a slow machine a second one may come after it has gone.
+        bool shown = false;
+        for (int tap = 0; tap < 40 && !(shown = ShowsPopup(game.Screenshot(), popup) >= 0.3); tap++)
         {
             game.Key("w", 150);
             Thread.Sleep(300);
         }
-        game.ScreenshotUntil(shot => ShowsPopup(shot, popup) > 0.3, "the checkpoint's pop-up", seconds: 5);
+        if (!shown) game.ScreenshotUntil(shot => ShowsPopup(shot, popup) >= 0.3, "the checkpoint's pop-up", seconds: 5);
     }
 
     private static double ShowsPopup(PngPixels shot, Tierbound.Engine.UiRect rect) =>

@@ -131,7 +131,7 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
         Assert.Equal(0, store.Int(PrefKeys.MonsterSlot(0)));
         var shot = game.Screenshot();
         Assert.True(RedShare(shot, layout.Rect("save_problem_banner")) > 0.5, "no banner on the read-only disk");
-        Assert.Contains("cannot be written", game.Game.StandardError);
+        game.Until(() => game.Game.StandardError.Contains("cannot be written", StringComparison.Ordinal), "the read-only disk's log line");
     }
 
     // An installed game with the buy-button tutorial done; archers priced out so the start buys nothing.

@@ -57,12 +57,16 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
 
         Tools.Run(x.Display!, "xdotool", "key", "n"); // down and up at once: both usually land before the next frame looks
         game.Until(() => store.Int(PrefKeys.Level) == 1, "the tapped N");
-        game.Key("n", holdMs: 150);
+        Tools.Run(x.Display!, "xdotool", "keydown", "n");
         game.Until(() => store.Int(PrefKeys.Level) == 2, "the held N");
+        // Let go and pressed again in one go: raylib sees the key down in both frames.
+        Tools.Run(x.Display!, "xdotool", "keyup", "--delay", "0", "n", "keydown", "--delay", "0", "n");
+        game.Until(() => store.Int(PrefKeys.Level) == 3, "the N pressed again while held");
+        Tools.Run(x.Display!, "xdotool", "keyup", "n");
         game.Key("a"); // no shortcut: must change nothing
         Thread.Sleep(500);
 
-        Assert.Equal(2, store.Int(PrefKeys.Level));
+        Assert.Equal(3, store.Int(PrefKeys.Level));
     }
 
     [SkippableFact]

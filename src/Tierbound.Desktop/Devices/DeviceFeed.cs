@@ -10,7 +10,7 @@ namespace Tierbound.Desktop.Devices;
 /// Copies what raylib saw this frame (mouse, touch, keyboard, gamepad 0) into the engine's device
 /// state, before the runtime's tick takes its snapshot. A press and release inside one frame is
 /// passed on as both (mouse buttons through <see cref="MouseButtonEvents"/>, keys through raylib's
-/// press queue), so a quick tap is never lost.
+/// press queue), and so is a release and new press of a held key, so a quick tap is never lost.
 /// </summary>
 internal sealed class DeviceFeed
 {
@@ -56,6 +56,9 @@ internal sealed class DeviceFeed
         {
             bool down = Raylib.IsKeyDown(raylibKey);
             if (!down && WentDown(raylibKey)) device.SetKey(key, true);
+            // Held, let go and pressed again before this frame looked: raylib sees no change, but
+            // its queue has the new press.
+            else if (down && device.IsKeyDown(key) && _pressed.Contains((int)raylibKey)) device.SetKey(key, false);
             device.SetKey(key, down);
         }
 
