@@ -32,15 +32,17 @@ public sealed class CarryWindowTests(XServer x, ITestOutputHelper output) : ICla
         Assert.True(FilledShare(start, bar) < 0.05, "the coin bar starts empty");
 
         // The floor runs at twice its speed, so each hold covers the ground of one twice as long.
-        game.Key("Left", holdMs: 1100); // into the display's zone, against its cabinet
-        var carrying = game.ScreenshotUntil(shot => shot.MeanDifference(start, frontPill) > 30, "the front pill leaving the display");
+        // Into the display's zone, against its cabinet.
+        var carrying = game.HoldUntil("Left", shot => shot.MeanDifference(start, frontPill) > 30, "the front pill leaving the display");
         double carried = carrying.MeanDifference(start, status);
         output.WriteLine($"status while carrying differs by {carried:0.00}");
         Assert.True(carried > 1.0, $"the status line shows a pill on the back (difference {carried:0.00})");
 
-        game.Key("s", holdMs: 800);     // down to the front rail
-        game.Key("Right", holdMs: 2400); // along the rail, through the drop bin's zone, to the right wall
-        var done = game.ScreenshotUntil(shot => FilledShare(shot, bar) > 0.8, "a full coin bar");
+        game.Key("s", holdMs: 1600); // down to the front rail (twice what it takes: the rail ends the leg)
+        // Along the rail, through the drop bin's zone, towards the right wall.
+        game.HoldUntil("Right", shot => FilledShare(shot, bar) > 0.8, "a full coin bar");
+        game.Key("Right", holdMs: 3000); // on into the corner with the right wall, where the stick takes over
+        var done = game.Screenshot();
         double after = done.MeanDifference(start, status);
         output.WriteLine($"status after the drop differs by {after:0.00}");
         Assert.True(after < carried / 3, $"the pill is off the back again (status difference {after:0.00} against {carried:0.00} while carrying)");

@@ -132,6 +132,23 @@ public sealed class GameWindow : IDisposable
         Xdo("keyup", key);
     }
 
+    /// <summary>
+    /// Holds a key down until a screenshot passes the test, and lets go: a loaded machine runs
+    /// fewer frames in a given time, so a walk timed by the clock falls short there.
+    /// </summary>
+    public PngPixels HoldUntil(string key, Func<PngPixels, bool> shows, string what, double seconds = 30)
+    {
+        Xdo("keydown", key);
+        try
+        {
+            return ScreenshotUntil(shows, what, seconds);
+        }
+        finally
+        {
+            Xdo("keyup", key);
+        }
+    }
+
     /// <summary>Presses F12 and returns the screenshot the game saved for it (pressing again if a press went unseen).</summary>
     public PngPixels Screenshot()
     {
