@@ -38,7 +38,7 @@ public sealed class CarryWindowTests(XServer x, ITestOutputHelper output) : ICla
         output.WriteLine($"status while carrying differs by {carried:0.00}");
         Assert.True(carried > 1.0, $"the status line shows a pill on the back (difference {carried:0.00})");
 
-        game.Key("s", holdMs: 1600); // down to the front rail (twice what it takes: the rail ends the leg)
+        game.Key("s", holdMs: 3000); // down to the front rail (far more than it takes: the rail ends the leg)
         // Along the rail, through the drop bin's zone, towards the right wall.
         game.HoldUntil("Right", shot => FilledShare(shot, bar) > 0.8, "a full coin bar");
         game.Key("Right", holdMs: 3000); // on into the corner with the right wall, where the stick takes over
