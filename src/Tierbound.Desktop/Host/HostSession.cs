@@ -29,8 +29,10 @@ internal sealed class HostSession : IDisposable
     private readonly RenderBenchmark? _frames;
     private readonly BattleBenchmark? _battles;
     private readonly DrawRecording _recording = new();
-    /// <summary>Frames until the collection that settles a newly loaded scene, and until the C heap's trim after it; 0: none due.</summary>
-    private int _framesToSettle, _framesToTrim;
+    /// <summary>Frames until the collection that settles a newly loaded scene; 0: none due.</summary>
+    private int _framesToSettle;
+    /// <summary>The C heap's trim, due in the frame after the settling collection.</summary>
+    private bool _trimDue;
 
     /// <summary>
     /// The settling collection runs a few frames after the load: the loading frame has no time to
@@ -139,9 +141,13 @@ internal sealed class HostSession : IDisposable
             if (_framesToSettle > 0 && --_framesToSettle == 0)
             {
                 SettleAfterLoad();
-                _framesToTrim = 1; // a frame of its own: the collection leaves no room beside it
+                _trimDue = true; // a frame of its own: the collection leaves no room beside it
             }
-            else if (_framesToTrim > 0 && --_framesToTrim == 0) NativeHeap.Trim();
+            else if (_trimDue)
+            {
+                _trimDue = false;
+                NativeHeap.Trim();
+            }
             _battles?.AfterTick();
             _audio?.Update();
 
