@@ -19,8 +19,13 @@ internal readonly struct QuietNativeErrors : IDisposable
             int devNull = open("/dev/null", 1 /* O_WRONLY */);
             if (devNull < 0) return;
             _saved = dup(StandardError);
-            if (_saved >= 0) dup2(devNull, StandardError);
-            close(devNull);
+            // Standard error not redirected: nothing to restore later, and the saved copy goes.
+            if (_saved >= 0 && dup2(devNull, StandardError) < 0)
+            {
+                _ = close(_saved);
+                _saved = -1;
+            }
+            _ = close(devNull);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -31,8 +36,9 @@ internal readonly struct QuietNativeErrors : IDisposable
     public void Dispose()
     {
         if (_saved < 0) return;
-        dup2(_saved, StandardError);
-        close(_saved);
+        // Nothing better to do if the restore fails: the game goes on with standard error silenced.
+        _ = dup2(_saved, StandardError);
+        _ = close(_saved);
     }
 
     [DllImport("libc", SetLastError = true)] private static extern int open(string path, int flags);

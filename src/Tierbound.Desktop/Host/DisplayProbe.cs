@@ -35,7 +35,11 @@ internal sealed class DisplayProbe : IDisposable
         try
         {
             // GLFW turns on Xlib's thread support later, which Xlib requires before any other call.
-            XInitThreads();
+            if (XInitThreads() == 0)
+            {
+                problem = "the X11 library has no thread support";
+                return null;
+            }
             var connection = XOpenDisplay(null);
             if (connection == IntPtr.Zero)
             {
@@ -63,7 +67,7 @@ internal sealed class DisplayProbe : IDisposable
     public void Dispose()
     {
         if (_connection == IntPtr.Zero) return;
-        XCloseDisplay(_connection);
+        _ = XCloseDisplay(_connection); // always 0; a failure would end the process through Xlib's handler
         _connection = IntPtr.Zero;
     }
 

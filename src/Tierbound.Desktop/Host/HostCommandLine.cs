@@ -79,7 +79,8 @@ public static class HostCommandLine
         });
         root.SetAction(parsed =>
         {
-            WindowSize.TryParse(parsed.GetValue(window)!, out int w, out int h, out _);
+            // The validator above has refused a size that does not parse.
+            if (!WindowSize.TryParse(parsed.GetValue(window)!, out int w, out int h, out var sizeError)) throw new InvalidOperationException(sizeError);
             var options = new HostOptions
             {
                 DataFolder = DataFolder.Resolve(parsed.GetValue(dataDir)),

@@ -16,7 +16,7 @@ internal static partial class NativeHeap
         if (_unavailable) return;
         try
         {
-            malloc_trim(0);
+            _ = malloc_trim(0); // 1 if pages went back, 0 if there were none to give: both fine
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -8,6 +8,9 @@ namespace Tierbound.Game;
 /// motion, drives the physics body and picks one of four animation states by moving and carrying.
 /// The speed starts at 200 on every start and grows by 10 per raise; Escape opens the exit panel.
 /// </summary>
+// The input wrapper's life is the behaviour's: made in OnCreated, disposed in OnDestroyed, which the
+// runtime calls for every created behaviour it removes; a Dispose of its own would never be called.
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "disposed in OnDestroyed")]
 public sealed class playerController : Behaviour
 {
     public const string Idle = "Idle";
