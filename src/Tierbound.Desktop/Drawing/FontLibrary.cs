@@ -1,33 +1,20 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Drawing;
 
 /// <summary>
-/// The UI's regular and bold fonts: a TTF found on the system (DejaVu Sans, Noto Sans or Liberation
-/// Sans), loaded large with mipmaps so text stays smooth at any size; raylib's own font otherwise.
+/// The UI's regular and bold fonts: DejaVu Sans, carried inside the executable (its licence is in
+/// Fonts/ and in the notices), so text looks the same on every machine whatever fonts it has.
+/// Loaded large with mipmaps so text stays smooth at any size.
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed unsafe class FontLibrary : IDisposable
 {
     /// <summary>Glyphs are rasterised at this size and scaled down when drawn.</summary>
     public const int AtlasSize = 64;
 
-    private static readonly string[] Families = ["DejaVu Sans", "Noto Sans", "Liberation Sans"];
-    private static readonly string[] KnownRegular =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-    ];
-    private static readonly string[] KnownBold =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-    ];
+    public const string RegularResource = "Fonts.DejaVuSans.ttf";
+    public const string BoldResource = "Fonts.DejaVuSans-Bold.ttf";
 
     private readonly bool _ownsRegular, _ownsBold;
     private readonly Texture2D _shapesTexture;
@@ -35,12 +22,9 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary(EngineLog log)
     {
-        var regularPath = Find(KnownRegular, bold: false);
-        var boldPath = Find(KnownBold, bold: true);
-        (Regular, _ownsRegular) = Load(regularPath, log);
-        if (boldPath is not null && boldPath != regularPath) (Bold, _ownsBold) = Load(boldPath, log);
-        else Bold = Regular;
-        if (!_ownsRegular) log.Warning("no DejaVu, Noto or Liberation Sans font found; text uses raylib's built-in font");
+        (Regular, _ownsRegular) = Load(RegularResource, log);
+        (Bold, _ownsBold) = Load(BoldResource, log);
+        if (!_ownsBold) Bold = Regular;
         _shapesTexture = Raylib.GetShapesTexture();
         _shapesSource = Raylib.GetShapesTextureRectangle();
         if (_ownsBold || _ownsRegular) DrawShapesFromAtlas(Bold);
@@ -70,13 +54,38 @@ internal sealed class FontLibrary : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
-    private static (Font, bool) Load(string? path, EngineLog log)
+    /// <summary>The bytes of a font file built into the executable.</summary>
+    public static byte[] ReadResource(string name)
     {
-        if (path is null) return (Raylib.GetFontDefault(), false);
-        var font = Raylib.LoadFontEx(path, AtlasSize, GlyphRange.Codepoints, GlyphRange.Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        using var stream = typeof(FontLibrary).Assembly.GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"the font {name} is missing from the executable");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>Space between glyphs in the atlas, so mipmaps of one never bleed into the next.</summary>
+    private const int Padding = 4;
+
+    private static (Font, bool) Load(string resource, EngineLog log)
+    {
+        var glyphs = LoadGlyphs(ReadResource(resource), AtlasSize, GlyphRange.Codepoints);
+        // Only a broken build gets here; raylib's own font at least shows something.
+        if (glyphs == null)
         {
-            log.Warning($"font {path} could not be loaded; text uses raylib's built-in font");
+            log.Error($"font {resource} could not be read; text uses raylib's built-in font");
+            return (Raylib.GetFontDefault(), false);
+        }
+        int count = GlyphRange.Codepoints.Length;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, AtlasSize, Padding, 0);
+        var font = new Font { BaseSize = AtlasSize, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        if (font.Texture.Id == 0)
+        {
+            log.Error($"font {resource} did not fit on the GPU; text uses raylib's built-in font");
+            Raylib.UnloadFont(font);
             return (Raylib.GetFontDefault(), false);
         }
         var texture = font.Texture;
@@ -86,33 +95,28 @@ internal sealed class FontLibrary : IDisposable
         return (font, true);
     }
 
-    private static string? Find(string[] known, bool bold)
+    /// <summary>
+    /// Rasterises the glyphs of a font file (no GPU needed). A blank character other than the
+    /// plain space, such as the no-break space of "10 000", has no outline, and the rasteriser
+    /// leaves it without a width; it takes the space's, so it does not glue words together.
+    /// </summary>
+    public static GlyphInfo* LoadGlyphs(byte[] data, int size, int[] codepoints)
     {
-        foreach (var family in Families)
-            if (FcMatch(family + (bold ? ":bold" : "")) is { } path && Path.GetFileName(path).StartsWith(family.Replace(" ", ""), StringComparison.OrdinalIgnoreCase))
-                return path;
-        return known.FirstOrDefault(File.Exists);
-    }
-
-    /// <summary>Asks fontconfig for a font file; no shell, and nothing if fc-match is missing.</summary>
-    private static string? FcMatch(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(2000)) return null;
-            return process.ExitCode == 0 && output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(output) ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, size, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        int space = Array.IndexOf(codepoints, ' ');
+        if (space < 0) return glyphs;
+        for (int i = 0; i < codepoints.Length; i++)
+            if (glyphs[i].AdvanceX == 0 && glyphs[i].Image.Width == 0 && char.IsWhiteSpace((char)codepoints[i]))
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageCopy(glyphs[space].Image);
+                glyphs[i].AdvanceX = glyphs[space].AdvanceX;
+            }
+        return glyphs;
     }
 
     public void Dispose()
