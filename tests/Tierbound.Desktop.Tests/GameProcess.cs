@@ -27,6 +27,9 @@ public sealed class GameProcess : IDisposable
     public static readonly string[] ProbeHost = [Path.Combine(AppContext.BaseDirectory, "Tierbound.Bench.dll"), Bench.RenderBenchmarks.AsGame];
 
     /// <summary>Starts the game; <paramref name="display"/> is the X display to open its window on, if any.</summary>
+    /// <summary>The pictures folder a game started on <paramref name="dataFolder"/> is given.</summary>
+    public static string PicturesFolder(string dataFolder) => Path.Combine(dataFolder, "pictures");
+
     public static GameProcess Start(string? display, params string[] args) => Start([ExecutablePath], display, args);
 
     /// <summary>Starts <paramref name="program"/> (an assembly and its first arguments) as the game.</summary>
@@ -45,6 +48,9 @@ public sealed class GameProcess : IDisposable
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove(Engine.DataFolder.EnvironmentVariable);
+        // F12 saves into the player's pictures folder: for a test, one inside its data folder.
+        int dataDir = Array.IndexOf(args, "--data-dir");
+        if (dataDir >= 0 && dataDir + 1 < args.Length) start.Environment["XDG_PICTURES_DIR"] = PicturesFolder(args[dataDir + 1]);
         return new GameProcess(Process.Start(start)!);
     }
 

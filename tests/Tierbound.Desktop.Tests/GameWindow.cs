@@ -4,7 +4,7 @@ namespace Tierbound.Desktop.Tests;
 
 /// <summary>
 /// The game running in its window on the test display, driven with real X input through xdotool:
-/// pointer clicks and drags, key taps, and F12 screenshots read back from the data folder.
+/// pointer clicks and drags, key taps, and F12 screenshots read back from the pictures folder it was given.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -216,7 +216,10 @@ public sealed class GameWindow : IDisposable
         return string.Join('\n', all.TakeLast(lines));
     }
 
-    private IEnumerable<string> Shots() => Directory.GetFiles(_dataFolder, "screenshot-*.png");
+    /// <summary>Where F12 puts the game's screenshots: the game's own folder among the pictures.</summary>
+    public string ShotFolder => Path.Combine(GameProcess.PicturesFolder(_dataFolder), "Tierbound");
+
+    private IEnumerable<string> Shots() => Directory.Exists(ShotFolder) ? Directory.GetFiles(ShotFolder, "screenshot-*.png") : [];
 
     private void Xdo(params string[] args)
     {

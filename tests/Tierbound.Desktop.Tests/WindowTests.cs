@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tierbound.Engine;
 using Tierbound.Game;
 using Xunit.Abstractions;
@@ -17,15 +18,18 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
     private const int ShaderVariants = 12;
 
     [SkippableFact]
-    public void Before_the_first_scene_loads_every_shader_variant_is_compiled()
+    public void A_run_logs_what_ran_where_first_and_compiles_every_shader_variant_before_the_first_scene()
     {
         x.Require();
         using var data = new TempFolder();
 
-        var (code, _, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", "Consent", "--mute", "--quit-after", "0.2");
+        var (code, _, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", "Consent", "--mute", "--window", "800x600", "--quit-after", "0.2");
 
         Assert.True(code == 0, stderr);
-        Assert.Contains($"renderer ready before the first scene: {ShaderVariants} shader variants", File.ReadAllText(data.File(Desktop.Host.GameHost.LogFileName)));
+        var log = File.ReadAllLines(data.File(Desktop.Host.GameHost.LogFileName));
+        // Version, system, GL renderer (software GL under Xvfb) and window, before anything else.
+        Assert.Matches($@"^\S+ \S+ Tierbound {Regex.Escape(GameVersion.Text)} on .+, GL renderer .*llvmpipe.*, window 800x600$", log[0]);
+        Assert.Contains(log, l => l.Contains($"renderer ready before the first scene: {ShaderVariants} shader variants"));
     }
 
     [SkippableFact]

@@ -17,6 +17,7 @@ internal static unsafe class NativeGl
     private static readonly string[] Libraries = ["libGL.so.1", "libOpenGL.so.0", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
     private static readonly nint Library = Open();
 
+    private static readonly delegate* unmanaged<int, byte*> GetStringFunction = (delegate* unmanaged<int, byte*>)Find("glGetString");
     private static readonly delegate* unmanaged<void> FlushFunction = (delegate* unmanaged<void>)Find("glFlush");
     private static readonly delegate* unmanaged<int> GetErrorFunction = (delegate* unmanaged<int>)Find("glGetError");
     private static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffersFunction = (delegate* unmanaged<int, uint*, void>)Find("glGenRenderbuffers");
@@ -35,6 +36,12 @@ internal static unsafe class NativeGl
     {
         if (FlushFunction != null) FlushFunction();
     }
+
+    /// <summary>The current context's renderer, such as "llvmpipe (LLVM 15.0.6, 256 bits)"; null without a context.</summary>
+    public static string? RendererName => GetString(0x1F01 /* GL_RENDERER */);
+
+    private static string? GetString(int name) =>
+        GetStringFunction == null ? null : Marshal.PtrToStringUTF8((nint)GetStringFunction(name));
 
     /// <summary>Whether everything a depth buffer of our own and a copy from it need was found.</summary>
     public static bool HasFramebufferCopies =>

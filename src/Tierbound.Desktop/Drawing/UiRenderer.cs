@@ -27,8 +27,12 @@ internal sealed class UiRenderer : IDisposable
     public UiRenderer(EngineLog log)
     {
         _fonts = new FontLibrary(log);
+        Note = new ScreenNote(_fonts);
         _text = new TextDrawer(_fonts);
     }
+
+    /// <summary>The host's own line over the game (where a screenshot went).</summary>
+    public ScreenNote Note { get; }
 
     public void Draw(Runtime runtime, PortraitStudio portraits)
     {

@@ -45,8 +45,8 @@ public static class GameHost
 
     private static int RunLocked(HostOptions options, GameDescription game)
     {
-        var logPath = Path.Combine(options.DataFolder, LogFileName);
-        FileLogSink? file = OpenLogFile(logPath);
+        var logPath = Path.Combine(options.LogFolder ?? options.DataFolder, LogFileName);
+        using var file = OpenLogFile(logPath) is { } sink ? new RunLog(sink, () => RunDescription.Line(null, options.WindowWidth, options.WindowHeight)) : null;
         var sinks = new List<ILogSink> { new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning) };
         if (file is not null) sinks.Add(file);
 
@@ -81,7 +81,6 @@ public static class GameHost
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= onThreadFailure;
-            file?.Dispose();
         }
     }
 

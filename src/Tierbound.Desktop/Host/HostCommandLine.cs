@@ -81,9 +81,14 @@ public static class HostCommandLine
         {
             // The validator above has refused a size that does not parse.
             if (!WindowSize.TryParse(parsed.GetValue(window)!, out int w, out int h, out var sizeError)) throw new InvalidOperationException(sizeError);
+            var dataFolder = DataFolder.Resolve(parsed.GetValue(dataDir));
+            bool dataFolderChosen = !string.IsNullOrWhiteSpace(parsed.GetValue(dataDir))
+                || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable));
             var options = new HostOptions
             {
-                DataFolder = DataFolder.Resolve(parsed.GetValue(dataDir)),
+                DataFolder = dataFolder,
+                LogFolder = UserFolders.LogFolder(dataFolder, dataFolderChosen),
+                ScreenshotFolder = UserFolders.ScreenshotFolder(dataFolder),
                 Scene = parsed.GetValue(scene),
                 WindowWidth = w,
                 WindowHeight = h,

@@ -4,6 +4,12 @@ namespace Tierbound.Desktop.Host;
 public sealed record HostOptions
 {
     public string DataFolder { get; init; } = "";
+
+    /// <summary>Where tierbound.log goes; the data folder when unset.</summary>
+    public string? LogFolder { get; init; }
+
+    /// <summary>Where F12 puts its screenshots; the data folder when unset.</summary>
+    public string? ScreenshotFolder { get; init; }
     public string? Scene { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

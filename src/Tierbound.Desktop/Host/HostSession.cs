@@ -70,13 +70,15 @@ internal sealed class HostSession : IDisposable
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), options.WindowWidth, options.WindowHeight) : null;
             _window = HostWindow.Open(options, _runtime.Log);
+            foreach (var runLog in sinks.OfType<RunLog>()) runLog.Start(RunDescription.Line(NativeGl.RendererName, _window.RenderWidth, _window.RenderHeight));
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer(options.WholeFrames ? null : new BackdropCache(_runtime.Log));
             if (options.CheckBackdrop) _scene.Check = new BackdropCheck();
             _ui = new UiRenderer(_runtime.Log);
             RendererWarmUp.Run(_scene, _ui, _portraits, _runtime.Log, sinks, _window.RenderWidth, _window.RenderHeight);
-            _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
+            // A muted run never needs the sound card, so a machine without one says nothing about it.
+            _runtime.Audio.Device = options.Mute ? new SilentAudioDevice() : RaylibAudioDevice.Open(_runtime.Log, out _audio);
             // For this run only: the game's own sound switch in the store is left as it is.
             _runtime.Audio.Muted = options.Mute;
             _runtime.Platform.UrlLauncher = new SystemUrlLauncher(_runtime.Log);
@@ -163,8 +165,10 @@ internal sealed class HostSession : IDisposable
             if (_shortcutShot)
             {
                 _shortcutShot = false;
-                Screenshots.Save(Screenshots.TimestampedPath(_options.DataFolder, DateTime.Now), _runtime.Log);
+                var path = Screenshots.TimestampedPath(_options.ScreenshotFolder ?? _options.DataFolder, DateTime.Now);
+                if (Screenshots.Save(path, _runtime.Log)) _ui.Note.Show(ScreenNote.SavedScreenshot(path), gameSeconds);
             }
+            _ui.Note.Draw(gameSeconds, _window.RenderWidth, _window.RenderHeight);
             Raylib.EndDrawing();
 
             if (_battles is not null)

@@ -23,14 +23,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string Path => _path;
 
-    public void Write(LogLevel level, string text)
+    public void Write(LogLevel level, string text) => Write(level, text, DateTime.Now);
+
+    /// <summary>A line stamped with the time it was said, for lines that waited before being written.</summary>
+    public void Write(LogLevel level, string text, DateTime at)
     {
         try
         {
             _writer ??= Open();
             // Written piece by piece: a battle logs several lines a second, and none of them needs a string of its own.
             Span<char> stamp = stackalloc char[32];
-            DateTime.Now.TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            at.TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
             _writer.Write(stamp[..length]);
             _writer.Write(' ');
             _writer.Write(LogFormat.Prefix(level));

@@ -28,6 +28,9 @@ public static class UiTexts
     public const string On = "ON";
     public const string Off = "OFF";
     public const string Locked = "?";
+
+    /// <summary>The settings panel's small print: which build of the game this is.</summary>
+    public static string VersionLine(string version) => "Version " + version;
     public const string WheelTitle = "SPIN THE WHEEL";
     public const string Win = "VICTORY!";
     public const string Lose = "DEFEAT";

@@ -36,6 +36,8 @@ internal static class SettingsPanelBuilder
         PanelKit.TextButton(box, "btn_extras", ExtrasLooks.ExtrasButton, UiLayout.At(UiAnchor.Bottom, 0, 22, 260, 66), extras.OpenExtras,
             ExtrasLooks.Extras, 28);
 
+        box.AddLabel("version", UiTexts.VersionLine(GameVersion.Text), UiLayout.At(UiAnchor.BottomRight, -18, 4, 150, 22), fontSize: 18,
+            color: UiColors.Text.WithAlpha(0.6f), alignment: TextAlignment.MiddleRight);
         PanelKit.CloseButton(box, settings.btn_close);
         ui.setting_panel = panel;
     }
