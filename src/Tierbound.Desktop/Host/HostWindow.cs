@@ -29,6 +29,7 @@ internal sealed class HostWindow : IDisposable
         Raylib.InitWindow(width, height, Title);
         // No CloseWindow after a failed InitWindow: raylib would tear down a context that never existed.
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the graphics driver refused to make the window");
+        Icon.WindowIcon.Apply();
         Raylib.SetWindowMinSize(Tierbound.Game.ScreenLimits.MinWidth, Tierbound.Game.ScreenLimits.MinHeight);
         Raylib.SetTargetFPS(!options.Benchmarking ? 60 : 0);
         // Escape belongs to the game, not to raylib's quit shortcut.
