@@ -31,10 +31,11 @@ public sealed class DataFolderTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_per_user_folder_on_linux_is_under_local_share()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 }) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "the per-user folder checked here is Linux's");
+        Skip.If(Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 }, "XDG_DATA_HOME moves the per-user folder on this machine");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         Assert.Equal(Path.Combine(home, ".local", "share", "tierbound"), PerUser);
     }
