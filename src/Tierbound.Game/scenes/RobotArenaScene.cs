@@ -20,10 +20,10 @@ public sealed class RobotArenaScene : Scene
         ArenaBuilder.Targets(rt);
 
         var cam = SceneKit.Camera(rt, ArenaLooks.RobotStart + ArenaLooks.CameraOffset, ArenaLooks.RobotStart, ArenaLooks.Palette, fieldOfView: 55f);
-        var follow = cam.Object.AddComponent<CameraFollow>();
+        var follow = cam.Object.AddComponent<ArenaCamera>();
         follow.target = robot.Transform;
         follow.offset = ArenaLooks.CameraOffset;
-        follow.smoothSpeed = 0.1f;
+        follow.mask = ~(1 << ArenaControls.RobotLayer);
 
         var rules = rt.Create("arena").AddComponent<ArenaControls>();
         Hud(rt);
