@@ -47,6 +47,8 @@ public sealed class RobotSceneLayoutTests
         Assert.False(Overlap(robot, build), $"the robot {robot} is under the build menu {build}");
         Assert.False(Overlap(robot, extras), $"the robot {robot} is under the hat panel {extras}");
         Assert.False(Overlap(breakable, extras), $"the breakable robot {breakable} is under the hat and break panel {extras}");
+        var hint = Panel(host, "hint");
+        Assert.False(Overlap(hint, extras) || Overlap(hint, build), $"the hint {hint} runs under a panel");
         // Room to see it: the robot is no smaller than a tenth of the window's height.
         Assert.True(robot.Height > height * 0.1f, $"the robot is only {robot.Height:0} px tall");
     }

@@ -17,7 +17,8 @@ internal static class ShowcaseUiBuilder
         PanelKit.TextButton(canvas, "btn_back", "← " + ExtrasLooks.BackToHub, UiLayout.At(UiAnchor.TopLeft, 20, -18, 170, 56), menu.ExitGame,
             ExtrasLooks.Back, 24);
         PanelKit.Shadowed(canvas.AddLabel("title", ShowcaseLooks.Title, UiLayout.At(UiAnchor.TopRight, -24, -16, 420, 50), 34, UiColors.Title, bold: true));
-        PanelKit.Shadowed(canvas.AddLabel("hint", ShowcaseLooks.Hint, UiLayout.At(UiAnchor.Bottom, 0, 12, 600, 30), 19, UiColors.Muted));
+        // Bottom left, under the build menu: the hat panel holds the bottom right at every width.
+        PanelKit.Shadowed(canvas.AddLabel("hint", ShowcaseLooks.Hint, UiLayout.At(UiAnchor.BottomLeft, 20, 2, 340, 26), 17, UiColors.Muted));
         return canvas;
     }
 
