@@ -113,7 +113,12 @@ public sealed class RobotMovement : Behaviour
         anim.SetInteger("weapon", weapon);
         if (weapon == 0) Holster();
         Mouse();
-        if (!active) return;
+        if (!active)
+        {
+            // Input waits (a weapon being taken), the robot does not: it stops where it stands instead of sliding on.
+            if (grounded && !jumping) Brake(Time.DeltaTime);
+            return;
+        }
 
         float v = Input.GetAxis(InputState.Vertical);
         float h = Input.GetAxis(InputState.Horizontal);

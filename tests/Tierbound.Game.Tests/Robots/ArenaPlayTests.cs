@@ -221,6 +221,15 @@ public sealed class ArenaPlayTests
         var from = a.Robot.Transform.Position;
         a.Host.StepSeconds(1.5);
         Assert.True(Vector3.Distance(from, a.Robot.Transform.Position) < 0.8f, $"slid {Vector3.Distance(from, a.Robot.Transform.Position):0.00} m after letting go");
+
+        // Running into a weapon pick-up: input waits while the weapon is taken, and the robot stops all the same.
+        a.Place(ArenaLooks.BlasterSpot - new Vector3(0, 0, 8), 0);
+        a.Input.KeyDown(Key.W).KeyDown(Key.LeftShift);
+        a.Host.StepUntil(() => !a.Robot.active, 60 * 4);
+        a.Input.KeyUp(Key.W).KeyUp(Key.LeftShift);
+        from = a.Robot.Transform.Position;
+        a.Host.StepSeconds(1);
+        Assert.True(Vector3.Distance(from, a.Robot.Transform.Position) < 0.8f, $"slid {Vector3.Distance(from, a.Robot.Transform.Position):0.00} m while taking the blaster");
     }
 
     [Fact]
