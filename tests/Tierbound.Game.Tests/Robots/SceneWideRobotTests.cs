@@ -85,7 +85,8 @@ public sealed class SceneWideRobotTests
         host.Step(30);
         var range = host.Find<TargetRange>();
         var spots = range.spots.ToArray();
-        foreach (var target in range.standing.ToArray()) target!.life = 0;
+        // Shot down as a player does it, with strong hits: their pushes leave the figures sliding on in different ways.
+        foreach (var target in range.standing.ToArray()) for (int i = 0; i < 3; i++) target!.hit();
         host.Step();
         Assert.All(range.standing, t => Assert.False(t!.alive));
         host.StepSeconds(range.standUpSeconds + 0.1);
