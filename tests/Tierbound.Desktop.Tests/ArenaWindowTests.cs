@@ -1,36 +1,63 @@
+using System.Numerics;
 using Tierbound.Engine;
 using Tierbound.Game;
 using Xunit.Abstractions;
 
 namespace Tierbound.Desktop.Tests;
 
-/// <summary>The robot arena in the real window: the robot walked with W into the blaster pick-up, then fired with the mouse at the target ahead.</summary>
+/// <summary>
+/// The robot arena in the real window with real X input: the robot takes a weapon with a key tap,
+/// knocks the target ahead over with quick clicks and again with a held button once it stands up,
+/// then runs into the arena's four corners, and the camera shows it in every one.
+/// </summary>
 public sealed class ArenaWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
+    // The robot's body: the camera looks at its chest, so it stands in the middle of the screen wherever it is.
+    private static readonly UiRect Centre = new(612, 315, 56, 85);
+
     [SkippableFact]
-    public void Walking_into_the_blaster_and_firing_knocks_the_target_ahead_over()
+    public void Taps_and_holds_fire_and_the_robot_stays_in_view_in_every_corner()
     {
         x.Require(needsInput: true);
         using var data = new TempFolder();
         using var layout = SceneLayout.Of(GameScenes.RobotArena);
-        // Where the middle target's chest shows once the robot has walked about two units up to the blaster
-        // (the camera follows the robot, so that is where the target would be seen from two units nearer the start).
-        var (tx, ty) = layout.ScreenPoint(new System.Numerics.Vector3(0, 1.6f, ArenaLooks.TargetLine - 2.2f));
-        var target = new UiRect(tx - 45, ty - 50, 90, 100);
-        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.RobotArena, "--mute", "--quit-after", "120");
-        var start = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 100, "the arena");
-
-        // The blaster lies a few steps straight ahead; its label leaves the screen's middle once taken.
+        // The middle target's chest as the camera behind the robot at its start sees it.
+        var (tx, ty) = layout.ScreenPointFrom(ArenaLooks.RobotStart + ArenaLooks.CameraOffset, ArenaLooks.RobotStart + new Vector3(0, 1.3f, 0),
+            new Vector3(0, 1.6f, ArenaLooks.TargetLine));
+        var target = new UiRect(tx - 14, ty - 22, 28, 44);
+        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.RobotArena, "--mute", "--quit-after", "240");
+        game.ScreenshotUntil(shot => shot.BrightnessVariance() > 100, "the arena");
         game.MoveTo((640, 360));
-        game.Key("w", 2000);
-        Thread.Sleep(1500);
-        var armed = game.Screenshot();
 
-        game.HoldMouse(1, 2600);
-        Thread.Sleep(600);
-        var after = game.Screenshot();
-        double changed = after.MeanDifference(armed, target);
-        output.WriteLine($"target area changed by {changed:0.0} (start to armed: {armed.MeanDifference(start, target):0.0})");
-        Assert.True(changed > 10, $"the target area hardly changed ({changed:0.0}) after firing at it");
+        // A quick tap of 1 takes the blaster; three clicks with no delay in them are three shots, and the target falls.
+        game.Key("1", 20);
+        Thread.Sleep(1500);
+        var standing = game.Screenshot();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Tap((640, 360));
+            Thread.Sleep(350);
+        }
+        var fallen = game.ScreenshotUntil(shot => shot.MeanDifference(standing, target) > 12, "the target knocked over by three clicks", 10);
+        // It stands up again on its spot, and a held button with the rifle knocks it over once more.
+        var again = game.ScreenshotUntil(shot => shot.MeanDifference(standing, target) < 8, "the target standing up again", 15);
+        output.WriteLine($"target area: fallen {fallen.MeanDifference(standing, target):0.0}, stood again {again.MeanDifference(standing, target):0.0}");
+        game.Key("2", 20);
+        Thread.Sleep(1500);
+        game.HoldMouse(1, 1200);
+        game.ScreenshotUntil(shot => shot.MeanDifference(again, target) > 12, "the target knocked over by a held button", 10);
+
+        // Into each corner: a quarter turn left from the start faces the first, a quarter turn right each next one.
+        (string key, int ms)[] turns = [("a", 1230), ("d", 820), ("d", 820), ("d", 820)];
+        for (int corner = 0; corner < turns.Length; corner++)
+        {
+            game.Key(turns[corner].key, turns[corner].ms);
+            game.Key("shift+w", corner == 0 ? 7000 : 9000);
+            Thread.Sleep(800);
+            var shot = game.Screenshot();
+            double wall = shot.Share(Centre, p => PngPixels.Near(p, ArenaLooks.Wall, 22));
+            output.WriteLine($"corner {corner + 1}: {wall:P0} of the middle of the screen is wall");
+            Assert.True(wall < 0.5, $"in corner {corner + 1} the middle of the screen, where the robot stands, is {wall:P0} wall");
+        }
     }
 }

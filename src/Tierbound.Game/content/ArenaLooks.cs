@@ -10,6 +10,8 @@ public static class ArenaLooks
     public static readonly Vector3 RobotStart = new(0, 0, -12);
     public static readonly Vector3 CameraOffset = new(0, 4.6f, -8.6f);
     public const float TargetLine = 13f;
+    /// <summary>Straight ahead of the start, far enough that its sign floats clear of the robot's head in the camera's view.</summary>
+    public static readonly Vector3 BlasterSpot = new(0, 0, -6.5f);
     public const float PickupRespawnSeconds = 10f;
     public static readonly Vector3 TargetScale = new(1.6f, 1.4f, 1.6f);
 

@@ -23,6 +23,22 @@ public static class ShowcaseLooks
     public static readonly IReadOnlyList<string> HatNames = ["None", "Aerial", "Horns", "Prop", "Crown"];
     public static readonly IReadOnlyList<string> RollerNames = ["head", "arms", "body", "legs", "base"];
 
+    /// <summary>What each texture drum paints, on its tag beside the rack.</summary>
+    public static readonly IReadOnlyList<string> RollerLabels = ["Head", "Arms", "Body", "Legs", "Base"];
+
+    /// <summary>The decorative robots' motions in a player's words, by the state names their behaviour plays.</summary>
+    public static readonly IReadOnlyDictionary<string, string> MotionNames = new Dictionary<string, string>
+    {
+        ["0flyA"] = "Hovering", ["0flyB"] = "Flying", ["0groundA"] = "Looking round", ["0groundB"] = "Stretching",
+        ["0groundC"] = "Shrugging", ["0groundD"] = "Showing off", ["1ground"] = "Blaster, aiming", ["2fly"] = "Rifle, flying",
+        ["2groundA"] = "Rifle, on guard", ["2groundB"] = "Rifle, firing", ["2groundC"] = "Rifle, on watch",
+    };
+
+    /// <summary>The animation panel's step rows with the value they stand at ("Walk +20", "Weapon: rifle").</summary>
+    public static string StepValue(string caption, float value) => value == 0 ? caption + " 0" : $"{caption} {value:+0;-0}";
+
+    public static readonly IReadOnlyList<string> WeaponNames = ["none", "blaster", "rifle"];
+
     /// <summary>A dusky indoor sky, a cool ambient fill and a warm key light.</summary>
     public static readonly ScenePalette Palette = new(Color.FromHex(0x232B4A), Color.FromHex(0x10152B), new Color(0.42f, 0.43f, 0.52f),
         Color.FromHex(0xFFF2DE), SunIntensity: 1.1f);
@@ -44,6 +60,9 @@ public static class ShowcaseLooks
     [
         (new(-4.4f, 0, -2.6f), 35), (new(-2.2f, 0, -4.4f), 20), (new(0.6f, 0, -4.8f), 0), (new(3.2f, 0, -3.6f), -20), (new(3.4f, 0, -0.6f), -40),
     ];
+
+    /// <summary>The breakable robot's pedestal: back beside the rack, clear of the hat and break panel at every window shape.</summary>
+    public static readonly Vector3 BreakableSpot = new(-4.4f, 0, 0.2f);
 
     /// <summary>The target figures' spots in front of the robot (the first in line with the right-hand weapon) and their facing.</summary>
     public static readonly Vector3[] TargetSpots = [new(0.47f, 0, 3.9f), new(-0.95f, 0, 4.4f), new(-2.35f, 0, 4.0f)];

@@ -15,14 +15,10 @@ public sealed class PoseNameLabel : Behaviour
         enabled = false;
     }
 
-    /// <summary>"TR_pose06" reads "Pose 6"; "2groundB" reads "Rifle B"; "0flyA" reads "Flying A".</summary>
+    /// <summary>"TR_pose06" reads "Pose 6"; the display motions read as the workshop's motion names ("2groundB" is "Rifle, firing").</summary>
     public static string Describe(string state)
     {
-        if (state.StartsWith("TR_pose", StringComparison.Ordinal)) return "Pose " + int.Parse(state[7..]);
-        if (state.Length < 2) return state;
-        string kit = state[0] switch { '0' => "Bare hands", '1' => "Blaster", _ => "Rifle" };
-        bool flying = state.Contains("fly", StringComparison.Ordinal);
-        string letter = char.IsUpper(state[^1]) ? " " + state[^1] : "";
-        return (flying ? kit + ", flying" : kit) + letter;
+        if (state.StartsWith("TR_pose", StringComparison.Ordinal) && int.TryParse(state[7..], out int pose)) return "Pose " + pose;
+        return ShowcaseLooks.MotionNames.TryGetValue(state, out var name) ? name : state;
     }
 }

@@ -26,11 +26,14 @@ public sealed class RobotMovement : Behaviour
     public string[] Sarms = RobotModel.Paths(Root, RobotBuilder.Arms);
     public string[] Slegs = RobotModel.Paths(Root, RobotBuilder.Legs);
     public string[] Sface = RobotModel.Paths(Root, RobotBuilder.Face);
+    public string[] Swings = RobotModel.Paths(Root, RobotBuilder.WingA).Concat(RobotModel.Paths(Root, RobotBuilder.WingB)).ToArray();
     public SceneObject[] Ghead = new SceneObject[6];
     public SceneObject[] Gbody = new SceneObject[6];
     public SceneObject[] Garms = new SceneObject[6];
     public SceneObject[] Glegs = new SceneObject[6];
     public SceneObject[] Gface = new SceneObject[6];
+    /// <summary>Both wing designs of every body: the arena robot's looks never ask for wings, so they stay hidden.</summary>
+    public SceneObject[] Gwings = new SceneObject[12];
     public int head;
     public int body;
     public int arms;
@@ -39,7 +42,7 @@ public sealed class RobotMovement : Behaviour
     public int weapon;
     public SceneObject weaponA = null!;
     public SceneObject weaponB = null!;
-    public float jumpforce = 6f;
+    public float jumpforce = RobotHandling.JumpSpeed;
     /// <summary>What the ground rays may hit: everything but the robot's own layer.</summary>
     public int groundMask = PhysicsWorld.AllLayers;
 
@@ -58,6 +61,7 @@ public sealed class RobotMovement : Behaviour
             Glegs[v] = Runtime.Find(Slegs[v])!;
             Gface[v] = Runtime.Find(Sface[v])!;
         }
+        for (int w = 0; w < Gwings.Length; w++) Gwings[w] = Runtime.Find(Swings[w])!;
         HideAll();
         weaponA.SetActive(false);
         weaponB.SetActive(false);
@@ -67,7 +71,7 @@ public sealed class RobotMovement : Behaviour
 
     private void HideAll()
     {
-        foreach (var group in new[] { Ghead, Gbody, Garms, Glegs, Gface })
+        foreach (var group in new[] { Ghead, Gbody, Garms, Glegs, Gface, Gwings })
             foreach (var part in group) part.SetActive(false);
     }
 
@@ -94,6 +98,9 @@ public sealed class RobotMovement : Behaviour
 
     private bool Down(Vector3 from) => Physics.Raycast(from, -Vector3.UnitY, RayLength, groundMask, QueryTriggers.Ignore);
 
+    /// <summary>Mouse buttons set this frame that have not fired yet: a click that comes and goes within one frame still fires once.</summary>
+    private readonly HashSet<string> _owed = new();
+
     protected override void OnFrame()
     {
         if (Input.GetKeyDown("r"))
@@ -104,23 +111,33 @@ public sealed class RobotMovement : Behaviour
         grounded = GroundTest();
         anim.SetBool("grounded", grounded);
         anim.SetInteger("weapon", weapon);
-        if (!active) return;
+        if (weapon == 0) Holster();
+        Mouse();
+        if (!active)
+        {
+            // Input waits (a weapon being taken), the robot does not: it stops where it stands instead of sliding on.
+            if (grounded && !jumping) Brake(Time.DeltaTime);
+            return;
+        }
 
         float v = Input.GetAxis(InputState.Vertical);
         float h = Input.GetAxis(InputState.Horizontal);
+        float dt = Time.DeltaTime;
         if (grounded)
         {
             float walk = anim.GetFloat("walk");
-            if (v != 0 && !jumping) rigid.Velocity = trans.Forward * (1.35f * v + 0.25f * run * walk);
-            if (h != 0) trans.Rotate(new Vector3(0, 110f * h * Time.DeltaTime, 0));
+            if (h != 0) trans.Rotate(new Vector3(0, TurnRate() * h * dt, 0));
 
             bool shift = Input.GetKey(Key.LeftShift);
-            if (shift && (walk != 0 || anim.GetFloat("strafe") != 0)) run = Lerp(run, 20f, 0.025f);
+            if (shift && (walk != 0 || anim.GetFloat("strafe") != 0)) run = Lerp(run, RobotHandling.RunTop, 0.025f);
             else if (!shift) run = Lerp(run, 0f, 0.075f);
+            float running = run / RobotHandling.RunTop;
 
             float strafe = Input.GetKey("e") ? 1f : Input.GetKey("q") ? -1f : 0f;
             anim.SetFloat("strafe", strafe);
-            if (walk == 0 && strafe != 0) rigid.Velocity = trans.Right * strafe * (1 + 0.075f * run);
+            if (v != 0 && !jumping) Glide(trans.Forward * (RobotHandling.WalkSpeed * v + RobotHandling.RunExtra * running * walk));
+            else if (walk == 0 && strafe != 0) Glide(trans.Right * strafe * (RobotHandling.StrafeSpeed + RobotHandling.StrafeRunExtra * running));
+            else if (!jumping && v == 0 && strafe == 0) Brake(dt);
 
             anim.SetFloat("walk", v);
             anim.SetFloat("turn", h);
@@ -136,45 +153,111 @@ public sealed class RobotMovement : Behaviour
         }
         else
         {
-            trans.Rotate(new Vector3(0, 0.5f * h, 0));
-            rigid.Velocity += trans.Forward * (0.1f * v);
+            trans.Rotate(new Vector3(0, RobotHandling.AirTurnDegrees * h * dt, 0));
+            Steer(v, dt);
         }
 
-        Mouse();
         WeaponKeys();
     }
 
+    /// <summary>Sets the ground speed and keeps the vertical one, so a jump that has just pushed off is not cancelled.</summary>
+    private void Glide(Vector3 horizontal) => rigid.Velocity = horizontal with { Y = rigid.Velocity.Y };
+
+    private void Brake(float dt)
+    {
+        var vel = rigid.Velocity;
+        var flat = vel with { Y = 0 };
+        float speed = flat.Length();
+        if (speed < 1e-4f) return;
+        float slower = MathF.Max(0f, speed - RobotHandling.GroundBrake * dt);
+        rigid.Velocity = (flat * (slower / speed)) with { Y = vel.Y };
+    }
+
+    /// <summary>Air control in m/s² toward the facing, with the horizontal speed held under a cap whatever the frame rate.</summary>
+    private void Steer(float v, float dt)
+    {
+        var vel = rigid.Velocity;
+        var flat = vel with { Y = 0 } + trans.Forward * (RobotHandling.AirAcceleration * v * dt);
+        float speed = flat.Length();
+        if (speed > RobotHandling.AirSpeedCap) flat *= RobotHandling.AirSpeedCap / speed;
+        rigid.Velocity = flat with { Y = vel.Y };
+    }
+
+    private float TurnRate() => RobotHandling.TurnDegrees * (weapon != 0 && (Input.GetMouseButton(0) || Input.GetMouseButton(1)) ? RobotHandling.AimTurnShare : 1f);
+
+    /// <summary>Presses count only while input is live; releases always count, or firing would go on with no button held.</summary>
     private void Mouse()
     {
-        if (Input.GetMouseButtonDown(0) && !Input.GetMouseButton(1))
+        if (active)
         {
-            if (weapon == 1) anim.SetBool("gun", true);
-            if (weapon == 2) anim.SetBool("fire", true);
+            if (Input.GetMouseButtonDown(0) && !Input.GetMouseButton(1))
+            {
+                if (weapon == 1) Trigger("gun");
+                if (weapon == 2) Trigger("fire");
+            }
+            if (Input.GetMouseButtonDown(1) && !Input.GetMouseButton(0) && weapon == 2) Trigger("shot");
         }
-        if (Input.GetMouseButtonDown(1) && !Input.GetMouseButton(0) && weapon == 2) anim.SetBool("shot", true);
-        if (Input.GetMouseButtonUp(0))
+        if (!Input.GetMouseButton(0))
         {
-            anim.SetBool("gun", false);
-            anim.SetBool("fire", false);
+            Release("gun");
+            Release("fire");
         }
-        if (Input.GetMouseButtonUp(1)) anim.SetBool("shot", false);
+        if (!Input.GetMouseButton(1)) Release("shot");
     }
+
+    private void Trigger(string name)
+    {
+        anim.SetBool(name, true);
+        _owed.Add(name);
+    }
+
+    private void Release(string name)
+    {
+        if (!_owed.Contains(name)) anim.SetBool(name, false);
+    }
+
+    /// <summary>An animation event fired the shot: a tap's bool has done its work and goes once the button is up.</summary>
+    private void Fired(string name, int button)
+    {
+        _owed.Remove(name);
+        if (!Input.GetMouseButton(button)) anim.SetBool(name, false);
+    }
+
+    /// <summary>A weapon change ends whatever was firing: nothing is owed and no firing bool stays set.</summary>
+    private void StopFiring()
+    {
+        _owed.Clear();
+        foreach (var name in new[] { "gun", "fire", "shot" }) anim.SetBool(name, false);
+    }
+
+    /// <summary>With no weapon the weapon poses ease out over the next frames, however short the press of 0 was.</summary>
+    private void Holster()
+    {
+        for (int layer = 1; layer <= 2; layer++)
+        {
+            float w = anim.GetLayerWeight(layer);
+            if (w != 0) anim.SetLayerWeight(layer, w < 0.01f ? 0f : Lerp(w, 0f, 0.25f));
+        }
+    }
+
+    /// <summary>Held or tapped within one frame: the press edge carries the tap.</summary>
+    private bool Pressed(string key) => Input.GetKey(key) || Input.GetKeyDown(key);
 
     private void WeaponKeys()
     {
-        if (Input.GetKey("1"))
+        if (Pressed("1"))
         {
             pickweapon(1);
             rigid.Velocity = Vector3.Zero;
             StartRoutine(wait(1f));
         }
-        if (Input.GetKey("2"))
+        if (Pressed("2"))
         {
             pickweapon(2);
             rigid.Velocity = Vector3.Zero;
             StartRoutine(wait(1f));
         }
-        if (Input.GetKey("0")) pickweapon(0);
+        if (Pressed("0")) pickweapon(0);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
@@ -209,6 +292,7 @@ public sealed class RobotMovement : Behaviour
         switch (newweapon)
         {
             case 0:
+                if (weapon != 0) StopFiring();
                 weapon = 0;
                 weaponA.SetActive(false);
                 weaponB.SetActive(false);
@@ -225,6 +309,7 @@ public sealed class RobotMovement : Behaviour
     /// <summary>Weapon 1 or 2: input waits half a second, its layer takes over, the robot reaches for it ("grab") and it shows.</summary>
     private void Take(int number)
     {
+        StopFiring();
         StartRoutine(wait(0.5f));
         anim.SetLayerWeight(1, number == 1 ? 1f : 0f);
         anim.SetLayerWeight(2, number == 2 ? 1f : 0f);
@@ -236,16 +321,19 @@ public sealed class RobotMovement : Behaviour
 
     public void gun()
     {
+        Fired("gun", 0);
         if (weaponA.ActiveSelf) weaponA.GetComponentInChildren<TRweapon>()!.shot();
     }
 
     public void shot()
     {
+        Fired("shot", 1);
         if (weaponB.ActiveSelf) weaponB.GetComponentInChildren<TRweapon>()!.shot();
     }
 
     public void fire()
     {
+        Fired("fire", 0);
         if (weaponB.ActiveSelf) weaponB.GetComponentInChildren<TRweapon>()!.fire();
     }
 

@@ -25,6 +25,9 @@ public sealed class TRweapon : Behaviour
 
     protected override void OnStart() => effects.SetActive(false);
 
+    /// <summary>Put away mid-shot (a weapon change), the shot's routine stops with it: its muzzle glow goes too.</summary>
+    protected override void OnDisabled() => effects.SetActive(false);
+
     public void shot() => StartRoutine(singlelaser());
 
     public void fire() => StartRoutine(multilaser());

@@ -4,15 +4,16 @@ using Tierbound.Engine;
 namespace Tierbound.Game;
 
 /// <summary>
-/// A row of target figures in front of the robot. A figure shot down and come to rest is replaced
-/// by a fresh one on its spot a few seconds later, so the range never runs empty.
+/// A row of target figures in front of the robot. A figure shot down is replaced by a fresh one on
+/// its spot <see cref="standUpSeconds"/> after it fell, whether or not it ever came fully to rest
+/// (one pinned against a wall or pushed about by the robot still comes back), so the range never runs empty.
 /// </summary>
 public sealed class TargetRange : Behaviour
 {
     public ObjectTemplate figure = null!;
     public List<Vector3> spots = new();
     public List<float> facings = new();
-    public float standUpSeconds = 3f;
+    public float standUpSeconds = 4f;
     public List<enemy?> standing = new();
     private readonly List<float> _downFor = new();
 
@@ -31,7 +32,7 @@ public sealed class TargetRange : Behaviour
         for (int i = 0; i < standing.Count; i++)
         {
             var target = standing[i];
-            if (target is not null && !target.IsDestroyed && !target.AtRest) continue;
+            if (target is not null && !target.IsDestroyed && target.alive) continue;
             _downFor[i] += Time.DeltaTime;
             if (_downFor[i] < standUpSeconds) continue;
             if (target is not null && !target.IsDestroyed) Destroy(target.Object);

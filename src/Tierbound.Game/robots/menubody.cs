@@ -80,15 +80,20 @@ public sealed class menubody : Behaviour
         DropWings();
     }
 
+    /// <summary>A new random look replaces the old one, as a preset does: no wings, the drawn parts each in their own paint.</summary>
     public void randomize()
     {
-        DropWings();
+        deactivateall();
         head = Random.Range(0, 6); Ghead[head].SetActive(true);
         body = Random.Range(0, 6); Gbody[body].SetActive(true);
         arms = Random.Range(0, 6); Garms[arms].SetActive(true);
         legs = Random.Range(0, 6); Glegs[legs].SetActive(true);
         face = Random.Range(0, 2) == 0;
         if (face) Gface[head].SetActive(true);
+        while (headmatindex[head][1] != head) headmaterial();
+        while (armsmatindex[arms][1] != arms) armsmaterial();
+        while (bodymatindex[body][1] != body) bodymaterial();
+        while (legsmatindex[legs][1] != legs) legsmaterial();
         Roll(0, headmatindex[head][1]);
         Roll(1, armsmatindex[arms][1]);
         Roll(2, bodymatindex[body][1]);
@@ -104,6 +109,7 @@ public sealed class menubody : Behaviour
 
     public void wingsonoff()
     {
+        EndFade();
         wings = wings + 1 > 2 ? 0 : wings + 1;
         switch (wings)
         {
@@ -117,7 +123,8 @@ public sealed class menubody : Behaviour
                 Fly();
                 break;
             default:
-                StartRoutine(wingsoff());
+                _fading = wingsB[body];
+                _fade = StartRoutine(wingsoff());
                 anim.SetBool("fly", false);
                 break;
         }
@@ -136,6 +143,20 @@ public sealed class menubody : Behaviour
         yield return Wait.Seconds(WingsOffSeconds);
         wingsB[shown].SetActive(false);
         wings = 0;
+        _fading = null;
+    }
+
+    /// <summary>The second design still showing for its last moment after the wings were switched off, and the routine that will hide it.</summary>
+    private SceneObject? _fading;
+    private Routine? _fade;
+
+    /// <summary>Anything that changes the wings or the body first ends a wing still fading out, so no wing outlives its state.</summary>
+    private void EndFade()
+    {
+        if (_fading is null) return;
+        StopRoutine(_fade);
+        _fading.SetActive(false);
+        _fading = null;
     }
 
     public void increasehead() => changehead(1);
@@ -165,6 +186,7 @@ public sealed class menubody : Behaviour
 
     public void changebody(int goup)
     {
+        EndFade();
         var wing = ShownWing();
         wing?.SetActive(false);
         body = Step(Gbody, body, goup);
@@ -275,6 +297,7 @@ public sealed class menubody : Behaviour
 
     private void DropWings()
     {
+        EndFade();
         if (wings <= 0) return;
         ShownWing()?.SetActive(false);
         wings = 0;

@@ -20,13 +20,14 @@ public sealed class RobotArenaScene : Scene
         ArenaBuilder.Targets(rt);
 
         var cam = SceneKit.Camera(rt, ArenaLooks.RobotStart + ArenaLooks.CameraOffset, ArenaLooks.RobotStart, ArenaLooks.Palette, fieldOfView: 55f);
-        var follow = cam.Object.AddComponent<CameraFollow>();
+        var follow = cam.Object.AddComponent<ArenaCamera>();
         follow.target = robot.Transform;
         follow.offset = ArenaLooks.CameraOffset;
-        follow.smoothSpeed = 0.1f;
+        follow.mask = ~(1 << ArenaControls.RobotLayer);
 
         var rules = rt.Create("arena").AddComponent<ArenaControls>();
         Hud(rt);
+        rt.Create("label fade").AddComponent<WorldLabelFade>();
     }
 
     private static RobotMovement PlayerRobot(Runtime rt)
@@ -65,9 +66,11 @@ public sealed class RobotArenaScene : Scene
         var title = canvas.AddImage("title", UiLayout.At(UiAnchor.TopRight, -18, -18, 240, 48), UiColors.Pill, shape: ImageShape.Rounded);
         title.CornerRadius = 20;
         PanelKit.Shadowed(title.Object.AddLabel("text", "ROBOT ARENA", UiLayout.Fill, fontSize: 24, color: UiColors.Title, bold: true));
-        var legend = canvas.AddImage("legend", UiLayout.At(UiAnchor.Bottom, 0, 14, 860, 66), UiColors.Pill, shape: ImageShape.Rounded);
+        // Across the bottom at every width, with room for a third line where a narrow window wraps the second.
+        var strip = new UiLayout(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(-24, 76));
+        var legend = canvas.AddImage("legend", strip, UiColors.Pill, shape: ImageShape.Rounded);
         legend.CornerRadius = 18;
-        var keys = legend.Object.AddLabel("keys", ArenaLooks.Legend, UiLayout.Stretch(14, 6, 14, 6), fontSize: 19, color: UiColors.Text, bold: true);
+        var keys = legend.Object.AddLabel("keys", ArenaLooks.Legend, UiLayout.Stretch(14, 6, 14, 6), fontSize: 18, color: UiColors.Text, bold: true);
         keys.Wrap = true;
     }
 }

@@ -28,7 +28,7 @@ public sealed class RobotShowcaseScene : Scene
         var rollers = RollerBuilder.Rack(rt, robot.Textures, new Vector3(-2.1f, 0, 0.5f));
         DisplayBuilder.Build(rt);
         RangeBuilder.Targets(rt);
-        var breaker = RangeBuilder.Breakable(rt, new Vector3(-4.2f, 0, 0.9f), 35f);
+        var breaker = RangeBuilder.Breakable(rt, ShowcaseLooks.BreakableSpot, 35f);
         var hats = RangeBuilder.Hats(robot);
 
         var menu = robot.Root.AddComponent<menubody>();
@@ -53,10 +53,11 @@ public sealed class RobotShowcaseScene : Scene
 
         var canvas = ShowcaseUiBuilder.Canvas(rt, menu);
         var build = ShowcaseUiBuilder.BuildMenu(canvas, menu);
-        var animate = ShowcaseUiBuilder.AnimationPanel(canvas, moves);
+        var animate = ShowcaseUiBuilder.AnimationPanel(canvas, moves, menu);
         ShowcaseUiBuilder.BindSpecials(menu, moves);
         ShowcaseUiBuilder.Switch(canvas, build, animate);
         ShowcaseUiBuilder.Extras(canvas, hats, breaker);
+        rt.Create("label fade").AddComponent<WorldLabelFade>();
     }
 
     private static SceneObject ElectricLight(SceneObject robot)

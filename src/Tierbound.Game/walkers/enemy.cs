@@ -7,7 +7,8 @@ namespace Tierbound.Game;
 /// <summary>
 /// A target figure that reacts to laser hits: knocked back or forward with a hit reaction, turning
 /// towards the shooter, losing life; with its life gone it falls forward or backward depending on
-/// whether it had its back to the shooter, and once its body is still its collision shape goes off.
+/// whether it had its back to the shooter, and once its body is still (slower than a walk's crawl for
+/// a moment) its collision shape goes off.
 /// </summary>
 #pragma warning disable CS8981 // the figure keeps the lower-case name the rest of the game calls it by
 public sealed class enemy : Behaviour
@@ -16,6 +17,9 @@ public sealed class enemy : Behaviour
     public const string PlayerTag = "Player";
     public const int StrongHit = 10, LightHit = 1;
     public const float DeathPush = 8f, HitPush = 2f, TurnShare = 0.0125f, HitHold = 0.1f, SettleSeconds = 0.9f;
+
+    /// <summary>At rest by any sensible measure: slower than this (m/s) for <see cref="StillSeconds"/>. The contact solver leaves tiny residues that never reach exactly zero.</summary>
+    public const float StillSpeed = 0.02f, StillSeconds = 0.2f;
 
     public Animator anim = null!;
     public Rigidbody rigid = null!;
@@ -55,8 +59,12 @@ public sealed class enemy : Behaviour
             }
             if (alive) return;
         }
-        if (rigid.Velocity == Vector3.Zero) Settle();
+        if (AtRest) return;
+        _stillFor = rigid.Velocity.Length() < StillSpeed ? _stillFor + Time.DeltaTime : 0f;
+        if (_stillFor >= StillSeconds) Settle();
     }
+
+    private float _stillFor;
 
     private void Die()
     {
@@ -91,6 +99,7 @@ public sealed class enemy : Behaviour
             anim.Play("hitforward", weapon - 1);
             rigid.Velocity = HitPush * forward;
         }
+        Transform.Rotation = LookAtPlayer();
         life -= StrongHit;
     }
 

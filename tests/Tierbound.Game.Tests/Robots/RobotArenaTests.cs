@@ -86,7 +86,7 @@ public sealed class RobotArenaTests : IDisposable
     }
 
     [Fact]
-    public void A_held_W_walks_about_1_35_units_in_its_first_second()
+    public void A_held_W_walks_at_walking_speed_from_its_first_frame()
     {
         _host.Step(30);
         // Clear ground ahead: nothing to pick up or bump into for a few units.
@@ -95,7 +95,7 @@ public sealed class RobotArenaTests : IDisposable
         var start = Robot.Transform.Position;
         Hold(60, Key.W);
         float walked = Vector3.Dot(Robot.Transform.Position - start, Robot.Transform.Forward);
-        Assert.InRange(walked, 1.0f, 1.8f);
+        Assert.InRange(walked, 0.85f * RobotHandling.WalkSpeed, 1.05f * RobotHandling.WalkSpeed);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ internal static class ArenaBuilder
     {
         var spawner = rt.Create("pickups").AddComponent<Respawner>();
         spawner.respawnSeconds = ArenaLooks.PickupRespawnSeconds;
-        Add(spawner, new Vector3(0, 0, -10.4f), "BLASTER", ArenaLooks.BlasterPickup, weapon: 1);
+        Add(spawner, ArenaLooks.BlasterSpot, "BLASTER", ArenaLooks.BlasterPickup, weapon: 1);
         Add(spawner, new Vector3(-11, 0.9f, 7), "RIFLE", ArenaLooks.RiflePickup, weapon: 2);
         Add(spawner, new Vector3(5, 0, -6), "HEAD", ArenaLooks.PartPickup, head: 3);
         Add(spawner, new Vector3(12, 1.8f, 8), "BODY", ArenaLooks.PartPickup, body: 6);

@@ -13,7 +13,10 @@ namespace Tierbound.Game;
 /// </summary>
 public static class RobotBuilder
 {
-    public const string Head = "HEAD", Body = "BODY", Arms = "ARMS", Legs = "LEGS", Face = "FACE";
+    public const string Head = "HEAD", Body = "BODY", Arms = "ARMS", Legs = "LEGS", Face = "FACE", WingA = "WINGA", WingB = "WINGB";
+
+    /// <summary>Every slot whose variants are children of the root, in the order head, body, arms, legs, face, wings.</summary>
+    public static readonly IReadOnlyList<string> Slots = [Head, Body, Arms, Legs, Face, WingA, WingB];
 
     /// <summary>Bone paths under the robot's root, for animation tracks.</summary>
     public const string Pelvis = "rig/pelvis", Torso = Pelvis + "/torso", Neck = Torso + "/head",
@@ -62,12 +65,12 @@ public static class RobotBuilder
             RobotHeads.Face(v, k);
         });
         var wingTable = Enumerable.Range(0, 6).Select(v => new[] { 0, v, 0 }).ToArray();
-        var wingsA = Slot(root, rig, "WINGA", wingTable, textures, false, (v, k) =>
+        var wingsA = Slot(root, rig, WingA, wingTable, textures, false, (v, k) =>
         {
             k.Pivot = Pivot(k, "torso", bones[Torso], rig);
             RobotBodies.WingA(v, k);
         });
-        var wingsB = Slot(root, rig, "WINGB", wingTable, textures, false, (v, k) =>
+        var wingsB = Slot(root, rig, WingB, wingTable, textures, false, (v, k) =>
         {
             k.Pivot = Pivot(k, "torso", bones[Torso], rig);
             RobotBodies.WingB(v, k);

@@ -25,8 +25,17 @@ internal static class RollerBuilder
             float y = 2.55f - i * 0.56f;
             SceneKit.Part(rack, "part", Mesh.Cylinder(0.05f, 0.6f, 8), frame, new Vector3(0, y, 0), new Vector3(0, 0, 90));
             rollers[i] = Drum(rack, ShowcaseLooks.RollerNames[i], textures, new Vector3(0, y, 0));
+            Tag(rack, ShowcaseLooks.RollerLabels[i], new Vector3(-0.62f, y, 0));
         }
         return rollers;
+    }
+
+    /// <summary>A small floating tag beside a drum naming the part it paints.</summary>
+    private static void Tag(SceneObject rack, string text, Vector3 at)
+    {
+        var tag = rack.CreateWorldCanvas("tag_" + text.ToLowerInvariant(), new Vector2(64, 24), at);
+        tag.Object.AddImage("back", UiLayout.Fill, new Color(0, 0, 0, 0.5f), shape: ImageShape.Rounded).CornerRadius = 10;
+        tag.Object.AddLabel("text", text, UiLayout.Fill, 16, ShowcaseLooks.Label, bold: true);
     }
 
     private static SceneObject Drum(SceneObject rack, string name, Material[] textures, Vector3 at)

@@ -17,7 +17,8 @@ internal static class ShowcaseUiBuilder
         PanelKit.TextButton(canvas, "btn_back", "← " + ExtrasLooks.BackToHub, UiLayout.At(UiAnchor.TopLeft, 20, -18, 170, 56), menu.ExitGame,
             ExtrasLooks.Back, 24);
         PanelKit.Shadowed(canvas.AddLabel("title", ShowcaseLooks.Title, UiLayout.At(UiAnchor.TopRight, -24, -16, 420, 50), 34, UiColors.Title, bold: true));
-        PanelKit.Shadowed(canvas.AddLabel("hint", ShowcaseLooks.Hint, UiLayout.At(UiAnchor.Bottom, 0, 12, 600, 30), 19, UiColors.Muted));
+        // Bottom left, under the build menu: the hat panel holds the bottom right at every width.
+        PanelKit.Shadowed(canvas.AddLabel("hint", ShowcaseLooks.Hint, UiLayout.At(UiAnchor.BottomLeft, 20, 2, 340, 26), 17, UiColors.Muted));
         return canvas;
     }
 
@@ -64,7 +65,7 @@ internal static class ShowcaseUiBuilder
         menu.special2.onClick.AddListener(moves.special2);
     }
 
-    public static SceneObject AnimationPanel(SceneObject canvas, menuanimations moves)
+    public static SceneObject AnimationPanel(SceneObject canvas, menuanimations moves, menubody menu)
     {
         var panel = Panel(canvas, "menu_animations", "MAKE IT MOVE");
         float y = -50;
@@ -79,15 +80,20 @@ internal static class ShowcaseUiBuilder
         moves.fire2 = fire[1];
         y = Buttons(panel, y, ("btn_hit", ShowcaseLooks.Hit, moves.hit, ShowcaseLooks.Button), ("btn_multyhit", ShowcaseLooks.MultiHit, moves.multyhit, ShowcaseLooks.Button),
             ("btn_taser", ShowcaseLooks.Taser, moves.taser, ShowcaseLooks.Button));
-        Buttons(panel, y, ("btn_jump", ShowcaseLooks.Jump, moves.jump, ShowcaseLooks.Good), ("btn_anim_special1", ShowcaseLooks.Special1, moves.special1, ShowcaseLooks.Preset),
+        var specials = new Button[3];
+        Buttons(panel, y, specials, ("btn_jump", ShowcaseLooks.Jump, moves.jump, ShowcaseLooks.Good), ("btn_anim_special1", ShowcaseLooks.Special1, moves.special1, ShowcaseLooks.Preset),
             ("btn_anim_special2", ShowcaseLooks.Special2, moves.special2, ShowcaseLooks.Preset));
+        var state = panel.AddComponent<AnimationPanelState>();
+        (state.moves, state.menu, state.special1, state.special2) = (moves, menu, specials[1], specials[2]);
+        Label Caption(string key) => panel.Find("label_" + key)!.GetComponent<Label>()!;
+        (state.speed, state.turn, state.strafe, state.weapon) = (Caption("speed"), Caption("turn"), Caption("strafe"), Caption("weapon"));
         return panel;
     }
 
     /// <summary>The right-hand column: a row of hat buttons for the head's alternatives, and the break button.</summary>
     public static void Extras(SceneObject canvas, HeadCustomization hats, RobotBreaker breaker)
     {
-        var box = canvas.AddPanel("menu_extras", UiLayout.At(UiAnchor.BottomRight, -20, 50, 300, 168), ShowcaseLooks.Panel, ImageShape.Rounded);
+        var box = canvas.AddPanel("menu_extras", UiLayout.At(UiAnchor.BottomRight, -12, 8, 300, 168), ShowcaseLooks.Panel, ImageShape.Rounded);
         box.CornerRadius = 20;
         PanelKit.Shadowed(box.Object.AddLabel("caption", ShowcaseLooks.Hats, UiLayout.At(UiAnchor.Top, 0, -6, 280, 30), 22, UiColors.Title, bold: true));
         for (int i = 0; i < ShowcaseLooks.HatNames.Count; i++)

@@ -18,6 +18,7 @@ internal static class StageBuilder
         var fit = cam.Object.AddComponent<KeepViewWidth>();
         fit.cam = cam;
         fit.framedFieldOfView = 24f;
+        cam.Object.AddComponent<PortraitFraming>().cam = cam;
         return cam;
     }
 
