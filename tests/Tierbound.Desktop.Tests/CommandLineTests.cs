@@ -49,6 +49,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void An_argument_starting_with_at_is_an_argument_not_a_file_to_read()
+    {
+        using var data = new TempFolder();
+        File.WriteAllLines(data.File("args.txt"), ["--list-scenes", "secret-line-of-the-file"]);
+        var (code, stdout, stderr) = GameProcess.Run(null, "@" + data.File("args.txt"), "--data-dir", data.Path);
+        Assert.Equal(2, code);
+        Assert.Contains("@" + data.File("args.txt"), stderr);
+        Assert.DoesNotContain("secret-line-of-the-file", stderr + stdout);
+    }
+
+    [Fact]
     public void An_empty_data_dir_is_an_error_not_the_default_folder()
     {
         var (code, _, stderr) = GameProcess.Run(null, "--data-dir", "", "--quit-after", "1");
