@@ -79,7 +79,8 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
     public void On_a_disk_that_fills_up_a_purchase_is_undone_the_banner_shows_and_saving_resumes_once_there_is_room()
     {
         x.Require(needsInput: true);
-        using var disk = SmallDisk.Mount();
+        using var disk = SmallDisk.TryMount(out var whyNot);
+        Skip.If(disk is null, whyNot);
         Seed(disk.Path);
         using var layout = SceneLayout.Of(GameScenes.Battle);
         var store = new StoreReader(disk.Path);
@@ -115,7 +116,8 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
     public void On_a_read_only_disk_the_game_plays_on_without_saving_and_says_so()
     {
         x.Require(needsInput: true);
-        using var disk = SmallDisk.Mount();
+        using var disk = SmallDisk.TryMount(out var whyNot);
+        Skip.If(disk is null, whyNot);
         Seed(disk.Path);
         using var layout = SceneLayout.Of(GameScenes.Battle);
         var store = new StoreReader(disk.Path);

@@ -56,19 +56,61 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens a store that lies on a disk refusing writes (a read-only medium or folder): every row is
-    /// read, and every later write fails like a write to a full disk, so actions are undone and the player told.
+    /// Opens a store that lies on a disk refusing writes (a read-only medium or folder, a full disk):
+    /// every row is read, the log's committed actions included, and every later write fails like a
+    /// write to a full disk, so actions are undone and the player told.
     /// </summary>
-    public static PreferenceDatabase OpenReadOnly(string path, EngineLog log, out Dictionary<string, PrefValue> rows)
+    public static PreferenceDatabase OpenReadOnly(string path, EngineLog log, out Dictionary<string, PrefValue> rows, bool readLog = true)
     {
-        // Immutable: SQLite reads a WAL-mode file without making its -shm, which a read-only folder cannot hold.
+        if (readLog && StoreFiles.PlainFileLength(path + "-wal") is > 0)
+        {
+            try
+            {
+                rows = ReadThroughCopy(path);
+                return OpenInMemoryRefusingWrites(log, out _);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException || (e is SqliteException s && !StoreInspector.IsDamage(s)))
+            {
+                log.Warning($"Preference store '{path}': its write-ahead log could not be read ({e.Message}); showing the progress of the main file alone.");
+            }
+        }
+        // Immutable: SQLite reads a WAL-mode file without making its -shm, which a read-only folder cannot hold (it ignores the log).
         var connectionString = ConnectionString(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
         StoreInspector.Inspect(path, connectionString);
         return Open(connectionString, isFile: false, log, out rows, readOnly: true);
     }
 
-    /// <summary>The file cannot be opened for writing: the disk or folder refuses, as opposed to a damaged file.</summary>
-    public static bool IsWriteRefusal(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 8 or 14 or 3 or 23;
+    // SQLite replays a log only where it may write the index beside it; a copy elsewhere lets it, and
+    // the files on the refusing disk stay exactly as they were.
+    private static Dictionary<string, PrefValue> ReadThroughCopy(string path)
+    {
+        var folder = Directory.CreateTempSubdirectory("tierbound-store-").FullName;
+        try
+        {
+            var copy = Path.Combine(folder, Path.GetFileName(path));
+            File.Copy(path, copy);
+            File.Copy(path + "-wal", copy + "-wal");
+            var connectionString = ConnectionString(copy, SqliteOpenMode.ReadWrite);
+            StoreInspector.Inspect(copy, connectionString);
+            using var connection = new SqliteConnection(connectionString);
+            connection.Open();
+            return StoredRows.Load(connection);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // the system's temp folder is cleaned eventually
+            }
+        }
+    }
+
+    /// <summary>The file cannot be opened for writing: the disk or folder refuses (or is full), as opposed to a damaged file.</summary>
+    public static bool IsWriteRefusal(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 8 or 14 or 3 or 23 or 13 or 10;
 
     public static PreferenceDatabase OpenInMemory(EngineLog log, out Dictionary<string, PrefValue> rows) =>
         Open("Data Source=:memory:;Pooling=False", isFile: false, log, out rows);
@@ -101,7 +143,10 @@ internal sealed class PreferenceDatabase : IDisposable
                 Execute(connection,
                     "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) " +
                     "WITHOUT ROWID");
-            rows = StoredRows.Load(connection);
+            // A file that never got its table (made empty, or cut short before its first commit) holds nothing.
+            rows = readOnly && Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE name = 'prefs'") == "0"
+                ? new Dictionary<string, PrefValue>(StringComparer.Ordinal)
+                : StoredRows.Load(connection);
             return new PreferenceDatabase(connection, wal ? connectionString : null);
         }
         catch

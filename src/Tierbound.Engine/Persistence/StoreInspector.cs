@@ -7,6 +7,8 @@ internal static class StoreInspector
 {
     private const int SqliteReadOnly = 8;
     private const int SqliteCantOpen = 14;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -35,10 +37,10 @@ internal static class StoreInspector
         {
             throw new UnreadableStoreException(e.Message, e);
         }
-        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteReadOnly or SqliteCantOpen)
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteReadOnly or SqliteCantOpen or SqliteIoError or SqliteFull)
         {
             // A hot rollback journal needs a writer to recover it, and a WAL file a -shm that a read-only
-            // folder cannot hold; the next open decides, and still fails on a damaged file.
+            // folder (or a full disk) cannot hold; the next open decides, and still fails on a damaged file.
         }
     }
 
