@@ -192,6 +192,9 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    /// <summary>SQLite opened the file for reading only (the file or its disk refuses writes), though asked to write.</summary>
+    public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1;
+
     public void Begin() => _begin.Execute();
 
     public void Commit() => _commit.Execute();

@@ -74,7 +74,14 @@ public sealed partial class PreferenceStore
         bool existed = StoreFiles.Taken(path);
         try
         {
-            return PreferenceDatabase.OpenFile(path, log, out values);
+            var database = PreferenceDatabase.OpenFile(path, log, out values);
+            if (database.IsReadOnly)
+            {
+                // SQLite quietly opens a file it may not write for reading; say so now, not at the first refused action.
+                refused = SaveProblem.ReadOnly;
+                log.Warning($"Preference store '{path}' cannot be written (the file or its disk is read-only); playing on without saving.");
+            }
+            return database;
         }
         catch (SqliteException e) when (PreferenceDatabase.IsWriteRefusal(e))
         {

@@ -78,6 +78,35 @@ public sealed class TroubledDiskStartTests
         disk.ReadOnly(false);
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_log_left_on_a_read_only_disk_is_read_with_or_without_its_index(bool withIndex)
+    {
+        using var disk = Mount();
+        using var scratch = new TempFolder();
+        byte[] database, log, index;
+        using (var store = PreferenceStore.Open(scratch.Path, new EngineLog()))
+        {
+            for (int i = 1; i <= 3; i++) store.SetInt("purchases", i);
+            database = File.ReadAllBytes(scratch.File(PreferenceStore.FileName));
+            log = File.ReadAllBytes(scratch.File(PreferenceStore.FileName) + "-wal");
+            index = File.ReadAllBytes(scratch.File(PreferenceStore.FileName) + "-shm");
+        }
+        File.WriteAllBytes(StorePath(disk), database);
+        File.WriteAllBytes(StorePath(disk) + "-wal", log);
+        if (withIndex) File.WriteAllBytes(StorePath(disk) + "-shm", index);
+        disk.ReadOnly(true);
+
+        using (var store = PreferenceStore.Open(disk.Path, _log))
+        {
+            Assert.Equal(3, store.GetInt("purchases"));
+            Assert.Equal(SaveProblem.ReadOnly, store.Problem);
+        }
+        Assert.Equal(log, File.ReadAllBytes(StorePath(disk) + "-wal"));
+        disk.ReadOnly(false);
+    }
+
     private static SmallDisk Mount()
     {
         var disk = SmallDisk.TryMount(out var whyNot);
