@@ -45,6 +45,46 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
     }
 
     [SkippableFact]
+    public void Deleting_the_lock_file_under_a_running_copy_still_keeps_a_second_copy_out()
+    {
+        x.Require(needsInput: false);
+        using var data = new TempFolder();
+        Seed(data.Path);
+        using var first = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "120");
+        File.Delete(data.File("tierbound.lock"));
+        var stored = File.ReadAllBytes(data.File("prefs.db"));
+
+        var (code, _, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--quit-after", "1");
+
+        Assert.Equal(3, code);
+        Assert.Contains("in use by another copy", stderr);
+        Assert.Equal(stored, File.ReadAllBytes(data.File("prefs.db")));
+        Assert.False(first.Game.HasExited);
+    }
+
+    [SkippableFact]
+    public void Links_at_the_log_and_the_lock_are_replaced_and_their_targets_left_alone()
+    {
+        x.Require(needsInput: false);
+        using var data = new TempFolder();
+        using var elsewhere = new TempFolder();
+        File.WriteAllText(elsewhere.File("notes.txt"), "someone's notes");
+        File.CreateSymbolicLink(data.File("tierbound.log"), elsewhere.File("notes.txt"));
+        File.CreateSymbolicLink(data.File("tierbound.lock"), elsewhere.File("made-by-the-lock"));
+
+        var (code, _, _) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "1");
+
+        Assert.Equal(0, code);
+        Assert.Equal("someone's notes", File.ReadAllText(elsewhere.File("notes.txt")));
+        Assert.False(File.Exists(elsewhere.File("made-by-the-lock")));
+        Assert.Null(new FileInfo(data.File("tierbound.log")).LinkTarget);
+        Assert.Null(new FileInfo(data.File("tierbound.lock")).LinkTarget);
+        var log = File.ReadAllText(data.File("tierbound.log"));
+        Assert.Contains("replaced the link " + data.File("tierbound.log"), log);
+        Assert.Contains("replaced the link " + data.File("tierbound.lock"), log);
+    }
+
+    [SkippableFact]
     public void A_display_without_OpenGL_ends_the_game_with_one_line_and_a_log_entry_not_a_crash()
     {
         var xvfb = Tools.Find("Xvfb");

@@ -34,7 +34,7 @@ public static class GameHost
         {
             return Refuse($"cannot write in the data folder {folder}: {e.Message}", DataFolderUnusable);
         }
-        using (folderLock) return RunLocked(options, game);
+        using (folderLock) return RunLocked(options, game, folderLock?.ReplacedLink);
     }
 
     private static int Refuse(string problem, int exitCode)
@@ -43,10 +43,17 @@ public static class GameHost
         return exitCode;
     }
 
-    private static int RunLocked(HostOptions options, GameDescription game)
+    private static int RunLocked(HostOptions options, GameDescription game, string? lockNote)
     {
         var logPath = Path.Combine(options.DataFolder, LogFileName);
-        FileLogSink? file = OpenLogFile(logPath);
+        var logNote = ReplaceLink(logPath);
+        // A link that could not be replaced is not written through: the game runs without its log file.
+        FileLogSink? file = new FileInfo(logPath).LinkTarget is null ? OpenLogFile(logPath) : null;
+        foreach (var note in new[] { lockNote, logNote }.OfType<string>())
+        {
+            Console.Error.WriteLine("tierbound: " + note);
+            file?.Write(LogLevel.Warning, note);
+        }
         var sinks = new List<ILogSink> { new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning) };
         if (file is not null) sinks.Add(file);
 
@@ -82,6 +89,21 @@ public static class GameHost
         {
             AppDomain.CurrentDomain.UnhandledException -= onThreadFailure;
             file?.Dispose();
+        }
+    }
+
+    // The log is appended to: a link in its place would have the game write into whatever file it leads to.
+    private static string? ReplaceLink(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not { } target) return null;
+        try
+        {
+            File.Delete(path);
+            return $"replaced the link {path} (it pointed to {target}) with a log file of the game's own";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the log {path} is a link to {target} and could not be replaced ({e.Message})";
         }
     }
 
