@@ -17,7 +17,9 @@ public static class SaveTexts
         _ => null,
     };
 
-    public static string Recovered(StoreRecovery recovery) => recovery.StartedFresh
+    public static string Recovered(StoreRecovery recovery) => recovery.WasEmpty
+        ? $"The saved progress at {recovery.KeptAt} was an empty file, so nothing could be read from it; a new game started. Click to close."
+        : recovery.StartedFresh
         ? $"Saved progress was damaged and could not be read; it is kept at {recovery.KeptAt} and a new game started. Click to close."
         : $"Some recent progress could not be read; the damaged save is kept at {recovery.KeptAt}. Click to close.";
 }
