@@ -195,6 +195,31 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>SQLite opened the file for reading only (the file or its disk refuses writes), though asked to write.</summary>
     public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1;
 
+    /// <summary>The file at the store's path is no longer the one this connection opened (replaced or removed).</summary>
+    public bool HasMoved => FileMoveCheck.HasMoved(_connection);
+
+    // Connections to a replaced file are never closed: closing deletes "-wal" and "-shm" by their
+    // names, which may by now belong to the file that took its place.
+    private static readonly List<PreferenceDatabase> Abandoned = [];
+
+    /// <summary>
+    /// Lets go of a file that was replaced under the store: the log this connection holds is folded
+    /// into its own (unlinked) file and emptied, through the open handles only, so no later start
+    /// replays it into the replacement; the connection then stays open, unused, until the process ends.
+    /// </summary>
+    public void Abandon()
+    {
+        try
+        {
+            Checkpoint();
+        }
+        catch (SqliteException)
+        {
+            // A removed folder may refuse even this; the log then stays as it was, beside nothing.
+        }
+        lock (Abandoned) Abandoned.Add(this);
+    }
+
     public void Begin() => _begin.Execute();
 
     public void Commit() => _commit.Execute();

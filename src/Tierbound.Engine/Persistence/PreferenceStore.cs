@@ -129,6 +129,7 @@ public sealed partial class PreferenceStore : IDisposable
     {
         if (_disposed || FilePath is null || _depth > 0) return;
         FinishFold(wait: true);
+        CheckFileIsOurs();
         try
         {
             if (!_database.Checkpoint()) WarnFoldBlocked();
@@ -150,6 +151,8 @@ public sealed partial class PreferenceStore : IDisposable
     public void FlushInBackground()
     {
         if (_disposed || FilePath is null) return;
+        // The fold opens the file by its path: a replacement there must not get this store's log.
+        CheckFileIsOurs();
         if (_database.FoldConnectionString is not { } connection)
         {
             Flush();
@@ -219,6 +222,7 @@ public sealed partial class PreferenceStore : IDisposable
         {
             if (!_begun)
             {
+                CheckFileIsOurs();
                 _database.Begin();
                 _begun = true;
             }
@@ -267,8 +271,20 @@ public sealed partial class PreferenceStore : IDisposable
     /// <summary>Runs on the fold's worker thread just before it checkpoints: where the tests hold a fold in flight.</summary>
     internal Action? BeforeFold { get; set; }
 
-    /// <summary>Frame end: tells the log how a background fold that has finished went.</summary>
-    internal void ReportFold() => FinishFold(wait: false);
+    /// <summary>
+    /// Frame end: tells the log how a background fold that has finished went, and about once a
+    /// second looks whether the file is still the one opened, so the player hears of it before acting.
+    /// </summary>
+    internal void ReportFold()
+    {
+        FinishFold(wait: false);
+        if (++_framesSinceFileCheck < FramesBetweenFileChecks || _depth > 0) return;
+        _framesSinceFileCheck = 0;
+        CheckFileIsOurs();
+    }
+
+    private const int FramesBetweenFileChecks = 60;
+    private int _framesSinceFileCheck;
 
     /// <summary>Waits for a background fold in flight, if any, and tells the log how it went.</summary>
     internal void WaitForFold() => FinishFold(wait: true);
