@@ -176,6 +176,39 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
         game.Until(() => game.Game.StandardError.Contains("cannot be written", StringComparison.Ordinal), "the read-only disk's log line");
     }
 
+    [SkippableTheory]
+    [InlineData("a cleanly closed store, no room")]
+    [InlineData("a fresh folder, no room")]
+    [InlineData("a garbage log, no room")]
+    [InlineData("a damaged store, read-only")]
+    public void On_a_full_or_read_only_disk_the_game_starts_plays_and_shows_the_banner(string start)
+    {
+        x.Require(needsInput: false);
+        using var disk = SmallDisk.TryMount(out var whyNot);
+        Skip.If(disk is null, whyNot);
+        var storePath = Path.Combine(disk.Path, "prefs.db");
+        if (start.StartsWith("a cleanly", StringComparison.Ordinal) || start.StartsWith("a garbage", StringComparison.Ordinal)) Seed(disk.Path);
+        if (start.StartsWith("a garbage", StringComparison.Ordinal)) File.WriteAllText(storePath + "-wal", "not a log");
+        if (start.StartsWith("a damaged", StringComparison.Ordinal)) File.WriteAllText(storePath, "not a database");
+        var before = Directory.GetFileSystemEntries(disk.Path).Order().Select(f => (f, File.ReadAllBytes(f).Length)).ToList();
+        if (start.EndsWith("read-only", StringComparison.Ordinal)) disk.ReadOnly(true);
+        else disk.Fill();
+        using var shots = new TempFolder();
+        using var layout = SceneLayout.Of(GameScenes.Battle);
+
+        var (code, _, stderr) = GameProcess.Run(x.Display, "--data-dir", disk.Path, "--scene", GameScenes.Battle, "--mute",
+            "--screenshot", shots.File("start.png"), "--after", "2", "--quit-after", "3");
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Contains("without saving", stderr);
+        Assert.True(RedShare(PngPixels.Load(shots.File("start.png")), layout.Rect("save_problem_banner")) > 0.5, "no banner at start");
+        disk.ReadOnly(false);
+        disk.Free();
+        var after = Directory.GetFileSystemEntries(disk.Path).Where(f => !f.EndsWith("tierbound.log", StringComparison.Ordinal) && !f.EndsWith("tierbound.lock", StringComparison.Ordinal))
+            .Order().Select(f => (f, File.ReadAllBytes(f).Length)).ToList();
+        Assert.Equal(before.Where(e => !e.f.EndsWith("tierbound.lock", StringComparison.Ordinal)), after);
+    }
+
     // An installed game with the buy-button tutorial done; archers priced out so the start buys nothing.
     private static void Seed(string folder) => PlayerProfiles.WriteTo(folder,
         PlayerProfiles.Installed([PlayerProfiles.Monster(2, 1)], s => s.SetInt(PrefKeys.CoinWarrior, 1_000_000), coins: 1000));

@@ -22,6 +22,7 @@ public sealed partial class PreferenceStore
         SetAsideOddSiblings(path, log);
         DropDamagedIndex(path, log);
         bool wasEmpty = StoreFiles.PlainFileLength(path) == 0 && !(StoreFiles.PlainFileLength(path + "-wal") > 0);
+        bool hadLog = StoreFiles.Taken(path + "-wal"), hadIndex = StoreFiles.Taken(path + "-shm");
 
         // Looked at before anything opens the file: even a read-only look rewrites the -shm.
         var journal = JournalCheck.InspectLog(path);
@@ -39,7 +40,7 @@ public sealed partial class PreferenceStore
             PreferenceDatabase.Inspect(path);
             // A copy of the garbage is kept; SQLite must not trip over the original.
             if (journal == JournalCheck.Verdict.Garbage) StoreQuarantine.DropSiblings(path);
-            database = OpenWritableOrNot(path, log, out values, out refused);
+            database = OpenWritableOrNot(path, log, out values, out refused, hadLog, hadIndex);
         }
         catch (Exception e) when (PreferenceDatabase.IsUnreadable(e))
         {
@@ -67,8 +68,17 @@ public sealed partial class PreferenceStore
         return new PreferenceStore(database, values, log, path, recovery, refused);
     }
 
+    // The empty log and the stub of an index SQLite made before the disk refused: leftovers, not the player's.
+    private static void RemoveEmptyJournal(string path, bool hadLog, bool hadIndex)
+    {
+        if (hadLog || StoreFiles.PlainFileLength(path + "-wal") != 0) return;
+        TryDelete(path + "-wal");
+        if (!hadIndex) TryDelete(path + "-shm");
+    }
+
     // A disk that refuses writes still lets the player play on what is stored; nothing new can be kept.
-    private static PreferenceDatabase OpenWritableOrNot(string path, EngineLog log, out Dictionary<string, PrefValue> values, out SaveProblem refused)
+    private static PreferenceDatabase OpenWritableOrNot(string path, EngineLog log, out Dictionary<string, PrefValue> values, out SaveProblem refused,
+        bool hadLog = false, bool hadIndex = false)
     {
         refused = SaveProblem.None;
         bool existed = StoreFiles.Taken(path);
@@ -88,6 +98,7 @@ public sealed partial class PreferenceStore
             refused = Refusal(e, path);
             // The empty file SQLite made before the disk refused would read as a wiped save next time.
             if (!existed && StoreFiles.PlainFileLength(path) == 0) TryDelete(path);
+            RemoveEmptyJournal(path, hadLog, hadIndex);
             log.Warning($"Preference store '{path}' cannot be written ({e.Message}); playing on without saving.");
             return File.Exists(path)
                 ? PreferenceDatabase.OpenReadOnly(path, log, out values)
