@@ -43,16 +43,16 @@ internal sealed class PreferenceDatabase : IDisposable
     };
 
     /// <summary>Throws <see cref="UnreadableStoreException"/> when what lies at <paramref name="path"/> is not a sound store.</summary>
-    public static void Inspect(string path)
+    public static void Inspect(string path, StoredKeys? only = null)
     {
         if (Directory.Exists(path)) throw new UnreadableStoreException("it is a folder, not a file");
-        if (File.Exists(path)) StoreInspector.Inspect(path, ConnectionString(path, SqliteOpenMode.ReadOnly));
+        if (File.Exists(path)) StoreInspector.Inspect(path, ConnectionString(path, SqliteOpenMode.ReadOnly), only);
     }
 
     /// <summary>Opens (or creates) the file and returns the database plus every stored row.</summary>
-    public static PreferenceDatabase OpenFile(string path, EngineLog log, out Dictionary<string, PrefValue> rows)
+    public static PreferenceDatabase OpenFile(string path, EngineLog log, out Dictionary<string, PrefValue> rows, StoredKeys? only = null)
     {
-        return Open(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), isFile: true, log, out rows);
+        return Open(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), isFile: true, log, out rows, only: only);
     }
 
     /// <summary>
@@ -60,13 +60,13 @@ internal sealed class PreferenceDatabase : IDisposable
     /// every row is read, the log's committed actions included, and every later write fails like a
     /// write to a full disk, so actions are undone and the player told.
     /// </summary>
-    public static PreferenceDatabase OpenReadOnly(string path, EngineLog log, out Dictionary<string, PrefValue> rows, bool readLog = true)
+    public static PreferenceDatabase OpenReadOnly(string path, EngineLog log, out Dictionary<string, PrefValue> rows, StoredKeys? only = null, bool readLog = true)
     {
         if (readLog && StoreFiles.PlainFileLength(path + "-wal") is > 0)
         {
             try
             {
-                rows = ReadThroughCopy(path);
+                rows = ReadThroughCopy(path, only);
                 return OpenInMemoryRefusingWrites(log, out _);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException || (e is SqliteException s && !StoreInspector.IsDamage(s)))
@@ -76,13 +76,13 @@ internal sealed class PreferenceDatabase : IDisposable
         }
         // Immutable: SQLite reads a WAL-mode file without making its -shm, which a read-only folder cannot hold (it ignores the log).
         var connectionString = ConnectionString(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
-        StoreInspector.Inspect(path, connectionString);
-        return Open(connectionString, isFile: false, log, out rows, readOnly: true);
+        StoreInspector.Inspect(path, connectionString, only);
+        return Open(connectionString, isFile: false, log, out rows, readOnly: true, only: only);
     }
 
     // SQLite replays a log only where it may write the index beside it; a copy elsewhere lets it, and
     // the files on the refusing disk stay exactly as they were.
-    private static Dictionary<string, PrefValue> ReadThroughCopy(string path)
+    private static Dictionary<string, PrefValue> ReadThroughCopy(string path, StoredKeys? only)
     {
         var folder = Directory.CreateTempSubdirectory("tierbound-store-").FullName;
         try
@@ -91,10 +91,10 @@ internal sealed class PreferenceDatabase : IDisposable
             File.Copy(path, copy);
             File.Copy(path + "-wal", copy + "-wal");
             var connectionString = ConnectionString(copy, SqliteOpenMode.ReadWrite);
-            StoreInspector.Inspect(copy, connectionString);
+            StoreInspector.Inspect(copy, connectionString, only);
             using var connection = new SqliteConnection(connectionString);
             connection.Open();
-            return StoredRows.Load(connection);
+            return StoredRows.Load(connection, only);
         }
         finally
         {
@@ -132,7 +132,7 @@ internal sealed class PreferenceDatabase : IDisposable
     }.ToString();
 
     private static PreferenceDatabase Open(string connectionString, bool isFile, EngineLog log,
-        out Dictionary<string, PrefValue> rows, bool readOnly = false)
+        out Dictionary<string, PrefValue> rows, bool readOnly = false, StoredKeys? only = null)
     {
         var connection = new SqliteConnection(connectionString);
         try
@@ -146,7 +146,7 @@ internal sealed class PreferenceDatabase : IDisposable
             // A file that never got its table (made empty, or cut short before its first commit) holds nothing.
             rows = readOnly && Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE name = 'prefs'") == "0"
                 ? new Dictionary<string, PrefValue>(StringComparer.Ordinal)
-                : StoredRows.Load(connection);
+                : StoredRows.Load(connection, only);
             return new PreferenceDatabase(connection, wal ? connectionString : null);
         }
         catch

@@ -10,8 +10,9 @@ public sealed partial class PreferenceStore
     /// <summary>
     /// Opens &lt;dataFolder&gt;/prefs.db, creating folder and file as needed. A file that is damaged or
     /// is not a store is moved aside (one warning names both paths) and a fresh store takes its place.
+    /// With <paramref name="keys"/>, a file far larger than those keys take is read by them alone.
     /// </summary>
-    public static PreferenceStore Open(string dataFolder, EngineLog log)
+    public static PreferenceStore Open(string dataFolder, EngineLog log, StoredKeys? keys = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         var folder = Path.GetFullPath(dataFolder);
@@ -23,6 +24,7 @@ public sealed partial class PreferenceStore
         DropDamagedIndex(path, log);
         bool wasEmpty = StoreFiles.PlainFileLength(path) == 0 && !(StoreFiles.PlainFileLength(path + "-wal") > 0);
         bool hadLog = StoreFiles.Taken(path + "-wal"), hadIndex = StoreFiles.Taken(path + "-shm");
+        var only = OnlyOwnKeys(path, keys, log);
 
         // Looked at before anything opens the file: even a read-only look rewrites the -shm.
         var journal = JournalCheck.InspectLog(path);
@@ -37,10 +39,10 @@ public sealed partial class PreferenceStore
         SaveProblem refused;
         try
         {
-            PreferenceDatabase.Inspect(path);
+            PreferenceDatabase.Inspect(path, only);
             // A copy of the garbage is kept; SQLite must not trip over the original.
             if (journal == JournalCheck.Verdict.Garbage) StoreQuarantine.DropSiblings(path);
-            database = OpenWritableOrNot(path, log, out values, out refused, hadLog, hadIndex);
+            database = OpenWritableOrNot(path, log, out values, out refused, only, hadLog, hadIndex);
         }
         catch (Exception e) when (PreferenceDatabase.IsUnreadable(e))
         {
@@ -58,7 +60,7 @@ public sealed partial class PreferenceStore
             log.Warning($"Preference store '{path}' could not be read ({e.Message}); " +
                         $"moved it to '{movedTo}' and started a fresh store.");
             recovery = new StoreRecovery(movedTo, StartedFresh: true);
-            database = OpenWritableOrNot(path, log, out values, out refused);
+            database = OpenWritableOrNot(path, log, out values, out refused, only: null);
         }
         if (wasEmpty && values.Count == 0)
         {
@@ -78,13 +80,13 @@ public sealed partial class PreferenceStore
 
     // A disk that refuses writes still lets the player play on what is stored; nothing new can be kept.
     private static PreferenceDatabase OpenWritableOrNot(string path, EngineLog log, out Dictionary<string, PrefValue> values, out SaveProblem refused,
-        bool hadLog = false, bool hadIndex = false)
+        StoredKeys? only, bool hadLog = false, bool hadIndex = false)
     {
         refused = SaveProblem.None;
         bool existed = StoreFiles.Taken(path);
         try
         {
-            var database = PreferenceDatabase.OpenFile(path, log, out values);
+            var database = PreferenceDatabase.OpenFile(path, log, out values, only);
             if (database.IsReadOnly)
             {
                 // SQLite quietly opens a file it may not write for reading; say so now, not at the first refused action.
@@ -101,9 +103,21 @@ public sealed partial class PreferenceStore
             RemoveEmptyJournal(path, hadLog, hadIndex);
             log.Warning($"Preference store '{path}' cannot be written ({e.Message}); playing on without saving.");
             return File.Exists(path)
-                ? PreferenceDatabase.OpenReadOnly(path, log, out values)
+                ? PreferenceDatabase.OpenReadOnly(path, log, out values, only)
                 : PreferenceDatabase.OpenInMemoryRefusingWrites(log, out values);
         }
+    }
+
+    // Junk rows by the million (a tool gone wrong, a hand edit) would cost seconds and hundreds of
+    // megabytes at every start; they stay in the file, unread, and the game reads its own keys.
+    private static StoredKeys? OnlyOwnKeys(string path, StoredKeys? keys, EngineLog log)
+    {
+        if (keys is null) return null;
+        long size = (StoreFiles.PlainFileLength(path) ?? 0) + (StoreFiles.PlainFileLength(path + "-wal") ?? 0);
+        if (size <= StoredKeys.LargeStoreBytes) return null;
+        log.Warning($"Preference store '{path}' holds {size / (1024 * 1024)} MB, far more than the game's own keys take; " +
+                    "read only those and left the other rows unread in the file.");
+        return keys;
     }
 
     private static void TryDelete(string path)
