@@ -18,24 +18,22 @@ internal sealed partial class FolderHandleLock : IDisposable
 
     private FolderHandleLock(int fd) => _fd = fd;
 
-    /// <summary>The lock; null when another process holds it (or, on Windows, always: nothing to hold).</summary>
-    /// <exception cref="IOException">The folder cannot be opened.</exception>
+    /// <summary>
+    /// The lock; null when another process holds it (<paramref name="heldElsewhere"/>), and also where
+    /// the folder cannot be locked at all (Windows; a file system without flock): the lock file alone guards then.
+    /// </summary>
     public static FolderHandleLock? TryTake(string folder, out bool heldElsewhere)
     {
         heldElsewhere = false;
         if (OperatingSystem.IsWindows()) return null;
         int fd = open(folder, ReadOnly | CloseOnExec);
-        if (fd < 0) throw new IOException($"cannot open the data folder {folder} (error {Marshal.GetLastPInvokeError()})");
+        if (fd < 0) return null;
         if (flock(fd, LockExclusive | LockNonBlocking) == 0) return new FolderHandleLock(fd);
         int error = Marshal.GetLastPInvokeError();
         close(fd);
         // EWOULDBLOCK: 11 on Linux, 35 on macOS.
-        if (error is 11 or 35)
-        {
-            heldElsewhere = true;
-            return null;
-        }
-        throw new IOException($"cannot lock the data folder {folder} (error {error})");
+        heldElsewhere = error is 11 or 35;
+        return null;
     }
 
     public void Dispose()

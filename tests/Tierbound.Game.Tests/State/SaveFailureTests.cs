@@ -70,6 +70,21 @@ public sealed class SaveFailureTests
     }
 
     [Fact]
+    public void A_save_linked_to_a_drive_that_is_not_mounted_plays_on_without_saving_and_says_why()
+    {
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(folder.File(PreferenceStore.FileName), "/mnt/tierbound-not-mounted/prefs.db");
+        using var host = GameTestHost.Start(GameScenes.Battle, dataFolder: folder.Path);
+        host.Step();
+
+        var banner = host.Find<SaveProblemBanner>();
+        Assert.True(banner.Strip.ActiveInHierarchy);
+        Assert.Equal(SaveTexts.Linked, banner.Message.Text);
+        Assert.Equal("/mnt/tierbound-not-mounted/prefs.db", new FileInfo(folder.File(PreferenceStore.FileName)).LinkTarget);
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
     public void A_save_file_replaced_during_play_is_left_alone_and_the_player_is_told_where_the_progress_is()
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], coins: 1000));
