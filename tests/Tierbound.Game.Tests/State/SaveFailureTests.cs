@@ -96,6 +96,8 @@ public sealed class SaveFailureTests
         File.Copy(Path.Combine(backup.Path, PreferenceStore.FileName), host.StorePath + ".restoring");
         File.Move(host.StorePath + ".restoring", host.StorePath, overwrite: true);
         var army = probe.Army.list_active_monsters.Count;
+        host.Step(70);
+        Assert.Equal(SaveProblem.FileReplaced, host.Runtime.Prefs.Problem); // told before the next action
 
         host.Press("btn_monster_");
 
