@@ -63,15 +63,16 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
-    // A folder that refuses writes (a read-only medium) is still locked through an existing lock file,
-    // opened for reading; without one there is nothing to guard, since no copy can write there.
+    // A folder that refuses writes (a read-only medium, a full disk) is still locked through an existing
+    // lock file, opened for reading, and on Unix through the folder's own lock; without either there is
+    // nothing to guard, since no copy can write there.
     private static FileStream? Open(string path)
     {
         try
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException io && io.HResult == ReadOnlyFileSystem))
+        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException io && io.HResult is ReadOnlyFileSystem or NoSpace))
         {
             return File.Exists(path) ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None) : null;
         }
@@ -87,7 +88,8 @@ internal sealed class DataFolderLock : IDisposable
 
     private static int LockedHResult => OperatingSystem.IsWindows() ? 33 : 11;
 
-    private const int ReadOnlyFileSystem = 30; // EROFS, passed on by .NET as the HResult on Unix
+    private const int ReadOnlyFileSystem = 30;
+    private const int NoSpace = 28; // ENOSPC: a disk without a free inode cannot make even an empty file // EROFS, passed on by .NET as the HResult on Unix
 
     // Windows reports a sharing or lock violation; on Unix .NET passes on flock's EWOULDBLOCK
     // (11 on Linux, 35 on macOS) as the HResult.
