@@ -31,8 +31,7 @@ public sealed partial class PreferenceStore
         StoreRecovery? recovery = null;
         if (journal != JournalCheck.Verdict.Sound)
         {
-            if (KeepDamagedJournal(path, journal, log, out var kept, out var refusal) is { } keptAt) recovery = kept;
-            else return ReadOnlyStore(path, log, refusal, recovery: null);
+            if (!KeepDamagedJournal(path, journal, log, out recovery, out var refusal)) return ReadOnlyStore(path, log, refusal, recovery: null);
         }
         PreferenceDatabase database;
         Dictionary<string, PrefValue> values;
@@ -197,8 +196,8 @@ public sealed partial class PreferenceStore
     }
 
     // The log and index are checked before SQLite opens them: it would discard a garbage log, or
-    // stop at a damaged frame, without a word. Null when no copy could be kept: then nothing is touched.
-    private static string? KeepDamagedJournal(string path, JournalCheck.Verdict verdict, EngineLog log, out StoreRecovery? recovery, out SaveProblem refusal)
+    // stop at a damaged frame, without a word. False when no copy could be kept: then nothing is touched.
+    private static bool KeepDamagedJournal(string path, JournalCheck.Verdict verdict, EngineLog log, out StoreRecovery? recovery, out SaveProblem refusal)
     {
         bool garbage = verdict == JournalCheck.Verdict.Garbage;
         recovery = null;
@@ -213,13 +212,13 @@ public sealed partial class PreferenceStore
             refusal = Refusal(e, path);
             log.Warning($"Preference store '{path}': its {(garbage ? "-wal/-shm files are not SQLite's" : "write-ahead log is damaged")}, " +
                         $"and no copy of them could be kept ({e.Message}); left them where they were and playing on without saving.");
-            return null;
+            return false;
         }
         log.Warning(garbage
             ? $"Preference store '{path}': its -wal/-shm files are not SQLite's; moved them, with a copy of the store, to '{keptAt}'."
             : $"Preference store '{path}': its write-ahead log is damaged and the newest progress may be missing; kept a copy of the files at '{keptAt}'.");
         recovery = new StoreRecovery(keptAt, StartedFresh: false);
-        return keptAt;
+        return true;
     }
 
     // A full disk often shows as an I/O error where SQLite meant to grow a file.
