@@ -85,6 +85,20 @@ public sealed class CommandLineTests
         Assert.Equal("someone's notes", File.ReadAllText(data.File("taken")));
     }
 
+    [Fact]
+    public void A_data_folder_linked_to_a_drive_that_is_not_mounted_says_so()
+    {
+        using var data = new TempFolder();
+        var folder = data.File("tierbound");
+        Directory.CreateSymbolicLink(folder, "/mnt/tierbound-not-mounted/save");
+
+        var (code, _, stderr) = GameProcess.Run(null, "--data-dir", folder, "--quit-after", "1");
+
+        Assert.Equal(2, code);
+        Assert.Contains($"is a link to /mnt/tierbound-not-mounted/save, which does not exist", stderr);
+        Assert.False(Directory.Exists("/mnt/tierbound-not-mounted"));
+    }
+
     [Theory]
     [InlineData("Merg_Monster_Gameplay")]
     [InlineData("merg_monster_gameplay")]
