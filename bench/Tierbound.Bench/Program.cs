@@ -20,7 +20,7 @@ if (args.Length == 2 && args[0] == "--seed-battles")
 
 var groups = new (string Name, string[] Suites)[]
 {
-    ("core", ["StoreBenchmarks", "CoreBenchmarks"]),
+    ("core", ["StoreBenchmarks", "JunkStoreBenchmarks", "CoreBenchmarks"]),
     ("services", ["PhysicsBenchmarks", "AnimationBenchmarks"]),
     ("board", ["BoardBenchmarks"]),
     ("battle", ["BattleBenchmarks"]),

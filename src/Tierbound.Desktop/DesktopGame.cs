@@ -13,5 +13,6 @@ public static class DesktopGame
         Links.Of(rt).PrivacyUrlOverride = options.PrivacyUrl;
     },
     // Every launch ends up in the battle, whichever scene it opens on.
-    Rehearsed: [GameScenes.Battle]);
+    Rehearsed: [GameScenes.Battle],
+    StoredKeys: PrefKeys.Stored);
 }

@@ -49,6 +49,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void An_argument_starting_with_at_is_an_argument_not_a_file_to_read()
+    {
+        using var data = new TempFolder();
+        File.WriteAllLines(data.File("args.txt"), ["--list-scenes", "secret-line-of-the-file"]);
+        var (code, stdout, stderr) = GameProcess.Run(null, "@" + data.File("args.txt"), "--data-dir", data.Path);
+        Assert.Equal(2, code);
+        Assert.Contains("@" + data.File("args.txt"), stderr);
+        Assert.DoesNotContain("secret-line-of-the-file", stderr + stdout);
+    }
+
+    [Fact]
     public void An_empty_data_dir_is_an_error_not_the_default_folder()
     {
         var (code, _, stderr) = GameProcess.Run(null, "--data-dir", "", "--quit-after", "1");
@@ -72,6 +83,20 @@ public sealed class CommandLineTests
         Assert.Contains(folder, line);
         Assert.Contains(reason, line);
         Assert.Equal("someone's notes", File.ReadAllText(data.File("taken")));
+    }
+
+    [Fact]
+    public void A_data_folder_linked_to_a_drive_that_is_not_mounted_says_so()
+    {
+        using var data = new TempFolder();
+        var folder = data.File("tierbound");
+        Directory.CreateSymbolicLink(folder, "/mnt/tierbound-not-mounted/save");
+
+        var (code, _, stderr) = GameProcess.Run(null, "--data-dir", folder, "--quit-after", "1");
+
+        Assert.Equal(2, code);
+        Assert.Contains($"is a link to /mnt/tierbound-not-mounted/save, which does not exist", stderr);
+        Assert.False(Directory.Exists("/mnt/tierbound-not-mounted"));
     }
 
     [Theory]

@@ -45,6 +45,46 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
     }
 
     [SkippableFact]
+    public void Deleting_the_lock_file_under_a_running_copy_still_keeps_a_second_copy_out()
+    {
+        x.Require(needsInput: false);
+        using var data = new TempFolder();
+        Seed(data.Path);
+        using var first = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "120");
+        File.Delete(data.File("tierbound.lock"));
+        var stored = File.ReadAllBytes(data.File("prefs.db"));
+
+        var (code, _, stderr) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--quit-after", "1");
+
+        Assert.Equal(3, code);
+        Assert.Contains("in use by another copy", stderr);
+        Assert.Equal(stored, File.ReadAllBytes(data.File("prefs.db")));
+        Assert.False(first.Game.HasExited);
+    }
+
+    [SkippableFact]
+    public void Links_at_the_log_and_the_lock_are_replaced_and_their_targets_left_alone()
+    {
+        x.Require(needsInput: false);
+        using var data = new TempFolder();
+        using var elsewhere = new TempFolder();
+        File.WriteAllText(elsewhere.File("notes.txt"), "someone's notes");
+        File.CreateSymbolicLink(data.File("tierbound.log"), elsewhere.File("notes.txt"));
+        File.CreateSymbolicLink(data.File("tierbound.lock"), elsewhere.File("made-by-the-lock"));
+
+        var (code, _, _) = GameProcess.Run(x.Display, "--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "1");
+
+        Assert.Equal(0, code);
+        Assert.Equal("someone's notes", File.ReadAllText(elsewhere.File("notes.txt")));
+        Assert.False(File.Exists(elsewhere.File("made-by-the-lock")));
+        Assert.Null(new FileInfo(data.File("tierbound.log")).LinkTarget);
+        Assert.Null(new FileInfo(data.File("tierbound.lock")).LinkTarget);
+        var log = File.ReadAllText(data.File("tierbound.log"));
+        Assert.Contains("replaced the link " + data.File("tierbound.log"), log);
+        Assert.Contains("replaced the link " + data.File("tierbound.lock"), log);
+    }
+
+    [SkippableFact]
     public void A_display_without_OpenGL_ends_the_game_with_one_line_and_a_log_entry_not_a_crash()
     {
         var xvfb = Tools.Find("Xvfb");
@@ -79,7 +119,8 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
     public void On_a_disk_that_fills_up_a_purchase_is_undone_the_banner_shows_and_saving_resumes_once_there_is_room()
     {
         x.Require(needsInput: true);
-        using var disk = SmallDisk.Mount();
+        using var disk = SmallDisk.TryMount(out var whyNot);
+        Skip.If(disk is null, whyNot);
         Seed(disk.Path);
         using var layout = SceneLayout.Of(GameScenes.Battle);
         var store = new StoreReader(disk.Path);
@@ -115,7 +156,8 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
     public void On_a_read_only_disk_the_game_plays_on_without_saving_and_says_so()
     {
         x.Require(needsInput: true);
-        using var disk = SmallDisk.Mount();
+        using var disk = SmallDisk.TryMount(out var whyNot);
+        Skip.If(disk is null, whyNot);
         Seed(disk.Path);
         using var layout = SceneLayout.Of(GameScenes.Battle);
         var store = new StoreReader(disk.Path);
@@ -132,6 +174,39 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
         var shot = game.Screenshot();
         Assert.True(RedShare(shot, layout.Rect("save_problem_banner")) > 0.5, "no banner on the read-only disk");
         game.Until(() => game.Game.StandardError.Contains("cannot be written", StringComparison.Ordinal), "the read-only disk's log line");
+    }
+
+    [SkippableTheory]
+    [InlineData("a cleanly closed store, no room")]
+    [InlineData("a fresh folder, no room")]
+    [InlineData("a garbage log, no room")]
+    [InlineData("a damaged store, read-only")]
+    public void On_a_full_or_read_only_disk_the_game_starts_plays_and_shows_the_banner(string start)
+    {
+        x.Require(needsInput: false);
+        using var disk = SmallDisk.TryMount(out var whyNot);
+        Skip.If(disk is null, whyNot);
+        var storePath = Path.Combine(disk.Path, "prefs.db");
+        if (start.StartsWith("a cleanly", StringComparison.Ordinal) || start.StartsWith("a garbage", StringComparison.Ordinal)) Seed(disk.Path);
+        if (start.StartsWith("a garbage", StringComparison.Ordinal)) File.WriteAllText(storePath + "-wal", "not a log");
+        if (start.StartsWith("a damaged", StringComparison.Ordinal)) File.WriteAllText(storePath, "not a database");
+        var before = Directory.GetFileSystemEntries(disk.Path).Order().Select(f => (f, File.ReadAllBytes(f).Length)).ToList();
+        if (start.EndsWith("read-only", StringComparison.Ordinal)) disk.ReadOnly(true);
+        else disk.Fill();
+        using var shots = new TempFolder();
+        using var layout = SceneLayout.Of(GameScenes.Battle);
+
+        var (code, _, stderr) = GameProcess.Run(x.Display, "--data-dir", disk.Path, "--scene", GameScenes.Battle, "--mute",
+            "--screenshot", shots.File("start.png"), "--after", "2", "--quit-after", "3");
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Contains("without saving", stderr);
+        Assert.True(RedShare(PngPixels.Load(shots.File("start.png")), layout.Rect("save_problem_banner")) > 0.5, "no banner at start");
+        disk.ReadOnly(false);
+        disk.Free();
+        var after = Directory.GetFileSystemEntries(disk.Path).Where(f => !f.EndsWith("tierbound.log", StringComparison.Ordinal) && !f.EndsWith("tierbound.lock", StringComparison.Ordinal))
+            .Order().Select(f => (f, File.ReadAllBytes(f).Length)).ToList();
+        Assert.Equal(before.Where(e => !e.f.EndsWith("tierbound.lock", StringComparison.Ordinal)), after);
     }
 
     // An installed game with the buy-button tutorial done; archers priced out so the start buys nothing.

@@ -34,7 +34,7 @@ public static class GameHost
         {
             return Refuse($"cannot write in the data folder {folder}: {e.Message}", DataFolderUnusable);
         }
-        using (folderLock) return RunLocked(options, game);
+        using (folderLock) return RunLocked(options, game, folderLock?.ReplacedLink);
     }
 
     private static int Refuse(string problem, int exitCode)
@@ -43,10 +43,18 @@ public static class GameHost
         return exitCode;
     }
 
-    private static int RunLocked(HostOptions options, GameDescription game)
+    private static int RunLocked(HostOptions options, GameDescription game, string? lockNote)
     {
         var logPath = Path.Combine(options.LogFolder ?? options.DataFolder, LogFileName);
-        using var file = OpenLogFile(logPath) is { } sink ? new RunLog(sink, () => RunDescription.Line(null, options.WindowWidth, options.WindowHeight)) : null;
+        var logNote = ReplaceLink(logPath);
+        // A link that could not be replaced is not written through: the game runs without its log file.
+        var sink = new FileInfo(logPath).LinkTarget is null ? OpenLogFile(logPath) : null;
+        using var file = sink is null ? null : new RunLog(sink, () => RunDescription.Line(null, options.WindowWidth, options.WindowHeight));
+        foreach (var note in new[] { lockNote, logNote }.OfType<string>())
+        {
+            Console.Error.WriteLine("tierbound: " + note);
+            file?.Write(LogLevel.Warning, note);
+        }
         var sinks = new List<ILogSink> { new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning) };
         if (file is not null) sinks.Add(file);
 
@@ -81,6 +89,21 @@ public static class GameHost
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= onThreadFailure;
+        }
+    }
+
+    // The log is appended to: a link in its place would have the game write into whatever file it leads to.
+    private static string? ReplaceLink(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not { } target) return null;
+        try
+        {
+            File.Delete(path);
+            return $"replaced the link {path} (it pointed to {target}) with a log file of the game's own";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the log {path} is a link to {target} and could not be replaced ({e.Message})";
         }
     }
 

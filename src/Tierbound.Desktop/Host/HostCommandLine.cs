@@ -120,7 +120,8 @@ public static class HostCommandLine
             return GameHost.Run(options, game);
         });
 
-        var result = root.Parse(args);
+        // "@file" would read any file named on the command line as more arguments and echo its lines back.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Errors.Count > 0 && !AsksForHelpOrVersion(args))
         {
             foreach (var error in result.Errors) Console.Error.WriteLine($"tierbound: {error.Message}");

@@ -58,6 +58,7 @@ internal sealed class HostSession : IDisposable
                 ScreenHeight = options.WindowHeight,
                 DeveloperMode = options.DeveloperMode,
                 LogSinks = sinks,
+                StoredKeys = game.StoredKeys,
             });
         }
         catch

@@ -40,7 +40,7 @@ public sealed partial class Runtime : IDisposable
         if (options.Store is { } store) Prefs = store;
         else
         {
-            Prefs = options.DataFolder is { } folder ? PreferenceStore.Open(folder, Log) : PreferenceStore.InMemory(Log);
+            Prefs = options.DataFolder is { } folder ? PreferenceStore.Open(folder, Log, options.StoredKeys) : PreferenceStore.InMemory(Log);
             _ownsStore = true;
         }
         Routines = new RoutineScheduler(this);

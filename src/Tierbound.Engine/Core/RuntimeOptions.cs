@@ -8,6 +8,9 @@ public sealed class RuntimeOptions
     /// <summary>An already open store to use instead of opening one from <see cref="DataFolder"/>.</summary>
     public PreferenceStore? Store { get; init; }
 
+    /// <summary>The keys the game reads; a store far larger than they take is read by them alone (null: every key).</summary>
+    public StoredKeys? StoredKeys { get; init; }
+
     public SceneList? Scenes { get; init; }
     public int? Seed { get; init; }
     public int ScreenWidth { get; init; } = 1280;

@@ -6,6 +6,7 @@ namespace Tierbound.Engine;
 /// Looks at the -wal and -shm siblings before SQLite does. SQLite quietly discards a log whose header
 /// is not valid and stops replaying at the first damaged frame, which would silently roll the player's
 /// progress back. Either finding is reported, so the files can be kept aside before anything is lost.
+/// The -shm is only an index SQLite rebuilds from the log: a damaged one says nothing about the log.
 /// </summary>
 internal static class JournalCheck
 {
@@ -24,14 +25,18 @@ internal static class JournalCheck
     private const int WalHeaderSize = 32;
     private const int FrameHeaderSize = 24;
 
-    public static Verdict Inspect(string databasePath)
+    /// <summary>The -wal sibling: sound (or absent), garbage, or holding damaged frames.</summary>
+    public static Verdict InspectLog(string databasePath)
+    {
+        var wal = databasePath + "-wal";
+        return File.Exists(wal) ? InspectLog(File.ReadAllBytes(wal)) : Verdict.Sound;
+    }
+
+    /// <summary>The -shm sibling exists and is not SQLite's index.</summary>
+    public static bool IndexIsGarbage(string databasePath)
     {
         var shm = databasePath + "-shm";
-        bool shmGarbage = File.Exists(shm) && !LooksLikeIndex(File.ReadAllBytes(shm));
-        var wal = databasePath + "-wal";
-        var walVerdict = File.Exists(wal) ? InspectLog(File.ReadAllBytes(wal)) : Verdict.Sound;
-        if (walVerdict == Verdict.Sound && shmGarbage) return Verdict.Garbage;
-        return walVerdict;
+        return File.Exists(shm) && !LooksLikeIndex(File.ReadAllBytes(shm));
     }
 
     // An index starts with its version number in the machine's byte order; SQLite rebuilds an empty one.

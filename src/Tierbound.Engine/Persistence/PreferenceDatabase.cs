@@ -43,32 +43,74 @@ internal sealed class PreferenceDatabase : IDisposable
     };
 
     /// <summary>Throws <see cref="UnreadableStoreException"/> when what lies at <paramref name="path"/> is not a sound store.</summary>
-    public static void Inspect(string path)
+    public static void Inspect(string path, StoredKeys? only = null)
     {
         if (Directory.Exists(path)) throw new UnreadableStoreException("it is a folder, not a file");
-        if (File.Exists(path)) StoreInspector.Inspect(path, ConnectionString(path, SqliteOpenMode.ReadOnly));
+        if (File.Exists(path)) StoreInspector.Inspect(path, ConnectionString(path, SqliteOpenMode.ReadOnly), only);
     }
 
     /// <summary>Opens (or creates) the file and returns the database plus every stored row.</summary>
-    public static PreferenceDatabase OpenFile(string path, EngineLog log, out Dictionary<string, PrefValue> rows)
+    public static PreferenceDatabase OpenFile(string path, EngineLog log, out Dictionary<string, PrefValue> rows, StoredKeys? only = null)
     {
-        return Open(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), isFile: true, log, out rows);
+        return Open(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), isFile: true, log, out rows, only: only);
     }
 
     /// <summary>
-    /// Opens a store that lies on a disk refusing writes (a read-only medium or folder): every row is
-    /// read, and every later write fails like a write to a full disk, so actions are undone and the player told.
+    /// Opens a store that lies on a disk refusing writes (a read-only medium or folder, a full disk):
+    /// every row is read, the log's committed actions included, and every later write fails like a
+    /// write to a full disk, so actions are undone and the player told.
     /// </summary>
-    public static PreferenceDatabase OpenReadOnly(string path, EngineLog log, out Dictionary<string, PrefValue> rows)
+    public static PreferenceDatabase OpenReadOnly(string path, EngineLog log, out Dictionary<string, PrefValue> rows, StoredKeys? only = null, bool readLog = true)
     {
-        // Immutable: SQLite reads a WAL-mode file without making its -shm, which a read-only folder cannot hold.
+        if (readLog && StoreFiles.PlainFileLength(path + "-wal") is > 0)
+        {
+            try
+            {
+                rows = ReadThroughCopy(path, only);
+                return OpenInMemoryRefusingWrites(log, out _);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException || (e is SqliteException s && !StoreInspector.IsDamage(s)))
+            {
+                log.Warning($"Preference store '{path}': its write-ahead log could not be read ({e.Message}); showing the progress of the main file alone.");
+            }
+        }
+        // Immutable: SQLite reads a WAL-mode file without making its -shm, which a read-only folder cannot hold (it ignores the log).
         var connectionString = ConnectionString(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
-        StoreInspector.Inspect(path, connectionString);
-        return Open(connectionString, isFile: false, log, out rows, readOnly: true);
+        StoreInspector.Inspect(path, connectionString, only);
+        return Open(connectionString, isFile: false, log, out rows, readOnly: true, only: only);
     }
 
-    /// <summary>The file cannot be opened for writing: the disk or folder refuses, as opposed to a damaged file.</summary>
-    public static bool IsWriteRefusal(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 8 or 14 or 3 or 23;
+    // SQLite replays a log only where it may write the index beside it; a copy elsewhere lets it, and
+    // the files on the refusing disk stay exactly as they were.
+    private static Dictionary<string, PrefValue> ReadThroughCopy(string path, StoredKeys? only)
+    {
+        var folder = Directory.CreateTempSubdirectory("tierbound-store-").FullName;
+        try
+        {
+            var copy = Path.Combine(folder, Path.GetFileName(path));
+            File.Copy(path, copy);
+            File.Copy(path + "-wal", copy + "-wal");
+            var connectionString = ConnectionString(copy, SqliteOpenMode.ReadWrite);
+            StoreInspector.Inspect(copy, connectionString, only);
+            using var connection = new SqliteConnection(connectionString);
+            connection.Open();
+            return StoredRows.Load(connection, only);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // the system's temp folder is cleaned eventually
+            }
+        }
+    }
+
+    /// <summary>The file cannot be opened for writing: the disk or folder refuses (or is full), as opposed to a damaged file.</summary>
+    public static bool IsWriteRefusal(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 8 or 14 or 3 or 23 or 13 or 10;
 
     public static PreferenceDatabase OpenInMemory(EngineLog log, out Dictionary<string, PrefValue> rows) =>
         Open("Data Source=:memory:;Pooling=False", isFile: false, log, out rows);
@@ -90,7 +132,7 @@ internal sealed class PreferenceDatabase : IDisposable
     }.ToString();
 
     private static PreferenceDatabase Open(string connectionString, bool isFile, EngineLog log,
-        out Dictionary<string, PrefValue> rows, bool readOnly = false)
+        out Dictionary<string, PrefValue> rows, bool readOnly = false, StoredKeys? only = null)
     {
         var connection = new SqliteConnection(connectionString);
         try
@@ -101,7 +143,10 @@ internal sealed class PreferenceDatabase : IDisposable
                 Execute(connection,
                     "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) " +
                     "WITHOUT ROWID");
-            rows = StoredRows.Load(connection);
+            // A file that never got its table (made empty, or cut short before its first commit) holds nothing.
+            rows = readOnly && Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE name = 'prefs'") == "0"
+                ? new Dictionary<string, PrefValue>(StringComparer.Ordinal)
+                : StoredRows.Load(connection, only);
             return new PreferenceDatabase(connection, wal ? connectionString : null);
         }
         catch
@@ -147,6 +192,37 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    /// <summary>SQLite opened the file for reading only (the file or its disk refuses writes), though asked to write.</summary>
+    public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1;
+
+    /// <summary>The file at the store's path is no longer the one this connection opened (replaced or removed).</summary>
+    public bool HasMoved => FileMoveCheck.HasMoved(_connection);
+
+    /// <summary><see cref="HasMoved"/> may be asked from a worker thread while this connection is in use.</summary>
+    public bool CanCheckFromAnyThread => FileMoveCheck.CanAskFromAnyThread(_connection);
+
+    // Connections to a replaced file are never closed: closing deletes "-wal" and "-shm" by their
+    // names, which may by now belong to the file that took its place.
+    private static readonly List<PreferenceDatabase> Abandoned = [];
+
+    /// <summary>
+    /// Lets go of a file that was replaced under the store: the log this connection holds is folded
+    /// into its own (unlinked) file and emptied, through the open handles only, so no later start
+    /// replays it into the replacement; the connection then stays open, unused, until the process ends.
+    /// </summary>
+    public void Abandon()
+    {
+        try
+        {
+            Checkpoint();
+        }
+        catch (SqliteException)
+        {
+            // A removed folder may refuse even this; the log then stays as it was, beside nothing.
+        }
+        lock (Abandoned) Abandoned.Add(this);
+    }
+
     public void Begin() => _begin.Execute();
 
     public void Commit() => _commit.Execute();
@@ -178,11 +254,16 @@ internal sealed class PreferenceDatabase : IDisposable
     /// emptying the log or taking the write lock: the store's own connection commits on meanwhile
     /// and never waits for it. Safe on any thread. A checkpoint that meets a commit under way stops
     /// short without failing: the frames it left stay in the log for the next one.
+    /// The fold opens the file by its path, so a file renamed over the store's just before would
+    /// receive the store's log: <paramref name="sameFile"/>, asked once the fold holds its file and
+    /// before it touches the log, says whether the store's own file is still the one at the path.
     /// </summary>
-    public static void CheckpointAside(string connectionString)
+    public static void CheckpointAside(string connectionString, Func<bool> sameFile)
     {
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
+        // Opening took the main file but not yet the log: leaving now writes to neither.
+        if (!sameFile()) return;
         // Both syncs of a checkpoint (the log before, the main file after) stay on, as on the main connection.
         Execute(connection, "PRAGMA synchronous=FULL");
         using var command = connection.CreateCommand();

@@ -14,7 +14,7 @@ public sealed partial class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.db";
 
-    private readonly PreferenceDatabase _database;
+    private PreferenceDatabase _database;
     private readonly Dictionary<string, PrefValue> _values;
     private readonly EngineLog _log;
     private bool _disposed;
@@ -30,20 +30,25 @@ public sealed partial class PreferenceStore : IDisposable
     private readonly HashSet<string> _undoneKeys = new(StringComparer.Ordinal);
 
     private PreferenceStore(PreferenceDatabase database, Dictionary<string, PrefValue> values, EngineLog log,
-        string? filePath, StoreRecovery? recovery)
+        string? filePath, StoreRecovery? recovery, SaveProblem refusal = SaveProblem.None)
     {
         _database = database;
         _values = values;
         _log = log;
         FilePath = filePath;
         Recovery = recovery;
+        _refusal = refusal;
+        Problem = refusal;
     }
+
+    // Set when the store was opened on files it may not write: every write fails for this one reason.
+    private SaveProblem _refusal;
 
     /// <summary>Full path of the file, or null for an in-memory store.</summary>
     public string? FilePath { get; }
 
     /// <summary>Set when the file found at start was damaged and kept aside; the player should be told.</summary>
-    public StoreRecovery? Recovery { get; }
+    public StoreRecovery? Recovery { get; private set; }
 
     /// <summary>Why the last save failed; <see cref="SaveProblem.None"/> once a save succeeds again.</summary>
     public SaveProblem Problem { get; private set; }
@@ -54,79 +59,12 @@ public sealed partial class PreferenceStore : IDisposable
     /// </summary>
     public event Action<IReadOnlyCollection<string>>? ActionUndone;
 
-    /// <summary>
-    /// Opens &lt;dataFolder&gt;/prefs.db, creating folder and file as needed. A file that is damaged or
-    /// is not a store is moved aside (one warning names both paths) and a fresh store takes its place.
-    /// </summary>
-    public static PreferenceStore Open(string dataFolder, EngineLog log)
-    {
-        ArgumentNullException.ThrowIfNull(log);
-        var folder = Path.GetFullPath(dataFolder);
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, FileName);
-
-        // Looked at before anything opens the file: even a read-only look rewrites the -shm.
-        var journal = JournalCheck.Inspect(path);
-        StoreRecovery? recovery = journal == JournalCheck.Verdict.Sound ? null : KeepDamagedJournal(path, journal, log);
-        bool readOnly = false;
-        PreferenceDatabase database;
-        Dictionary<string, PrefValue> values;
-        try
-        {
-            PreferenceDatabase.Inspect(path);
-            // A copy of the garbage is kept; SQLite must not trip over the original.
-            if (journal == JournalCheck.Verdict.Garbage) StoreQuarantine.DropSiblings(path);
-            database = OpenWritableOrNot(path, log, out values, out readOnly);
-        }
-        catch (Exception e) when (PreferenceDatabase.IsUnreadable(e))
-        {
-            var movedTo = StoreQuarantine.MoveAside(path, DateTime.Now);
-            log.Warning($"Preference store '{path}' could not be read ({e.Message}); " +
-                        $"moved it to '{movedTo}' and started a fresh store.");
-            recovery = new StoreRecovery(movedTo, StartedFresh: true);
-            database = PreferenceDatabase.OpenFile(path, log, out values);
-        }
-        var store = new PreferenceStore(database, values, log, path, recovery);
-        if (readOnly) store.Problem = SaveProblem.ReadOnly;
-        return store;
-    }
-
-    // A disk that refuses writes still lets the player play on what is stored; nothing new can be kept.
-    private static PreferenceDatabase OpenWritableOrNot(string path, EngineLog log, out Dictionary<string, PrefValue> values, out bool readOnly)
-    {
-        readOnly = false;
-        try
-        {
-            return PreferenceDatabase.OpenFile(path, log, out values);
-        }
-        catch (SqliteException e) when (PreferenceDatabase.IsWriteRefusal(e))
-        {
-            readOnly = true;
-            log.Warning($"Preference store '{path}' cannot be written ({e.Message}); playing on without saving.");
-            return File.Exists(path)
-                ? PreferenceDatabase.OpenReadOnly(path, log, out values)
-                : PreferenceDatabase.OpenInMemoryRefusingWrites(log, out values);
-        }
-    }
-
     /// <summary>A store with no file behind it, for tests that don't care about disk.</summary>
     public static PreferenceStore InMemory(EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
         var database = PreferenceDatabase.OpenInMemory(log, out var values);
         return new PreferenceStore(database, values, log, filePath: null, recovery: null);
-    }
-
-    // The log and index are checked before SQLite opens them: it would discard a garbage log, or
-    // stop at a damaged frame, without a word.
-    private static StoreRecovery KeepDamagedJournal(string path, JournalCheck.Verdict verdict, EngineLog log)
-    {
-        bool garbage = verdict == JournalCheck.Verdict.Garbage;
-        var keptAt = StoreQuarantine.KeepCopy(path, DateTime.Now);
-        log.Warning(garbage
-            ? $"Preference store '{path}': its -wal/-shm files are not SQLite's; moved them, with a copy of the store, to '{keptAt}'."
-            : $"Preference store '{path}': its write-ahead log is damaged and the newest progress may be missing; kept a copy of the files at '{keptAt}'.");
-        return new StoreRecovery(keptAt, StartedFresh: false);
     }
 
     /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is missing or holds a float.</summary>
@@ -191,6 +129,7 @@ public sealed partial class PreferenceStore : IDisposable
     {
         if (_disposed || FilePath is null || _depth > 0) return;
         FinishFold(wait: true);
+        CheckFileIsOurs();
         try
         {
             if (!_database.Checkpoint()) WarnFoldBlocked();
@@ -212,7 +151,9 @@ public sealed partial class PreferenceStore : IDisposable
     public void FlushInBackground()
     {
         if (_disposed || FilePath is null) return;
-        if (_database.FoldConnectionString is not { } connection)
+        // The fold opens the file by its path: a replacement there must not get this store's log.
+        CheckFileIsOurs();
+        if (_database.FoldConnectionString is not { } connection || !_database.CanCheckFromAnyThread)
         {
             Flush();
             return;
@@ -220,10 +161,11 @@ public sealed partial class PreferenceStore : IDisposable
         FinishFold(wait: false);
         if (_fold is not null) return;
         var hook = BeforeFold;
+        var database = _database;
         _fold = Task.Run(() =>
         {
             hook?.Invoke();
-            PreferenceDatabase.CheckpointAside(connection);
+            PreferenceDatabase.CheckpointAside(connection, () => !database.HasMoved);
         });
     }
 
@@ -281,6 +223,7 @@ public sealed partial class PreferenceStore : IDisposable
         {
             if (!_begun)
             {
+                CheckFileIsOurs();
                 _database.Begin();
                 _begun = true;
             }
@@ -314,7 +257,7 @@ public sealed partial class PreferenceStore : IDisposable
         _log.Info("Preference store: saving works again.");
     }
 
-    private static SaveProblem Classify(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    private SaveProblem Classify(SqliteException e) => _refusal != SaveProblem.None ? _refusal : (e.SqliteErrorCode & 0xFF) switch
     {
         13 => SaveProblem.DiskFull, // SQLITE_FULL
         8 or 3 or 23 => SaveProblem.ReadOnly, // SQLITE_READONLY, SQLITE_PERM, SQLITE_AUTH
@@ -329,8 +272,20 @@ public sealed partial class PreferenceStore : IDisposable
     /// <summary>Runs on the fold's worker thread just before it checkpoints: where the tests hold a fold in flight.</summary>
     internal Action? BeforeFold { get; set; }
 
-    /// <summary>Frame end: tells the log how a background fold that has finished went.</summary>
-    internal void ReportFold() => FinishFold(wait: false);
+    /// <summary>
+    /// Frame end: tells the log how a background fold that has finished went, and about once a
+    /// second looks whether the file is still the one opened, so the player hears of it before acting.
+    /// </summary>
+    internal void ReportFold()
+    {
+        FinishFold(wait: false);
+        if (++_framesSinceFileCheck < FramesBetweenFileChecks || _depth > 0) return;
+        _framesSinceFileCheck = 0;
+        CheckFileIsOurs();
+    }
+
+    private const int FramesBetweenFileChecks = 60;
+    private int _framesSinceFileCheck;
 
     /// <summary>Waits for a background fold in flight, if any, and tells the log how it went.</summary>
     internal void WaitForFold() => FinishFold(wait: true);

@@ -7,6 +7,8 @@ internal static class StoreInspector
 {
     private const int SqliteReadOnly = 8;
     private const int SqliteCantOpen = 14;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -19,7 +21,7 @@ internal static class StoreInspector
     /// table added to it). Looks without writing: a read-write connection would fold or delete the
     /// -wal sibling when it closes, and whatever is in there must move aside with the file.
     /// </summary>
-    public static void Inspect(string path, string readOnlyConnectionString)
+    public static void Inspect(string path, string readOnlyConnectionString, StoredKeys? only = null)
     {
         if (!HasDatabaseHeader(path)) throw new UnreadableStoreException("not an SQLite database");
         try
@@ -29,22 +31,22 @@ internal static class StoreInspector
             var problems = Column(connection, "PRAGMA quick_check");
             if (problems is not ["ok"])
                 throw new UnreadableStoreException("integrity check failed: " + string.Join("; ", problems.Take(3)));
-            CheckSchema(connection);
+            CheckSchema(connection, only);
         }
         catch (SqliteException e) when (IsDamage(e))
         {
             throw new UnreadableStoreException(e.Message, e);
         }
-        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteReadOnly or SqliteCantOpen)
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteReadOnly or SqliteCantOpen or SqliteIoError or SqliteFull)
         {
             // A hot rollback journal needs a writer to recover it, and a WAL file a -shm that a read-only
-            // folder cannot hold; the next open decides, and still fails on a damaged file.
+            // folder (or a full disk) cannot hold; the next open decides, and still fails on a damaged file.
         }
     }
 
     // Either an empty database (a store that never got its table) or exactly our table:
     // key, kind, value, with key the only primary key, every column NOT NULL.
-    private static void CheckSchema(SqliteConnection connection)
+    private static void CheckSchema(SqliteConnection connection, StoredKeys? only)
     {
         var objects = Column(connection, "SELECT type || ' ' || name FROM sqlite_master ORDER BY name");
         if (objects.Count == 0) return;
@@ -60,7 +62,7 @@ internal static class StoreInspector
             throw new UnreadableStoreException("its prefs table is not a preference table (" + string.Join(", ", columns) + ")");
         reader.Close();
         // Every row is read here too, while the file is still untouched by a writer.
-        StoredRows.Load(connection);
+        StoredRows.Load(connection, only);
     }
 
     private static bool HasDatabaseHeader(string path)

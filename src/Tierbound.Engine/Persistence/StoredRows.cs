@@ -9,11 +9,40 @@ namespace Tierbound.Engine;
 /// </summary>
 internal static class StoredRows
 {
-    public static Dictionary<string, PrefValue> Load(SqliteConnection connection)
+    /// <summary>Every row, or with <paramref name="only"/> the rows of those keys alone (other rows are neither read nor checked).</summary>
+    public static Dictionary<string, PrefValue> Load(SqliteConnection connection, StoredKeys? only = null)
     {
         var rows = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
+        if (only is null)
+        {
+            command.CommandText = "SELECT key, kind, value FROM prefs";
+            ReadInto(rows, command);
+            return rows;
+        }
+        // Seeks on the primary key, however many other rows the table holds.
+        command.CommandText = "SELECT key, kind, value FROM prefs WHERE key = $key";
+        var key = command.Parameters.Add("$key", SqliteType.Text);
+        foreach (var name in only.Names)
+        {
+            key.Value = name;
+            ReadInto(rows, command);
+        }
+        command.Parameters.Clear();
+        command.CommandText = "SELECT key, kind, value FROM prefs WHERE key >= $from AND key < $to";
+        var from = command.Parameters.Add("$from", SqliteType.Text);
+        var to = command.Parameters.Add("$to", SqliteType.Text);
+        foreach (var prefix in only.Prefixes)
+        {
+            from.Value = prefix;
+            to.Value = StoredKeys.PastPrefix(prefix);
+            ReadInto(rows, command);
+        }
+        return rows;
+    }
+
+    private static void ReadInto(Dictionary<string, PrefValue> rows, SqliteCommand command)
+    {
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
@@ -22,7 +51,6 @@ internal static class StoredRows
             var key = reader.GetString(0);
             rows[key] = Read(reader, key);
         }
-        return rows;
     }
 
     private static PrefValue Read(SqliteDataReader reader, string key)

@@ -71,10 +71,13 @@ public static class Levels
 
     private static readonly Dictionary<int, LevelPlan> Cache = new();
 
-    /// <summary>The plan of a stored level (0-based); a negative stored level plays the first level.</summary>
+    /// <summary>
+    /// The plan of a stored level (0-based); a negative stored level plays the first level, and the
+    /// highest one a store can hold plays the level numbered int.MaxValue (its number must not overflow).
+    /// </summary>
     public static LevelPlan PlanFor(int level)
     {
-        int index = Math.Max(level, 0);
+        int index = Math.Clamp(level, 0, int.MaxValue - 1);
         lock (Cache)
         {
             if (!Cache.TryGetValue(index, out var plan))

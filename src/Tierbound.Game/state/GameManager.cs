@@ -111,35 +111,58 @@ public sealed class GameManager : Behaviour
         for (int i = 0; i < PrefKeys.BoardSlots; i++) set_save_warrior(i, 0);
     }
 
-    /// <summary>Writes the first-start defaults once per installation (again after a reset).</summary>
+    /// <summary>
+    /// Writes the first-start defaults once per installation (again after a reset). A store that
+    /// already holds progress keeps it: only the values it lacks get their start value.
+    /// </summary>
     public void onstartfirsttime()
     {
         if (Prefs.HasKey(PrefKeys.FirstTime)) return;
-        Prefs.Transaction(WriteFirstStartDefaults);
+        var defaults = FirstStartDefaults();
+        int held = defaults.Count(d => Prefs.HasKey(d.key));
+        if (held == 0)
+        {
+            Prefs.Transaction(() => WriteFirstStartDefaults(defaults));
+            Log.Info("Game state: no progress stored; a new game starts with the first-start values.");
+            return;
+        }
+        // Losing the marker alone (a hand-edited file, a tool that dropped a row) must not wipe a player's game.
+        Prefs.Transaction(() => WriteFirstStartDefaults(defaults.Where(d => !Prefs.HasKey(d.key))));
+        Log.Warning($"Game state: the first-start marker was missing from a store that holds progress; kept it and wrote only the {defaults.Count - held} missing start values.");
     }
 
-    private void WriteFirstStartDefaults()
+    /// <summary>Every key the first start writes, with its start value, in the order it writes them.</summary>
+    private static List<(string key, int value)> FirstStartDefaults()
     {
-        setLevel(0);
-        setcoin(Economy.StartCoins);
-        set_count_active_warrior(1);
-        set_count_active_monster(1);
-        set_actual_coin_warrior(Economy.StartPrice);
-        set_actual_coin_monster(Economy.StartPrice);
-        set_sound(1);
-        set_vibration(1);
-        save_monster_details();
-        save_warrior_details();
-        set_save_monster(Economy.StartMonsterSlot, 1);
+        var defaults = new List<(string key, int value)>
+        {
+            (PrefKeys.Level, 0), (PrefKeys.Coin, Economy.StartCoins), (PrefKeys.CountWarrior, 1), (PrefKeys.CountMonster, 1),
+            (PrefKeys.CoinWarrior, Economy.StartPrice), (PrefKeys.CoinMonster, Economy.StartPrice), (PrefKeys.Sound, 1), (PrefKeys.Vibration, 1),
+        };
+        for (int i = 0; i < PrefKeys.BoardSlots; i++) defaults.Add((PrefKeys.MonsterSlot(i), i == Economy.StartMonsterSlot ? 1 : 0));
+        for (int i = 0; i < PrefKeys.BoardSlots; i++) defaults.Add((PrefKeys.WarriorSlot(i), 0));
+        return defaults;
+    }
+
+    private void WriteFirstStartDefaults(IEnumerable<(string key, int value)> defaults)
+    {
+        foreach (var (key, value) in defaults) Prefs.SetInt(key, value);
         // One transaction, and the marker last besides: should the defaults not all be saved, the
         // next start writes them all again instead of leaving a player with no coins or board.
         Prefs.SetInt(PrefKeys.FirstTime, 0);
     }
 
-    /// <summary>Forgets the first-start marker; the reloaded scene's own GameManager writes the defaults again.</summary>
+    /// <summary>
+    /// Forgets the first-start marker and the progress it guards, as one action; the reloaded
+    /// scene's own GameManager writes the defaults again. Keys the first start never writes stay.
+    /// </summary>
     public void resetall()
     {
-        Prefs.DeleteKey(PrefKeys.FirstTime);
+        Prefs.Transaction(() =>
+        {
+            Prefs.DeleteKey(PrefKeys.FirstTime);
+            foreach (var (key, _) in FirstStartDefaults()) Prefs.DeleteKey(key);
+        });
         ReloadActiveScene();
     }
 

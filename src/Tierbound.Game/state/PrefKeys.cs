@@ -1,3 +1,5 @@
+using Tierbound.Engine;
+
 namespace Tierbound.Game;
 
 /// <summary>Every key of the preference store, in one place, so the schema can be read at a glance.</summary>
@@ -26,6 +28,12 @@ public static class PrefKeys
 
     /// <summary>Slots the first-start check initialises for each kind.</summary>
     public const int BoardSlots = 15;
+
+    /// <summary>Every key above, the board slots by their prefixes: what the game reads from a store of any size.</summary>
+    public static StoredKeys Stored { get; } = new(
+        [FirstTime, Level, Coin, CoinMonster, CoinWarrior, CountMonster, CountWarrior, Sound, Vibration, BattleSpeed, MusicVolume, MasterVolume,
+            FirstTimeWarrior, UserConsent, TermsShown, PlayerSpeed],
+        [MonsterSlotPrefix, WarriorSlotPrefix]);
 
     public static string MonsterSlot(int index) => MonsterSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public static string WarriorSlot(int index) => WarriorSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

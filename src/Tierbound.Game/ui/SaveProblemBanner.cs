@@ -23,13 +23,13 @@ public sealed class SaveProblemBanner : Behaviour
 
     protected override void OnFrame()
     {
-        var text = SaveTexts.For(Prefs.Problem)
+        var text = SaveTexts.For(Prefs.Problem, Prefs.Recovery)
                    ?? (Prefs.Recovery is { } recovery && !Notice.Closed ? SaveTexts.Recovered(recovery) : null);
         if (text is not null && Message.Text != text)
         {
             Message.Text = text;
-            // A notice names a path and takes up to three lines; a save problem is one short line.
-            bool notice = Prefs.Problem == SaveProblem.None;
+            // A text that names a path takes up to three lines; a plain save problem is one short line.
+            bool notice = text.Length > SaveTexts.OneLineLength;
             var strip = Strip.GetComponent<UiElement>()!;
             strip.SizeDelta = strip.SizeDelta with { Y = notice ? NoticeHeight : ProblemHeight };
             Message.FontSize = notice ? 20 : 24;

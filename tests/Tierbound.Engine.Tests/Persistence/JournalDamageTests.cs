@@ -13,14 +13,12 @@ public sealed class JournalDamageTests : IDisposable
 
     private string StorePath => _folder.File(PreferenceStore.FileName);
 
-    [Theory]
-    [InlineData("-wal")]
-    [InlineData("-shm")]
-    public void Garbage_beside_a_sound_store_is_moved_aside_with_a_copy_and_the_progress_stays(string suffix)
+    [Fact]
+    public void Garbage_beside_a_sound_store_is_moved_aside_with_a_copy_and_the_progress_stays()
     {
         using (var store = PreferenceStore.Open(_folder.Path, new EngineLog())) store.SetInt("coin", 700);
         var database = File.ReadAllBytes(StorePath);
-        File.WriteAllText(StorePath + suffix, "not a log at all, just some words someone left here");
+        File.WriteAllText(StorePath + "-wal", "not a log at all, just some words someone left here");
 
         using (var store = PreferenceStore.Open(_folder.Path, _log))
         {
@@ -28,11 +26,36 @@ public sealed class JournalDamageTests : IDisposable
             var kept = Assert.IsType<StoreRecovery>(store.Recovery);
             Assert.False(kept.StartedFresh);
             Assert.Equal(database, File.ReadAllBytes(kept.KeptAt));
-            Assert.Equal("not a log at all, just some words someone left here", File.ReadAllText(kept.KeptAt + suffix));
+            Assert.Equal("not a log at all, just some words someone left here", File.ReadAllText(kept.KeptAt + "-wal"));
             var warning = Assert.Single(_lines.Entries);
             Assert.Contains(kept.KeptAt, warning.Text);
             Assert.Contains(StorePath, warning.Text);
         }
+    }
+
+    // The index is rebuilt from the log by SQLite; whatever is in it, the log's committed actions stay.
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("zeros")]
+    public void A_damaged_index_beside_a_sound_log_is_set_aside_and_every_action_in_the_log_stays(string damage)
+    {
+        var (database, log) = StoreWithActionsInItsLog(purchases: 2);
+        File.WriteAllBytes(StorePath, database);
+        File.WriteAllBytes(StorePath + "-wal", log);
+        File.WriteAllBytes(StorePath + "-shm", damage == "zeros" ? new byte[32768] : "some words, not an index"u8.ToArray());
+
+        using var store = PreferenceStore.Open(_folder.Path, _log);
+        Assert.Equal(2, store.GetInt("purchases"));
+        Assert.Null(store.Recovery);
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+        Assert.Contains(_lines.Entries, e => e.Text.Contains("-shm", StringComparison.Ordinal));
+    }
+
+    private (byte[] database, byte[] log) StoreWithActionsInItsLog(int purchases)
+    {
+        using var store = PreferenceStore.Open(_folder.Path, new EngineLog());
+        for (int i = 1; i <= purchases; i++) store.SetInt("purchases", i);
+        return (File.ReadAllBytes(StorePath), File.ReadAllBytes(StorePath + "-wal"));
     }
 
     [Fact]

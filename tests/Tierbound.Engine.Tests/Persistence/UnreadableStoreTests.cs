@@ -71,8 +71,8 @@ public sealed class UnreadableStoreTests : IDisposable
         var moved = Assert.Single(MovedStores());
         Assert.Equal(bytes, File.ReadAllBytes(moved));
         Assert.Equal("old log", File.ReadAllText(moved + "-wal"));
-        // The -shm is only an index SQLite rebuilds from the WAL while looking; it moves, its bytes may not.
-        Assert.True(File.Exists(moved + "-shm"));
+        // The -shm is only an index SQLite rebuilds from the WAL; one that is not SQLite's is dropped, not kept.
+        Assert.False(File.Exists(StorePath + "-shm"));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public class LevelTests
     [InlineData(29, 30)] // the last authored level
     [InlineData(30, 31)] // the first generated one
     [InlineData(250, 251)]
+    [InlineData(int.MaxValue, int.MaxValue)] // the highest a store can hold: its number must not run past it
     public void Every_stored_level_has_a_level_object_whose_roster_names_its_enemy_units(int stored, int number)
     {
         using var scene = BattleScene.Start();
@@ -32,6 +33,15 @@ public class LevelTests
         Assert.All(roster.list_warrior, w => Assert.True(w.is_enemy && w.Transform.Position.Z >= plan.front - 0.01f));
         Assert.All(roster.list_monster, m => Assert.True(m.Transform.Forward.Z < -0.99f)); // facing the board
         Assert.NotNull(level.Find("scenery"));
+    }
+
+    [Fact]
+    public void A_battle_at_the_highest_storable_level_starts_with_enemies_and_no_error()
+    {
+        using var scene = BattleScene.Start(level: int.MaxValue);
+        scene.Step(5);
+        Assert.NotEmpty(scene.Enemies.list_active_monsters);
+        Assert.DoesNotContain(scene.Host.LogLines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
     [Fact]

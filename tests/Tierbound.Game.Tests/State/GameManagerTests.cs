@@ -91,6 +91,42 @@ public sealed class GameManagerTests
         probe.Check();
     }
 
+    [Fact]
+    public void A_store_with_progress_but_no_first_start_marker_keeps_its_progress_and_only_gets_what_it_lacks()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(7, 3)], s =>
+        {
+            s.DeleteKey(PrefKeys.FirstTime);
+            s.DeleteKey(PrefKeys.CoinWarrior);
+            s.DeleteKey(PrefKeys.WarriorSlot(4));
+        }, coins: 54321, level: 3));
+        var probe = new BoardProbe(host);
+
+        Assert.Equal(54321, host.StoredInt(PrefKeys.Coin));
+        Assert.Equal(3, host.StoredInt(PrefKeys.Level));
+        Assert.Equal(monster_type_enum.level_3, probe.Slot(7).monster_type);
+        Assert.Equal((0, 0), probe.Stored(2)); // no start monster added beside the player's own board
+        Assert.Equal(4, host.StoredInt(PrefKeys.CoinWarrior));
+        Assert.True(host.StoreHasKey(PrefKeys.WarriorSlot(4)));
+        Assert.True(host.StoreHasKey(PrefKeys.FirstTime));
+        Assert.Contains(host.LogLines, l => l.Contains("first-start marker was missing", StringComparison.Ordinal));
+        probe.Check();
+    }
+
+    [Fact]
+    public void An_empty_save_file_starts_a_new_game_and_tells_the_player()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File(PreferenceStore.FileName), []);
+        using var host = GameTestHost.Start(GameScenes.Battle, dataFolder: folder.Path);
+
+        Assert.Equal(100, host.StoredInt(PrefKeys.Coin));
+        var banner = host.Find<SaveProblemBanner>();
+        host.Step();
+        Assert.True(banner.Strip.ActiveInHierarchy);
+        Assert.Contains("empty", banner.Message.Text);
+    }
+
     [Theory]
     [InlineData(Key.U, PrefKeys.Coin, 5000)]
     [InlineData(Key.M, PrefKeys.CountWarrior, 2)]

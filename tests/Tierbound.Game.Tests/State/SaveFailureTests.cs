@@ -69,6 +69,51 @@ public sealed class SaveFailureTests
         Directory.Delete(folder, recursive: true);
     }
 
+    [Fact]
+    public void A_save_linked_to_a_drive_that_is_not_mounted_plays_on_without_saving_and_says_why()
+    {
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(folder.File(PreferenceStore.FileName), "/mnt/tierbound-not-mounted/prefs.db");
+        using var host = GameTestHost.Start(GameScenes.Battle, dataFolder: folder.Path);
+        host.Step();
+
+        var banner = host.Find<SaveProblemBanner>();
+        Assert.True(banner.Strip.ActiveInHierarchy);
+        Assert.Equal(SaveTexts.Linked, banner.Message.Text);
+        Assert.Equal("/mnt/tierbound-not-mounted/prefs.db", new FileInfo(folder.File(PreferenceStore.FileName)).LinkTarget);
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void A_save_file_replaced_during_play_is_left_alone_and_the_player_is_told_where_the_progress_is()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], coins: 1000));
+        var probe = new BoardProbe(host);
+        host.Press("btn_monster_");
+        Assert.Equal(996, host.StoredInt(PrefKeys.Coin));
+        using var backup = new TempFolder();
+        WriteTo(backup.Path, Installed(coins: 5));
+        File.Copy(Path.Combine(backup.Path, PreferenceStore.FileName), host.StorePath + ".restoring");
+        File.Move(host.StorePath + ".restoring", host.StorePath, overwrite: true);
+        var army = probe.Army.list_active_monsters.Count;
+        host.Step(70);
+        Assert.Equal(SaveProblem.FileReplaced, host.Runtime.Prefs.Problem); // told before the next action
+
+        host.Press("btn_monster_");
+
+        // The purchase is undone, as any refused one; the game goes on with what it had.
+        Assert.Equal(996, host.Runtime.Prefs.GetInt(PrefKeys.Coin));
+        Assert.Equal("996", probe.Ui.txt_mmoney.Text);
+        Assert.Equal(army, probe.Army.list_active_monsters.Count);
+        probe.Check(storeMatches: false); // the file at the path is the restored one now
+        var banner = host.Find<SaveProblemBanner>();
+        host.Step();
+        Assert.True(banner.Strip.ActiveInHierarchy);
+        var kept = host.Runtime.Prefs.Recovery!.KeptAt;
+        Assert.Equal(SaveTexts.Replaced(kept), banner.Message.Text);
+        Assert.Equal(5, host.StoredInt(PrefKeys.Coin)); // the restored file, untouched
+    }
+
     private static void Do(GameTestHost host, BoardProbe probe, string action)
     {
         switch (action)

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 
-namespace Tierbound.Desktop.Tests;
+namespace Tierbound.Testing;
 
 /// <summary>
 /// A real, tiny file system (tmpfs) mounted for one test, which can be filled to the last byte and
-/// emptied again. Mounting needs root; elsewhere the test is skipped and says why.
+/// emptied again. Mounting needs root; where it is refused, the test is skipped with the reason given.
 /// </summary>
 public sealed class SmallDisk : IDisposable
 {
@@ -16,22 +16,25 @@ public sealed class SmallDisk : IDisposable
 
     public string Path => System.IO.Path.Combine(_mountPoint, "data");
 
-    public static SmallDisk Mount()
+    /// <summary>A mounted disk, or null with <paramref name="whyNot"/> saying why the machine refused to mount one.</summary>
+    public static SmallDisk? TryMount(out string whyNot)
     {
+        whyNot = "";
         var mountPoint = Directory.CreateTempSubdirectory("tierbound-disk-").FullName;
         var (code, text) = Run("mount", "-t", "tmpfs", "-o", "size=" + Size, "tmpfs", mountPoint);
         if (code != 0)
         {
             Directory.Delete(mountPoint);
-            throw new SkipException($"cannot mount a small tmpfs here (needs root): {text.Trim()}");
+            whyNot = $"cannot mount a small tmpfs here (needs root): {text.Trim()}";
+            return null;
         }
         var disk = new SmallDisk(mountPoint);
         Directory.CreateDirectory(disk.Path);
         return disk;
     }
 
-    /// <summary>Writes a file until the disk refuses even a single byte more.</summary>
-    public void Fill()
+    /// <summary>Writes a file until the disk refuses even a single byte more, then frees <paramref name="leaveFree"/> bytes of it.</summary>
+    public void Fill(int leaveFree = 0)
     {
         using var file = new FileStream(Filler, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.WriteThrough);
         foreach (int chunk in new[] { 65536, 4096, 512, 1 })
@@ -45,6 +48,7 @@ public sealed class SmallDisk : IDisposable
             {
             }
         }
+        if (leaveFree > 0) file.SetLength(Math.Max(0, file.Length - leaveFree));
     }
 
     public void Free() => File.Delete(Filler);
