@@ -105,7 +105,13 @@ public sealed class RoutineScheduler
             if (call.Cancelled || call.Owner.IsDestroyed) { call.Cancelled = true; continue; }
             if (call.Interval > 0) call.DueAt += call.Interval;
             else call.Cancelled = true;
-            call.Method.Invoke(call.Owner, null);
+            try
+            {
+                call.Method.Invoke(call.Owner, BindingFlags.DoNotWrapExceptions, null, null, null);
+            }
+            catch (Exception e) when (_runtime.Contain(e, call.Owner, "delayed call " + call.Name))
+            {
+            }
         }
         _calls.RemoveAll(c => c.Cancelled || c.Owner.IsDestroyed);
     }
@@ -135,9 +141,10 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                _runtime.Log.Error($"routine of {r.Owner.GetType().Name} failed: {e}");
+                // Stopped either way: a failed routine never resumes, whether the failure is logged or rethrown.
                 Stop(r);
-                return;
+                if (_runtime.Contain(e, r.Owner, "routine " + Routine.NameOf(top))) return;
+                throw;
             }
             if (r.IsDone) return; // stopped itself
             if (!more)

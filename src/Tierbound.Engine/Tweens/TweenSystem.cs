@@ -118,15 +118,14 @@ public sealed class TweenSystem
     }
 
     /// <summary>Runs a tween callback; a failing one reaches the log instead of stopping the frame.</summary>
-    internal void Invoke(Action action)
+    internal void Invoke(Tween tween, Action action)
     {
         try
         {
             action();
         }
-        catch (Exception e) when (!_runtime.RethrowFailures)
+        catch (Exception e) when (_runtime.Contain(e, tween.Target, "tween callback"))
         {
-            _runtime.Log.Error($"tween callback failed: {e}");
         }
     }
 
