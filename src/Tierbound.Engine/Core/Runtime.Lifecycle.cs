@@ -151,28 +151,16 @@ public sealed partial class Runtime
 
     private sealed class CallbackList
     {
-        private readonly List<Behaviour> _items = new();
-        private readonly List<Behaviour> _added = new();
+        private readonly StagedList<Behaviour> _items = new();
 
         public int Count => _items.Count;
 
-        public void Add(Behaviour b) => _added.Add(b);
+        public void Add(Behaviour b) => _items.Add(b);
 
         public void Commit()
         {
-            _items.RemoveAll(static b => !b.Live && Leave(b));
-            if (_added.Count == 0) return;
-            foreach (var b in _added)
-                if (b.Live) _items.Add(b);
-                else b.InLists = false;
-            _added.Clear();
-            _items.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
-        }
-
-        private static bool Leave(Behaviour b)
-        {
-            b.InLists = false;
-            return true;
+            if (_items.Commit(static b => b.Live, static b => b.InLists = false))
+                _items.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
         }
 
         public void Run(string operation, Action<Behaviour> call)
