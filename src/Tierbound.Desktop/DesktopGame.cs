@@ -13,5 +13,9 @@ public static class DesktopGame
         Links.Of(rt).PrivacyUrlOverride = options.PrivacyUrl;
     },
     // Every launch ends up in the battle, whichever scene it opens on.
-    Rehearsed: [GameScenes.Battle]);
+    Rehearsed: [GameScenes.Battle])
+    {
+        MinWindowWidth = ScreenLimits.MinWidth,
+        MinWindowHeight = ScreenLimits.MinHeight,
+    };
 }

@@ -42,11 +42,20 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Matrix4x4> _run = new();
     private Matrix4x4[] _scratch = new Matrix4x4[64];
     private SceneLighting _lighting = SceneLighting.Create();
-
-    public RenderStats Stats;
+    private int _drawn, _culled;
+    private bool _backdropCopied, _backdropBuilt;
+    // The frame handed to the probe's comparison, kept in fields so its one delegate is made once.
+    private readonly Action _drawWhole;
+    private Runtime? _wholeRuntime;
+    private Camera? _wholeCamera;
+    private ViewMatrices _wholeView;
 
     /// <param name="backdrop">Where still surfaces are kept between frames; null draws every frame whole.</param>
-    public SceneRenderer(BackdropCache? backdrop = null) => _backdrop = backdrop;
+    public SceneRenderer(BackdropCache? backdrop = null)
+    {
+        _backdrop = backdrop;
+        _drawWhole = () => DrawWhole(_wholeRuntime!, _wholeCamera!, _wholeView);
+    }
 
     /// <summary>
     /// Frames a solid surface must stay as it is before it joins the cached backdrop: a scene's
@@ -54,14 +63,14 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public int StillFrames { get; set; } = 4;
 
-    /// <summary>Off draws every frame whole even with a backdrop cache (the render benchmark's like-for-like comparison).</summary>
+    /// <summary>Off draws every frame whole even with a backdrop cache (for measurements and comparisons).</summary>
     public bool UseBackdrop { get; set; } = true;
 
     /// <summary>Variants of the lit shader compiled so far.</summary>
     public int ShaderVariants => _shaders.Count;
 
-    /// <summary>When set, every draw call of the next passes is also written here (the render benchmark's bare replay).</summary>
-    public DrawRecording? Recording { get; set; }
+    /// <summary>A measurement watching the passes; null in the shipped game.</summary>
+    public IRenderProbe? Probe { get; set; }
 
     /// <summary>Clears the camera's part of the screen with its background; a sky gradient comes later, behind the solid scene.</summary>
     public static void DrawBackground(Runtime runtime, Camera camera)
@@ -77,7 +86,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Runtime runtime, Camera camera)
     {
-        Stats = default;
+        Probe?.PassBegan();
+        _drawn = _culled = 0;
+        _backdropCopied = _backdropBuilt = false;
+        int particles;
         var view = ViewMatrices.For(camera);
         // Only the window's own frames count towards stillness: a portrait drawn in between is another world.
         bool tracked = BackdropFits(runtime, camera);
@@ -100,25 +112,26 @@ internal sealed class SceneRenderer : IDisposable
             // The backdrop has the sky already; it fills only what nothing solid covers, so solid
             // surfaces drawn over it afterwards come out as if the sky had been drawn after them.
             if (!backdrop) SkyPass.Draw(runtime.Rendering, view);
-            Stats.Particles = ParticleRenderer.Draw(runtime, camera);
+            particles = ParticleRenderer.Draw(runtime, camera);
             DrawTransparent();
             DrawSingles(transparent: true);
         }
-        if (backdrop && Check is { } check) CheckAgainstWhole(check, runtime, camera, view, key);
+        if (backdrop && Probe is { ComparesBackdrop: true } probe) CompareWithWhole(probe, runtime, camera, view, key);
         _shaped.EndFrame();
         if (tracked && _frame % 120 == 0) ForgetUnseen();
         // The scene is complete: let the rasteriser fill it while the interface is laid out and drawn.
         NativeGl.Flush();
+        Probe?.PassEnded(new PassCounts(_drawn, _culled, particles, _backdropCopied, _backdropBuilt));
     }
 
-    /// <summary>When set, every frame drawn over the backdrop is compared with the same frame drawn whole (tests only).</summary>
-    public BackdropCheck? Check { get; set; }
+    private void CompareWithWhole(IRenderProbe probe, Runtime runtime, Camera camera, in ViewMatrices view, in BackdropView key)
+    {
+        (_wholeRuntime, _wholeCamera, _wholeView) = (runtime, camera, view);
+        probe.CompareWithWhole(runtime.Screen.Width, runtime.Screen.Height, LitShader.ToRaylib(key.Clear), _drawWhole);
+        (_wholeRuntime, _wholeCamera) = (null, null);
+    }
 
-    // Its own method: a lambda over Draw's parameters would cost an allocation in every frame, checked or not.
-    private void CheckAgainstWhole(BackdropCheck check, Runtime runtime, Camera camera, ViewMatrices view, BackdropView key) =>
-        check.Compare(runtime.Screen.Width, runtime.Screen.Height, LitShader.ToRaylib(key.Clear), () => DrawWhole(runtime, camera, view));
-
-    /// <summary>This frame's surfaces and passes as if there were no backdrop, for <see cref="Check"/>.</summary>
+    /// <summary>This frame's surfaces and passes as if there were no backdrop, for the probe's comparison.</summary>
     private void DrawWhole(Runtime runtime, Camera camera, ViewMatrices view)
     {
         using (new View3D(view, camera, runtime.Screen))
@@ -136,10 +149,10 @@ internal sealed class SceneRenderer : IDisposable
     private static Tierbound.Engine.Color BackdropClear(Runtime runtime, Camera camera) =>
         (runtime.Rendering.SkyGradient ? runtime.Rendering.SkyBottom : camera.Background).WithAlpha(1f);
 
-    /// <summary>The cache serves a camera that fills the window, when nothing is being recorded.</summary>
+    /// <summary>The cache serves a camera that fills the window.</summary>
     private bool BackdropFits(Runtime runtime, Camera camera)
     {
-        if (_backdrop is not { Usable: true } || !UseBackdrop || Recording is not null) return false;
+        if (_backdrop is not { Usable: true } || !UseBackdrop) return false;
         if (Rlgl.GetActiveFramebuffer() != 0) return false; // drawing into a texture, not the window
         return FillsWindow(runtime, camera);
     }
@@ -186,7 +199,7 @@ internal sealed class SceneRenderer : IDisposable
             return false;
         }
         if (_newlyStill >= RebuildAfterNewlyStill) cache.Forget();
-        Stats.BackdropCopied = true;
+        _backdropCopied = true;
         return true;
     }
 
@@ -200,7 +213,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawOpaque(_stillBatches);
             SkyPass.Draw(runtime.Rendering, view);
         }
-        if (cache.EndBuild(key, _lighting, _still)) Stats.BackdropBuilt = true;
+        if (cache.EndBuild(key, _lighting, _still)) _backdropBuilt = true;
         // Drawn either way: whether the copy was kept or not, the still part is in the window now.
         return true;
     }
@@ -244,10 +257,10 @@ internal sealed class SceneRenderer : IDisposable
             var bounds = r.LocalBounds.Transformed(world);
             if (!frustum.Intersects(bounds.Center, bounds.Extents.Length()))
             {
-                Stats.Culled++;
+                _culled++;
                 continue;
             }
-            Stats.Drawn++;
+            _drawn++;
             bool mirrored = world.GetDeterminant() < 0;
             if (mirrored || r is SkinnedMeshRenderer { HasShapeWeights: true })
             {
@@ -282,7 +295,7 @@ internal sealed class SceneRenderer : IDisposable
             batch.Worlds.Add(world);
             batch.Nearest = Math.Min(batch.Nearest, distance);
         }
-        // Far to near, once: a frame drawn twice (see Check) blends in the same order both times.
+        // Far to near, once: a frame drawn twice (for the probe's comparison) blends in the same order both times.
         _transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
     }
 
@@ -387,10 +400,10 @@ internal sealed class SceneRenderer : IDisposable
             var shader = Shader(d.Look, mask, ShaderFeatures.None);
             shader.SetMaterial(d.Look, mask);
             if (d.Mirrored) Rlgl.SetCullFace(CullFront);
-            Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(d.World));
+            var model = ViewMatrices.ForRaylib(d.World);
+            Raylib.DrawMesh(gpu.Mesh, shader.Material, model);
             if (d.Mirrored) Rlgl.SetCullFace(CullBack);
-            Stats.DrawCalls++;
-            Stats.Triangles += gpu.Triangles;
+            Probe?.Drew(gpu.Mesh, shader.Material, new ReadOnlySpan<Matrix4x4>(in model), gpu.Triangles, instanced: false, transparent, d.Mirrored);
         }
         if (!transparent) Rlgl.EnableColorBlend();
         else Rlgl.EnableDepthMask();
@@ -411,8 +424,7 @@ internal sealed class SceneRenderer : IDisposable
             var shader = Shader(look, mask, ShaderFeatures.Instanced);
             shader.SetMaterial(look, mask);
             Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, _scratch, worlds.Count);
-            Recording?.Add(gpu.Mesh, shader.Material, _scratch.AsSpan(0, worlds.Count), instanced: true, transparent);
-            Stats.DrawCalls++;
+            Probe?.Drew(gpu.Mesh, shader.Material, _scratch.AsSpan(0, worlds.Count), gpu.Triangles * worlds.Count, instanced: true, transparent, mirrored: false);
         }
         else
         {
@@ -422,11 +434,9 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var model = ViewMatrices.ForRaylib(world);
                 Raylib.DrawMesh(gpu.Mesh, shader.Material, model);
-                Recording?.Add(gpu.Mesh, shader.Material, new ReadOnlySpan<Matrix4x4>(in model), instanced: false, transparent);
-                Stats.DrawCalls++;
+                Probe?.Drew(gpu.Mesh, shader.Material, new ReadOnlySpan<Matrix4x4>(in model), gpu.Triangles, instanced: false, transparent, mirrored: false);
             }
         }
-        Stats.Triangles += gpu.Triangles * worlds.Count;
     }
 
     private LitShader Shader(in MaterialKey look, Texture2D? mask, ShaderFeatures extra) =>

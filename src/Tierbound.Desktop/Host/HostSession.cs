@@ -26,9 +26,8 @@ internal sealed class HostSession : IDisposable
     private bool _screenshotTaken;
     private bool _shortcutShot;
     private bool _disposed;
-    private readonly RenderBenchmark? _frames;
-    private readonly BattleBenchmark? _battles;
-    private readonly DrawRecording _recording = new();
+    private readonly IReadOnlyList<IFrameObserver> _observers;
+    private readonly HostFrame _frame;
     /// <summary>Frames until the collection that settles a newly loaded scene; 0: none due.</summary>
     private int _framesToSettle;
     /// <summary>The C heap's trim, due in the frame after the settling collection.</summary>
@@ -46,6 +45,7 @@ internal sealed class HostSession : IDisposable
         _options = options;
         var scenes = game.Scenes;
         var configure = game.Configure;
+        _observers = game.Observers;
         _portraits = new PortraitStudio(sinks);
         // The store opens first: a data folder that cannot hold it fails before any window appears.
         try
@@ -69,11 +69,10 @@ internal sealed class HostSession : IDisposable
         {
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), options.WindowWidth, options.WindowHeight) : null;
-            _window = HostWindow.Open(options, _runtime.Log);
+            _window = HostWindow.Open(options, game, _observers.Any(o => o.Unthrottled), _runtime.Log);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
-            _scene = new SceneRenderer(options.WholeFrames ? null : new BackdropCache(_runtime.Log));
-            if (options.CheckBackdrop) _scene.Check = new BackdropCheck();
+            _scene = new SceneRenderer(new BackdropCache(_runtime.Log));
             _ui = new UiRenderer(_runtime.Log);
             RendererWarmUp.Run(_scene, _ui, _portraits, _runtime.Log, sinks, _window.RenderWidth, _window.RenderHeight);
             _runtime.Audio.Device = RaylibAudioDevice.Open(_runtime.Log, out _audio);
@@ -83,7 +82,8 @@ internal sealed class HostSession : IDisposable
             HapticShake.Install(_runtime);
             configure?.Invoke(_runtime);
             rehearsal?.Finish(_runtime.Log);
-            long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            _frame = new HostFrame(_runtime, _scene, System.Diagnostics.Stopwatch.GetTimestamp());
+            _runtime.Scenes.SceneLoaded += (_, _) => Notify(static (o, f) => o.SceneLoaded(f));
             if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
             _runtime.Scenes.SceneLoaded += (_, _) =>
             {
@@ -91,9 +91,6 @@ internal sealed class HostSession : IDisposable
                 _scene.ForgetBackdrop();
                 _framesToSettle = SettleFramesAfterLoad;
             };
-            if (options.BenchFrames is { } frames) _frames = new RenderBenchmark(frames, _runtime.Scenes.ActiveSceneName);
-            if (options.BenchBattles is { } battles)
-                _battles = new BattleBenchmark(_runtime, battles, loadStarted, System.Diagnostics.Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds);
         }
         catch
         {
@@ -116,8 +113,6 @@ internal sealed class HostSession : IDisposable
     public void Run()
     {
         Loop();
-        _battles?.Print(Console.Out);
-        _frames?.Print(Console.Out);
     }
 
     private void Loop()
@@ -128,14 +123,8 @@ internal sealed class HostSession : IDisposable
             _runtime.Platform.WindowFocused = Raylib.IsWindowFocused();
             HandleShortcuts();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
-            _battles?.BeforeTick();
-            if (_battles is { Kind: not FrameKind.Game })
-            {
-                DrawBenchFrame(_battles.Kind);
-                _battles.FramePresented(_scene.Stats);
-                if (_battles.Done) break;
-                continue;
-            }
+            Notify(static (o, f) => o.BeforeTick(f));
+            if (_frame.Stopped) break;
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
             _runtime.Tick(dt * _options.TimeScale);
             if (_framesToSettle > 0 && --_framesToSettle == 0)
@@ -148,12 +137,13 @@ internal sealed class HostSession : IDisposable
                 _trimDue = false;
                 NativeHeap.Trim();
             }
-            _battles?.AfterTick();
+            Notify(static (o, f) => o.AfterTick(f));
             _audio?.Update();
 
             _portraits.Update(_runtime, _scene);
             Raylib.BeginDrawing();
             DrawFrame();
+            Notify(static (o, f) => o.AfterDraw(f));
             double gameSeconds = _runtime.Time.RealTimeSinceStart;
             if (_options.ScreenshotPath is { } shot && !_screenshotTaken && gameSeconds >= _options.ScreenshotAfter)
             {
@@ -167,12 +157,7 @@ internal sealed class HostSession : IDisposable
             }
             Raylib.EndDrawing();
 
-            if (_battles is not null)
-            {
-                _battles.FramePresented(_scene.Stats);
-                if (_battles.Done) break;
-            }
-            if (_frames is not null && _frames.FramePresented(_scene.Stats)) break;
+            if (_frame.Stopped) break;
             if (_options.QuitAfter is { } quit && gameSeconds >= quit) break;
         }
     }
@@ -180,22 +165,18 @@ internal sealed class HostSession : IDisposable
     private void DrawFrame()
     {
         Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
-        _battles?.BeforeScene();
         if (Camera.Main(_runtime) is { } camera)
         {
             SceneRenderer.DrawBackground(_runtime, camera);
-            if (_battles is { RecordDraws: true })
-            {
-                _recording.Clear();
-                _scene.Recording = _recording;
-            }
             _scene.Draw(_runtime, camera);
-            _scene.Recording = null;
         }
-        _battles?.AfterScene();
-        _battles?.BeforeUi();
         _ui.Draw(_runtime, _portraits);
-        _battles?.AfterUi();
+    }
+
+    // Static calls over the frame: no allocation in a frame, with or without observers.
+    private void Notify(Action<IFrameObserver, HostFrame> call)
+    {
+        for (int i = 0; i < _observers.Count; i++) call(_observers[i], _frame);
     }
 
     /// <summary>
@@ -209,26 +190,6 @@ internal sealed class HostSession : IDisposable
     private static void SettleAfterLoad() =>
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-    /// <summary>A frame of the render benchmark's frozen comparison: nothing, the 3D pass alone, or its bare replay.</summary>
-    private void DrawBenchFrame(FrameKind kind)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
-        if (kind != FrameKind.Empty && Camera.Main(_runtime) is { } camera)
-        {
-            SceneRenderer.DrawBackground(_runtime, camera);
-            if (kind == FrameKind.Game3D)
-            {
-                // Like for like with the bare replay: every draw call of the scene, none copied.
-                _scene.UseBackdrop = false;
-                _scene.Draw(_runtime, camera);
-                _scene.UseBackdrop = true;
-            }
-            else _recording.Replay(_runtime, camera);
-        }
-        Raylib.EndDrawing();
-    }
-
     private void HandleShortcuts()
     {
         if (_devices.WentDown(KeyboardKey.F11)) _window.ToggleFullscreen();
@@ -240,7 +201,6 @@ internal sealed class HostSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (_scene.Check is { } check) _runtime.Log.Info(check.Summary);
         _runtime.Dispose();
         _audio?.Dispose();
         _portraits.Dispose();
