@@ -192,8 +192,8 @@ internal sealed class BattleBenchmark : IFrameObserver, IMeasurement
                     Enter(Phase.Overhead);
                     // This frame's 3D pass is recorded for the bare replay, every draw call of it, none copied.
                     PassProbe.For(frame).Recording = _recording;
-                    _usedBackdrop = frame.Scene.UseBackdrop;
-                    frame.Scene.UseBackdrop = false;
+                    _usedBackdrop = WindowPass.Of(frame).UseBackdrop;
+                    WindowPass.Of(frame).UseBackdrop = false;
                     return;
                 }
                 if (_phaseFrames > MaxFightFrames) throw new InvalidOperationException($"battle {_battle + 1} was still on after {MaxFightFrames} frames");
@@ -215,7 +215,7 @@ internal sealed class BattleBenchmark : IFrameObserver, IMeasurement
                 break;
             case Phase.Overhead:
                 PassProbe.For(frame).Recording = null;
-                frame.Scene.UseBackdrop = _usedBackdrop;
+                WindowPass.Of(frame).UseBackdrop = _usedBackdrop;
                 CompareFrames(frame);
                 Done = true;
                 break;
@@ -247,10 +247,10 @@ internal sealed class BattleBenchmark : IFrameObserver, IMeasurement
             if (kind == FrameKind.Game3D)
             {
                 // Like for like with the bare replay: every draw call of the scene, none copied.
-                bool used = frame.Scene.UseBackdrop;
-                frame.Scene.UseBackdrop = false;
-                frame.Scene.Draw(_runtime, camera);
-                frame.Scene.UseBackdrop = used;
+                bool used = WindowPass.Of(frame).UseBackdrop;
+                WindowPass.Of(frame).UseBackdrop = false;
+                WindowPass.Of(frame).Draw(_runtime, camera);
+                WindowPass.Of(frame).UseBackdrop = used;
             }
             else _recording.Replay(_runtime, camera);
         }

@@ -19,9 +19,9 @@ internal sealed class PassProbe : IRenderProbe
     /// <summary>The probe on the host's renderer, attached by whichever measurement asks first.</summary>
     public static PassProbe For(HostFrame frame)
     {
-        if (frame.Scene.Probe is PassProbe probe) return probe;
+        if (WindowPass.Of(frame).Probe is PassProbe probe) return probe;
         probe = new PassProbe();
-        frame.Scene.Probe = probe;
+        WindowPass.Of(frame).Probe = probe;
         return probe;
     }
 

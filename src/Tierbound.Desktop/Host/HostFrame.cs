@@ -6,7 +6,7 @@ namespace Tierbound.Desktop.Host;
 /// <summary>The running host as its <see cref="IFrameObserver"/>s see it.</summary>
 public sealed class HostFrame
 {
-    internal HostFrame(Runtime runtime, SceneRenderer scene, long loadStarted)
+    internal HostFrame(Runtime runtime, SceneRenderer? scene, long loadStarted)
     {
         Runtime = runtime;
         Scene = scene;
@@ -15,8 +15,8 @@ public sealed class HostFrame
 
     public Runtime Runtime { get; }
 
-    /// <summary>The window's 3D pass, for the benchmarks' probe and frames of their own.</summary>
-    internal SceneRenderer Scene { get; }
+    /// <summary>The window's 3D pass, for the benchmarks' probe and frames of their own; none without a window.</summary>
+    internal SceneRenderer? Scene { get; }
 
     /// <summary>When the first scene's load began (a <see cref="System.Diagnostics.Stopwatch"/> timestamp).</summary>
     public long LoadStarted { get; }

@@ -7,15 +7,11 @@ using Tierbound.Engine;
 namespace Tierbound.Desktop.Host;
 
 /// <summary>
-/// One run of the game in a window. Each frame: devices into the input model, one runtime tick
-/// with the real frame duration, then the scene graph drawn and the frame presented.
+/// One run of the game in a window: the window, its devices, drawing and sound, around the host's
+/// loop (<see cref="HostLoop"/>), which the headless host runs the same way without a window.
 /// </summary>
-internal sealed class HostSession : IDisposable
+internal sealed class HostSession : IHostScreen, IDisposable
 {
-    /// <summary>A long stall (a drag of the window, a breakpoint) must not become one giant step.</summary>
-    public const double MaxFrameSeconds = 0.1;
-
-    private readonly HostOptions _options;
     private readonly HostWindow _window;
     private readonly Runtime _runtime;
     private readonly SceneRenderer _scene;
@@ -23,26 +19,12 @@ internal sealed class HostSession : IDisposable
     private readonly PortraitStudio _portraits;
     private readonly DeviceFeed _devices = new();
     private readonly RaylibAudioDevice? _audio;
-    private bool _screenshotTaken;
-    private bool _shortcutShot;
     private bool _disposed;
     private readonly IReadOnlyList<IFrameObserver> _observers;
-    private readonly HostFrame _frame;
-    /// <summary>Frames until the collection that settles a newly loaded scene; 0: none due.</summary>
-    private int _framesToSettle;
-    /// <summary>The C heap's trim, due in the frame after the settling collection.</summary>
-    private bool _trimDue;
-
-    /// <summary>
-    /// The settling collection runs a few frames after the load: the loading frame has no time to
-    /// spare, and by then the new scene's still surroundings are drawn once and copied, so the
-    /// frame that carries the collection draws less.
-    /// </summary>
-    private const int SettleFramesAfterLoad = 8;
+    private readonly HostLoop _loop;
 
     public HostSession(HostOptions options, GameDescription game, IReadOnlyList<ILogSink> sinks)
     {
-        _options = options;
         var scenes = game.Scenes;
         var configure = game.Configure;
         _observers = game.Observers;
@@ -50,15 +32,7 @@ internal sealed class HostSession : IDisposable
         // The store opens first: a data folder that cannot hold it fails before any window appears.
         try
         {
-            _runtime = new Runtime(new RuntimeOptions
-            {
-                DataFolder = options.DataFolder,
-                Scenes = scenes,
-                ScreenWidth = options.WindowWidth,
-                ScreenHeight = options.WindowHeight,
-                DeveloperMode = options.DeveloperMode,
-                LogSinks = sinks,
-            });
+            _runtime = HostRuntime.Create(options, game, sinks);
         }
         catch
         {
@@ -82,15 +56,8 @@ internal sealed class HostSession : IDisposable
             HapticShake.Install(_runtime);
             configure?.Invoke(_runtime);
             rehearsal?.Finish(_runtime.Log);
-            _frame = new HostFrame(_runtime, _scene, System.Diagnostics.Stopwatch.GetTimestamp());
-            _runtime.Scenes.SceneLoaded += (_, _) => Notify(static (o, f) => o.SceneLoaded(f));
-            if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
-            _runtime.Scenes.SceneLoaded += (_, _) =>
-            {
-                // The old scene's surfaces are let go before the settling collection hands their room back.
-                _scene.ForgetBackdrop();
-                _framesToSettle = SettleFramesAfterLoad;
-            };
+            _loop = new HostLoop(options, _runtime, this, _observers, new HostFrame(_runtime, _scene, System.Diagnostics.Stopwatch.GetTimestamp()));
+            _loop.LoadFirst(start);
         }
         catch
         {
@@ -110,56 +77,32 @@ internal sealed class HostSession : IDisposable
         return indices;
     }
 
-    public void Run()
+    public void Run() => _loop.Run();
+
+    // ---- the window side of the loop ----
+
+    bool IHostScreen.CloseRequested => _window.CloseRequested;
+    bool IHostScreen.Focused => Raylib.IsWindowFocused();
+    int IHostScreen.RenderWidth => _window.RenderWidth;
+    int IHostScreen.RenderHeight => _window.RenderHeight;
+    double IHostScreen.FrameSeconds => Raylib.GetFrameTime();
+    void IHostScreen.ReadDevices(DeviceState device) => _devices.Feed(device);
+    bool IHostScreen.Pressed(HostShortcut shortcut) => _devices.WentDown(shortcut == HostShortcut.Fullscreen ? KeyboardKey.F11 : KeyboardKey.F12);
+    void IHostScreen.ToggleFullscreen() => _window.ToggleFullscreen();
+    void IHostScreen.SceneChanged() => _scene.ForgetBackdrop();
+    void IHostScreen.SaveScreenshot(string path) => Screenshots.Save(path, _runtime.Log);
+    void IHostScreen.Present() => Raylib.EndDrawing();
+
+    void IHostScreen.AfterTick()
     {
-        Loop();
+        _audio?.Update();
+        _portraits.Update(_runtime, _scene);
     }
 
-    private void Loop()
+    void IHostScreen.Draw()
     {
-        while (!_window.CloseRequested && !_runtime.Platform.QuitRequested)
-        {
-            _devices.Feed(_runtime.Input.Device);
-            _runtime.Platform.WindowFocused = Raylib.IsWindowFocused();
-            HandleShortcuts();
-            _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
-            Notify(static (o, f) => o.BeforeTick(f));
-            if (_frame.Stopped) break;
-            double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
-            _runtime.Tick(dt * _options.TimeScale);
-            if (_framesToSettle > 0 && --_framesToSettle == 0)
-            {
-                SettleAfterLoad();
-                _trimDue = true; // a frame of its own: the collection leaves no room beside it
-            }
-            else if (_trimDue)
-            {
-                _trimDue = false;
-                NativeHeap.Trim();
-            }
-            Notify(static (o, f) => o.AfterTick(f));
-            _audio?.Update();
-
-            _portraits.Update(_runtime, _scene);
-            Raylib.BeginDrawing();
-            DrawFrame();
-            Notify(static (o, f) => o.AfterDraw(f));
-            double gameSeconds = _runtime.Time.RealTimeSinceStart;
-            if (_options.ScreenshotPath is { } shot && !_screenshotTaken && gameSeconds >= _options.ScreenshotAfter)
-            {
-                _screenshotTaken = true;
-                Screenshots.Save(shot, _runtime.Log);
-            }
-            if (_shortcutShot)
-            {
-                _shortcutShot = false;
-                Screenshots.Save(Screenshots.TimestampedPath(_options.DataFolder, DateTime.Now), _runtime.Log);
-            }
-            Raylib.EndDrawing();
-
-            if (_frame.Stopped) break;
-            if (_options.QuitAfter is { } quit && gameSeconds >= quit) break;
-        }
+        Raylib.BeginDrawing();
+        DrawFrame();
     }
 
     private void DrawFrame()
@@ -171,29 +114,6 @@ internal sealed class HostSession : IDisposable
             _scene.Draw(_runtime, camera);
         }
         _ui.Draw(_runtime, _portraits);
-    }
-
-    // Static calls over the frame: no allocation in a frame, with or without observers.
-    private void Notify(Action<IFrameObserver, HostFrame> call)
-    {
-        for (int i = 0; i < _observers.Count; i++) call(_observers[i], _frame);
-    }
-
-    /// <summary>
-    /// A scene load leaves megabytes of new objects in the youngest generations of the heap, and
-    /// the collector would otherwise promote them in the middle of play, a frame of 20 ms or more in
-    /// a fight. They are promoted just after the load, while the board is still being prepared.
-    /// The collection is a full one that also hands the old scene's room back to the system, as the
-    /// C heap does with its free pages (trimmed in the next frame): otherwise the process stays at
-    /// the size of two scenes and their garbage after every load.
-    /// </summary>
-    private static void SettleAfterLoad() =>
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-
-    private void HandleShortcuts()
-    {
-        if (_devices.WentDown(KeyboardKey.F11)) _window.ToggleFullscreen();
-        if (_devices.WentDown(KeyboardKey.F12)) _shortcutShot = true;
     }
 
     /// <summary>Normal end: the world is torn down with its callbacks, then the window closes.</summary>
