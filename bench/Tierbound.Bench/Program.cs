@@ -1,15 +1,11 @@
-using System.Reflection;
 using Tierbound.Bench;
-using Tierbound.Desktop;
-using Tierbound.Desktop.Host;
-using Tierbound.Game;
 
 // Headless benchmarks. `dotnet run -c Release --project bench/Tierbound.Bench -- <group>...` prints one
-// "name: value unit" line per figure; with no group it runs them all.
+// "name: value unit" line per figure; with no group it runs them all. An unknown group is an error.
 
-// The render benchmarks (and the window tests of probe scenes) start this executable again as the game, with their own scenes after the game's.
-if (args.Length > 0 && args[0] == RenderBenchmarks.AsGame)
-    return HostCommandLine.Run(args[1..], o => DesktopGame.Describe(o, BenchScenes.After(GameScenes.Create())));
+// The render benchmarks (and the window tests of probe scenes) start this executable again as the game.
+if (args.Length > 0 && args[0] == BenchHost.AsGame)
+    return BenchHost.Run(args[1..]);
 
 // One launch by hand: `--seed-battles DIR` writes the store the whole-battle launches start from.
 if (args.Length == 2 && args[0] == "--seed-battles")
@@ -18,37 +14,28 @@ if (args.Length == 2 && args[0] == "--seed-battles")
     return 0;
 }
 
-var groups = new (string Name, string[] Suites)[]
+var groups = new (string Name, Func<IEnumerable<(string, double, string)>>[] Suites)[]
 {
-    ("core", ["StoreBenchmarks", "JunkStoreBenchmarks", "CoreBenchmarks"]),
-    ("services", ["PhysicsBenchmarks", "AnimationBenchmarks"]),
-    ("board", ["BoardBenchmarks"]),
-    ("battle", ["BattleBenchmarks"]),
-    ("render", ["RenderBenchmarks"]),
-    ("scenes", ["SceneBenchmarks"]),
-    ("walkers", ["WalkersParkBenchmarks"]),
+    ("core", [StoreBenchmarks.Run, JunkStoreBenchmarks.Run, CoreBenchmarks.Run]),
+    ("services", [PhysicsBenchmarks.Run, AnimationBenchmarks.Run]),
+    ("board", [BoardBenchmarks.Run]),
+    ("battle", [BattleBenchmarks.Run]),
+    ("render", [RenderBenchmarks.Run]),
+    ("scenes", [SceneBenchmarks.Run]),
+    ("walkers", [WalkersParkBenchmarks.Run]),
 };
 
 var wanted = args.Length == 0 ? groups.Select(g => g.Name).ToArray() : args;
-foreach (var name in wanted)
+// Every name is checked before anything runs: a typo fails at once, not after an hour of the others.
+var unknown = wanted.Where(name => groups.All(g => g.Name != name)).ToList();
+if (unknown.Count > 0)
 {
-    var group = groups.FirstOrDefault(g => g.Name == name);
-    if (group.Suites is null)
-    {
+    foreach (var name in unknown)
         Console.Error.WriteLine($"unknown benchmark group \"{name}\"; groups: {string.Join(", ", groups.Select(g => g.Name))}");
-        return 2;
-    }
-    foreach (var suite in group.Suites)
-    {
-        var type = Assembly.GetExecutingAssembly().GetType("Tierbound.Bench." + suite);
-        var run = type?.GetMethod("Run", BindingFlags.Public | BindingFlags.Static);
-        if (run is null)
-        {
-            Console.Error.WriteLine($"{suite}: not built yet");
-            continue;
-        }
-        foreach (var (figure, value, unit) in (IEnumerable<(string, double, string)>)run.Invoke(null, null)!)
-            Console.WriteLine(unit.Length == 0 ? $"{figure}: {value:0.###}" : $"{figure}: {value:0.###} {unit}");
-    }
+    return 2;
 }
+foreach (var name in wanted)
+    foreach (var suite in groups.First(g => g.Name == name).Suites)
+        foreach (var (figure, value, unit) in suite())
+            Console.WriteLine(unit.Length == 0 ? $"{figure}: {value:0.###}" : $"{figure}: {value:0.###} {unit}");
 return 0;

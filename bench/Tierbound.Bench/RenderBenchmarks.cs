@@ -21,11 +21,8 @@ public static class RenderBenchmarks
     private const float LongRunSpeed = 8f;
     private const int CrashedBySignal11 = 139;
 
-    /// <summary>First argument that makes the benchmark executable run as the game, with the bench scenes listed after the game's own.</summary>
-    public const string AsGame = "--as-game";
-
-    // This benchmark executable, started with AsGame in front of the game's own arguments.
-    internal static readonly string[] Self = [typeof(RenderBenchmarks).Assembly.Location, AsGame];
+    // This benchmark executable, started as the game (see BenchHost) in front of the game's own arguments.
+    internal static readonly string[] Self = [typeof(RenderBenchmarks).Assembly.Location, BenchHost.AsGame];
 
     /// <summary>
     /// A stored level (counted from 0) whose army is the largest the levels produce: 40 units of
@@ -41,11 +38,11 @@ public static class RenderBenchmarks
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
-        var (game, display) = Window();
+        var display = Display();
 
         var runs = new List<Dictionary<string, double>>();
         for (int run = 0; run < FightRuns; run++)
-            runs.Add(Launch([game], display, ["--scene", GameScenes.Battle, "--bench-battles", "2"], SeedBattles));
+            runs.Add(Launch(display, ["--scene", GameScenes.Battle, "--bench-battles", "2"], SeedBattles));
         double Fig(string name) => Median(runs.Select(r => r[name]).ToList());
         int units = Levels.PlanFor(BigLevel()).units.Count;
         string fight = $"render_fight_15v{units}";
@@ -78,7 +75,7 @@ public static class RenderBenchmarks
         yield return ("peak_rss_battle", Fig("peak_rss"), "MB");
 
         // Battle 1 to battle 30: 29 whole battles, then the one the figures end in.
-        var longRun = Launch([game], display,
+        var longRun = Launch(display,
             ["--scene", GameScenes.Battle, "--bench-battles", (LongRunBattles - 1).ToString(CultureInfo.InvariantCulture), "--time-scale", LongRunSpeed.ToString(CultureInfo.InvariantCulture)], SeedBattles);
         yield return ("rss_growth_30_battles", longRun["rss_last_battle"] - longRun["rss_first_battle"], "MB");
         yield return ("rss_growth_battles_5_to_30", longRun["rss_last_battle"] - longRun["rss_battle_5"], "MB");
@@ -87,23 +84,24 @@ public static class RenderBenchmarks
         yield return ("gc_gen1_per_battle_30_battles", longRun["gc_gen1_per_battle"], "");
     }
 
-    /// <summary>The built game and the display to run it on (null: a private X server through xvfb-run).</summary>
-    internal static (string game, string? display) Window()
+    /// <summary>
+    /// The display to run the game on (null: a private X server through xvfb-run). The game is this
+    /// executable started as the game: the shipped one carries no measurement of its own.
+    /// </summary>
+    internal static string? Display()
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Tierbound.dll");
-        if (!File.Exists(game)) throw new InvalidOperationException($"the game is not built next to the benchmarks ({game})");
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display) && !OnPath("xvfb-run"))
             throw new InvalidOperationException("render benchmarks need a display or xvfb-run (apt-get install xvfb)");
-        return (game, display);
+        return display;
     }
 
     /// <summary>One run of the game measuring <paramref name="frames"/> plain frames of a scene, on the store of <see cref="Seed"/>.</summary>
-    internal static Dictionary<string, double> Launch(string[] game, string? display, string scene, int frames) =>
-        Launch(game, display, ["--scene", scene, "--bench-render", frames.ToString(CultureInfo.InvariantCulture)], Seed);
+    internal static Dictionary<string, double> Launch(string? display, string scene, int frames) =>
+        Launch(display, ["--scene", scene, "--bench-render", frames.ToString(CultureInfo.InvariantCulture)], Seed);
 
     /// <summary>One run of the game in a benchmark mode on a freshly seeded store; the figures it printed, by name.</summary>
-    private static Dictionary<string, double> Launch(string[] game, string? display, string[] bench, Action<string> seed)
+    private static Dictionary<string, double> Launch(string? display, string[] bench, Action<string> seed)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -111,7 +109,7 @@ public static class RenderBenchmarks
             try
             {
                 seed(data);
-                var (code, stdout, stderr) = Start(game, display, ["--data-dir", data, "--mute", .. bench]);
+                var (code, stdout, stderr) = Start(Self, display, ["--data-dir", data, "--mute", .. bench]);
                 // A loaded X server now and then drops a new client at once, and raylib crashes on it: that start is tried again.
                 if (code == CrashedBySignal11 && stdout.Contains("Failed to open display") && attempt < 3) continue;
                 if (code != 0) throw new InvalidOperationException($"the game exited with {code} in benchmark mode:\n{stderr}");

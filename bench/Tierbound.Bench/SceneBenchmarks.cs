@@ -26,12 +26,12 @@ public static class SceneBenchmarks
 
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
-        var (game, display) = RenderBenchmarks.Window();
+        var display = RenderBenchmarks.Display();
         foreach (var scene in GameScenes.Create().Names)
         {
             var frames = new List<double>();
-            var (executable, window) = Full.TryGetValue(scene, out var full) ? (RenderBenchmarks.Self, full.WindowScene) : ([game], scene);
-            for (int run = 0; run < Runs; run++) frames.Add(RenderBenchmarks.Launch(executable, display, window, MeasuredFrames)["frame_median"]);
+            var window = Full.TryGetValue(scene, out var full) ? full.WindowScene : scene;
+            for (int run = 0; run < Runs; run++) frames.Add(RenderBenchmarks.Launch(display, window, MeasuredFrames)["frame_median"]);
             yield return ($"render_scene_{scene}", RenderBenchmarks.Median(frames), "ms");
             yield return ($"sim_scene_{scene}", SimFrame(scene), "ms");
         }

@@ -19,16 +19,16 @@ public static class WalkersParkBenchmarks
     public static IEnumerable<(string name, double value, string unit)> Run()
     {
         yield return ("blend_morph_head", MorphMicroseconds(), "us");
-        var (_, display) = RenderBenchmarks.Window();
+        var display = RenderBenchmarks.Display();
         var faces = new List<double>();
         var still = new List<double>();
         var drawCalls = new List<double>();
         for (int run = 0; run < Runs; run++)
         {
-            var figures = RenderBenchmarks.Launch(RenderBenchmarks.Self, display, FullPark, 300);
+            var figures = RenderBenchmarks.Launch(display, FullPark, 300);
             faces.Add(figures["frame_median"]);
             drawCalls.Add(figures["draw_calls"]);
-            still.Add(RenderBenchmarks.Launch(RenderBenchmarks.Self, display, StillFaces, 300)["frame_median"]);
+            still.Add(RenderBenchmarks.Launch(display, StillFaces, 300)["frame_median"]);
         }
         yield return ("render_walkers_park_full", RenderBenchmarks.Median(faces), "ms");
         yield return ("render_walkers_park_still_faces", RenderBenchmarks.Median(still), "ms");

@@ -14,5 +14,9 @@ public static class DesktopGame
     },
     // Every launch ends up in the battle, whichever scene it opens on.
     Rehearsed: [GameScenes.Battle],
-    StoredKeys: PrefKeys.Stored);
+    StoredKeys: PrefKeys.Stored)
+    {
+        MinWindowWidth = ScreenLimits.MinWidth,
+        MinWindowHeight = ScreenLimits.MinHeight,
+    };
 }

@@ -8,7 +8,7 @@ namespace Tierbound.Desktop.Tests;
 
 /// <summary>
 /// The battle scene's still surfaces are drawn once and copied into later frames; with the check
-/// switched on the game draws each such frame again whole and compares the two, before and during a fight.
+/// switched on each such frame is drawn again whole and the two compared, before and during a fight.
 /// </summary>
 public sealed partial class BackdropWindowTests(XServer x, ITestOutputHelper output) : IClassFixture<XServer>
 {
@@ -22,13 +22,14 @@ public sealed partial class BackdropWindowTests(XServer x, ITestOutputHelper out
         var store = new StoreReader(data.Path);
         var log = Path.Combine(data.Path, GameHost.LogFileName);
 
-        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--check-backdrop", "--quit-after", "10");
+        // The check is the benchmark executable's, run on the game's own host.
+        using var game = GameWindow.StartProbe(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--check-backdrop", "--quit-after", "10");
         game.Until(() => store.Int(PrefKeys.Coin) == Economy.StartCoins, "the first-start defaults");
         Thread.Sleep(1500); // the board's surroundings come to rest
         game.Click(layout.Centre("btn_fight"));
-        game.Until(() => File.Exists(log) && File.ReadAllText(log).Contains("backdrop check:"), "the check's summary at the end", seconds: 40);
+        Assert.Equal(0, game.Game.WaitForExit(TimeSpan.FromSeconds(40))); // the summary is printed at the end
 
-        var summary = Summary().Match(File.ReadAllText(log));
+        var summary = Summary().Match(game.Game.StandardOutput);
         Assert.True(summary.Success, "no summary line");
         output.WriteLine(summary.Value);
         int frames = int.Parse(summary.Groups["frames"].Value), worst = int.Parse(summary.Groups["worst"].Value);

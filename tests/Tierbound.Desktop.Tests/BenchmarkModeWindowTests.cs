@@ -5,8 +5,9 @@ using Xunit.Abstractions;
 namespace Tierbound.Desktop.Tests;
 
 /// <summary>
-/// The host's benchmark modes in the real window: each prints its figures one per line. A class of its
-/// own, on its own display, so its long whole-battle run goes on beside the other window tests.
+/// The benchmark modes in the real window, run by the benchmark executable on the game's host: each
+/// prints its figures one per line. A class of its own, on its own display, so its long whole-battle
+/// run goes on beside the other window tests.
 /// </summary>
 public sealed class BenchmarkModeWindowTests(XServer x) : IClassFixture<XServer>
 {
@@ -18,7 +19,7 @@ public sealed class BenchmarkModeWindowTests(XServer x) : IClassFixture<XServer>
         x.Require();
         using var data = new TempFolder();
 
-        var (code, stdout, stderr) = GameProcess.Run(x.Display, ["--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", .. mode.Split(' ')]);
+        var (code, stdout, stderr) = GameProcess.Run(GameProcess.ProbeHost, x.Display, ["--data-dir", data.Path, "--scene", GameScenes.Battle, "--mute", .. mode.Split(' ')]);
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var figures = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("render.")).ToList();

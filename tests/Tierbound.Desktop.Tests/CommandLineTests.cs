@@ -38,6 +38,11 @@ public sealed class CommandLineTests
     [InlineData("no scene \"99\"", "--scene", "99")]
     [InlineData("--time-scale expects a factor", "--time-scale", "0")]
     [InlineData("--bogus", "--bogus")]
+    // Measurement belongs to the benchmark executable: the shipped game knows none of its options.
+    [InlineData("--bench-render", "--bench-render", "5")]
+    [InlineData("--bench-battles", "--bench-battles", "1")]
+    [InlineData("--check-backdrop", "--check-backdrop")]
+    [InlineData("--whole-frames", "--whole-frames")]
     [InlineData("close the game before the screenshot", "--screenshot", "x.png", "--after", "3", "--quit-after", "2")]
     public void Bad_values_exit_with_2_and_a_clear_message_and_store_nothing(string message, params string[] args)
     {

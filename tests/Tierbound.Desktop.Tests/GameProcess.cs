@@ -24,7 +24,7 @@ public sealed class GameProcess : IDisposable
     /// The benchmark executable started as the game: the same host with the benchmarks' and the
     /// probes' scenes listed after the game's own, which the shipped game never lists.
     /// </summary>
-    public static readonly string[] ProbeHost = [Path.Combine(AppContext.BaseDirectory, "Tierbound.Bench.dll"), Bench.RenderBenchmarks.AsGame];
+    public static readonly string[] ProbeHost = [Path.Combine(AppContext.BaseDirectory, "Tierbound.Bench.dll"), Bench.BenchHost.AsGame];
 
     /// <summary>Starts the game; <paramref name="display"/> is the X display to open its window on, if any.</summary>
     /// <summary>The pictures folder a game started on <paramref name="dataFolder"/> is given.</summary>
@@ -55,11 +55,14 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end and returns what it said.</summary>
-    public static (int exitCode, string stdout, string stderr) Run(string? display, params string[] args)
+    public static (int exitCode, string stdout, string stderr) Run(string? display, params string[] args) => Run([ExecutablePath], display, args);
+
+    /// <summary>Runs <paramref name="program"/> (an assembly and its first arguments) to its end and returns what it said.</summary>
+    public static (int exitCode, string stdout, string stderr) Run(string[] program, string? display, string[] args)
     {
         for (int attempt = 1; ; attempt++)
         {
-            using var game = Start(display, args);
+            using var game = Start(program, display, args);
             int code = game.WaitForExit(TimeSpan.FromSeconds(60));
             if (attempt < MaxAttempts && game.LostTheDisplay(code)) continue;
             return (code, game.StandardOutput, game.StandardError);

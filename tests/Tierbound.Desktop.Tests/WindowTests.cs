@@ -68,7 +68,7 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
         game.Until(() => store.Int(PrefKeys.Level) == 3, "the N pressed again while held");
         Tools.Run(x.Display!, "xdotool", "keyup", "n");
         game.Key("a"); // no shortcut: must change nothing
-        Thread.Sleep(500);
+        game.Screenshot(); // F12 is read after the A: once its screenshot is saved, the A has been seen
 
         Assert.Equal(3, store.Int(PrefKeys.Level));
     }
@@ -80,10 +80,10 @@ public sealed class WindowTests(XServer x, ITestOutputHelper output) : IClassFix
         using var data = new TempFolder();
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--mute", "--quit-after", "60");
         Tools.Run(x.Display!, "xdotool", "windowsize", game.Id, "1000", "500");
-        Thread.Sleep(500);
         game.MoveTo((100, 100));
 
-        var shot = game.Screenshot();
+        // The window manager applies the size when it gets to it; each F12 saves what the window holds then.
+        var shot = game.ScreenshotUntil(s => (s.Width, s.Height) == (1000, 500), "a frame of the new size", seconds: 20);
 
         Assert.Equal((1000, 500), (shot.Width, shot.Height));
         Assert.True(shot.BrightnessVariance() > 200);

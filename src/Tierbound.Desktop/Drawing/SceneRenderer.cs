@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tierbound.Engine;
 using EngineMesh = Tierbound.Engine.Mesh;
@@ -10,7 +9,8 @@ namespace Tierbound.Desktop.Drawing;
 /// The 3D pass: every shown renderer inside the camera's frustum, opaque ones batched by mesh and
 /// look (many copies go out as one instanced draw), then transparent ones from far to near (alike
 /// neighbours in that order together). With a backdrop cache, solid surfaces that have stayed as
-/// they were for <see cref="StillFrames"/> frames are drawn once into it and copied from there.
+/// they were for <see cref="StillFrames"/> frames are drawn once into it and copied from there
+/// (<see cref="BackdropPlanner"/> decides which, and when).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,47 +27,51 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PatternTiles _patterns = new();
     private readonly Dictionary<BatchKey, Batch> _batches = new();
     private readonly Dictionary<BatchKey, Batch> _stillBatches = new();
-    private readonly Dictionary<Renderer, Stillness> _stillness = new();
-    private readonly List<Renderer> _still = new();
-    private readonly List<Renderer> _gone = new();
-    private readonly BackdropCache? _backdrop;
-    private long _frame;
-    private int _membersSeen, _newlyStill;
-    private bool _membersIntact;
-
-    /// <summary>Surfaces come to rest over a cached backdrop before it is built again with them.</summary>
-    private const int RebuildAfterNewlyStill = 24;
+    private readonly BackdropPlanner _backdrop;
     private readonly List<Batch> _ordered = new();
     private readonly List<Transparent> _transparent = new();
     private readonly List<Matrix4x4> _run = new();
     private Matrix4x4[] _scratch = new Matrix4x4[64];
     private SceneLighting _lighting = SceneLighting.Create();
-
-    public RenderStats Stats;
+    private int _drawn, _culled;
+    // The frame handed to the probe's comparison, kept in fields so its one delegate is made once.
+    private readonly Action _drawWhole;
+    private Runtime? _wholeRuntime;
+    private Camera? _wholeCamera;
+    private ViewMatrices _wholeView;
 
     /// <param name="backdrop">Where still surfaces are kept between frames; null draws every frame whole.</param>
-    public SceneRenderer(BackdropCache? backdrop = null) => _backdrop = backdrop;
+    public SceneRenderer(BackdropCache? backdrop = null)
+    {
+        _backdrop = new BackdropPlanner(backdrop);
+        _drawWhole = () => DrawWhole(_wholeRuntime!, _wholeCamera!, _wholeView);
+    }
 
-    /// <summary>
-    /// Frames a solid surface must stay as it is before it joins the cached backdrop: a scene's
-    /// surroundings join a few frames after it loads; a unit pausing between two steps does not.
-    /// </summary>
-    public int StillFrames { get; set; } = 4;
+    /// <inheritdoc cref="BackdropPlanner.StillFrames"/>
+    public int StillFrames
+    {
+        get => _backdrop.StillFrames;
+        set => _backdrop.StillFrames = value;
+    }
 
-    /// <summary>Off draws every frame whole even with a backdrop cache (the render benchmark's like-for-like comparison).</summary>
-    public bool UseBackdrop { get; set; } = true;
+    /// <inheritdoc cref="BackdropPlanner.Enabled"/>
+    public bool UseBackdrop
+    {
+        get => _backdrop.Enabled;
+        set => _backdrop.Enabled = value;
+    }
 
     /// <summary>Variants of the lit shader compiled so far.</summary>
     public int ShaderVariants => _shaders.Count;
 
-    /// <summary>When set, every draw call of the next passes is also written here (the render benchmark's bare replay).</summary>
-    public DrawRecording? Recording { get; set; }
+    /// <summary>A measurement watching the passes; null in the shipped game.</summary>
+    public IRenderProbe? Probe { get; set; }
 
     /// <summary>Clears the camera's part of the screen with its background; a sky gradient comes later, behind the solid scene.</summary>
     public static void DrawBackground(Runtime runtime, Camera camera)
     {
-        var color = LitShader.ToRaylib(BackdropClear(runtime, camera));
-        if (FillsWindow(runtime, camera)) Raylib.ClearBackground(color);
+        var color = LitShader.ToRaylib(BackdropPlanner.ClearColour(runtime, camera));
+        if (BackdropPlanner.FillsWindow(runtime, camera)) Raylib.ClearBackground(color);
         else
         {
             var (x, y, w, h) = camera.PixelRect;
@@ -77,19 +81,17 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Runtime runtime, Camera camera)
     {
-        Stats = default;
+        Probe?.PassBegan();
+        _drawn = _culled = 0;
+        int particles;
         var view = ViewMatrices.For(camera);
-        // Only the window's own frames count towards stillness: a portrait drawn in between is another world.
-        bool tracked = BackdropFits(runtime, camera);
-        if (tracked) _frame++;
         SetLighting(runtime, camera);
-        BackdropView key = default;
-        var plan = tracked ? PlanBackdrop(runtime, camera, view, out key) : BackdropPlan.None;
-        Collect(runtime, new Frustum(view.ViewProjection), camera.ViewPosition, tracked, plan);
+        var plan = _backdrop.Begin(runtime, camera, view, _lighting);
+        Collect(runtime, new Frustum(view.ViewProjection), camera.ViewPosition);
         bool backdrop = plan switch
         {
-            BackdropPlan.Copy => CopyBackdrop(),
-            BackdropPlan.Build => _still.Count > 0 && BuildBackdrop(runtime, camera, view, key),
+            BackdropPlan.Copy => _backdrop.Copy(),
+            BackdropPlan.Build => BuildBackdrop(runtime, camera, view),
             _ => false,
         };
         using (new View3D(view, camera, runtime.Screen))
@@ -100,25 +102,26 @@ internal sealed class SceneRenderer : IDisposable
             // The backdrop has the sky already; it fills only what nothing solid covers, so solid
             // surfaces drawn over it afterwards come out as if the sky had been drawn after them.
             if (!backdrop) SkyPass.Draw(runtime.Rendering, view);
-            Stats.Particles = ParticleRenderer.Draw(runtime, camera);
+            particles = ParticleRenderer.Draw(runtime, camera);
             DrawTransparent();
             DrawSingles(transparent: true);
         }
-        if (backdrop && Check is { } check) CheckAgainstWhole(check, runtime, camera, view, key);
+        if (backdrop && Probe is { ComparesBackdrop: true } probe) CompareWithWhole(probe, runtime, camera, view);
         _shaped.EndFrame();
-        if (tracked && _frame % 120 == 0) ForgetUnseen();
+        _backdrop.EndFrame();
         // The scene is complete: let the rasteriser fill it while the interface is laid out and drawn.
         NativeGl.Flush();
+        Probe?.PassEnded(new PassCounts(_drawn, _culled, particles, _backdrop.Copied, _backdrop.Built));
     }
 
-    /// <summary>When set, every frame drawn over the backdrop is compared with the same frame drawn whole (tests only).</summary>
-    public BackdropCheck? Check { get; set; }
+    private void CompareWithWhole(IRenderProbe probe, Runtime runtime, Camera camera, in ViewMatrices view)
+    {
+        (_wholeRuntime, _wholeCamera, _wholeView) = (runtime, camera, view);
+        probe.CompareWithWhole(runtime.Screen.Width, runtime.Screen.Height, LitShader.ToRaylib(_backdrop.Key.Clear), _drawWhole);
+        (_wholeRuntime, _wholeCamera) = (null, null);
+    }
 
-    // Its own method: a lambda over Draw's parameters would cost an allocation in every frame, checked or not.
-    private void CheckAgainstWhole(BackdropCheck check, Runtime runtime, Camera camera, ViewMatrices view, BackdropView key) =>
-        check.Compare(runtime.Screen.Width, runtime.Screen.Height, LitShader.ToRaylib(key.Clear), () => DrawWhole(runtime, camera, view));
-
-    /// <summary>This frame's surfaces and passes as if there were no backdrop, for <see cref="Check"/>.</summary>
+    /// <summary>This frame's surfaces and passes as if there were no backdrop, for the probe's comparison.</summary>
     private void DrawWhole(Runtime runtime, Camera camera, ViewMatrices view)
     {
         using (new View3D(view, camera, runtime.Screen))
@@ -133,91 +136,25 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static Tierbound.Engine.Color BackdropClear(Runtime runtime, Camera camera) =>
-        (runtime.Rendering.SkyGradient ? runtime.Rendering.SkyBottom : camera.Background).WithAlpha(1f);
-
-    /// <summary>The cache serves a camera that fills the window, when nothing is being recorded.</summary>
-    private bool BackdropFits(Runtime runtime, Camera camera)
-    {
-        if (_backdrop is not { Usable: true } || !UseBackdrop || Recording is not null) return false;
-        if (Rlgl.GetActiveFramebuffer() != 0) return false; // drawing into a texture, not the window
-        return FillsWindow(runtime, camera);
-    }
-
-    private static bool FillsWindow(Runtime runtime, Camera camera)
-    {
-        var (x, y, w, h) = camera.PixelRect;
-        return x <= 0 && y <= 0 && w >= runtime.Screen.Width && h >= runtime.Screen.Height;
-    }
-
-    /// <summary>
-    /// Copy when the cache holds this view in this light; else build it anew once the view has
-    /// stayed put since the last frame (a camera on the move or a flickering lamp would have it
-    /// built every frame for nothing), and until then the frame is drawn whole.
-    /// </summary>
-    private BackdropPlan PlanBackdrop(Runtime runtime, Camera camera, in ViewMatrices view, out BackdropView key)
-    {
-        var settings = runtime.Rendering;
-        key = new BackdropView(view.ViewProjection, runtime.Screen.Width, runtime.Screen.Height,
-            BackdropClear(runtime, camera), settings.SkyGradient, settings.SkyTop, settings.SkyBottom);
-        var cache = _backdrop!;
-        bool steady = cache.Steady(key, _lighting);
-        if (cache.HoldsView(key, _lighting)) return BackdropPlan.Copy;
-        if (cache.HoldsAny) cache.Forget(); // seen another way, or in another light: of no more use
-        return steady ? BackdropPlan.Build : BackdropPlan.None;
-    }
-
-    /// <summary>
-    /// The cache is copied in when every surface it holds is still there and still: those went to
-    /// the still batches in the order it holds them. Surfaces that have come to rest since are drawn
-    /// over it like moving ones, until enough of them have gathered to be worth a new build.
-    /// </summary>
-    private bool CopyBackdrop()
-    {
-        var cache = _backdrop!;
-        if (_membersSeen != cache.Members.Count || !_membersIntact)
-        {
-            cache.Forget(); // something in it moved, changed or went: the next frame builds it anew
-            return false;
-        }
-        if (!cache.CopyToWindow())
-        {
-            cache.Forget();
-            return false;
-        }
-        if (_newlyStill >= RebuildAfterNewlyStill) cache.Forget();
-        Stats.BackdropCopied = true;
-        return true;
-    }
-
     /// <summary>Draws the still surfaces and the sky into the window, just cleared to the backdrop's colour, and keeps a copy.</summary>
-    private bool BuildBackdrop(Runtime runtime, Camera camera, in ViewMatrices view, in BackdropView key)
+    private bool BuildBackdrop(Runtime runtime, Camera camera, in ViewMatrices view)
     {
-        var cache = _backdrop!;
-        if (!cache.BeginBuild(runtime.Screen.Width, runtime.Screen.Height)) return false;
+        if (!_backdrop.BeginBuild(runtime.Screen.Width, runtime.Screen.Height)) return false;
         using (new View3D(view, camera, runtime.Screen))
         {
             DrawOpaque(_stillBatches);
             SkyPass.Draw(runtime.Rendering, view);
         }
-        if (cache.EndBuild(key, _lighting, _still)) Stats.BackdropBuilt = true;
+        _backdrop.EndBuild(_lighting);
         // Drawn either way: whether the copy was kept or not, the still part is in the window now.
         return true;
     }
 
     /// <summary>Forgets the still surfaces it holds: the next frame draws them again.</summary>
-    public void ForgetBackdrop()
-    {
-        _backdrop?.Forget();
-        _stillness.Clear();
-    }
+    public void ForgetBackdrop() => _backdrop.Forget();
 
-    private void Collect(Runtime runtime, Frustum frustum, Vector3 eye, bool tracked, BackdropPlan plan)
+    private void Collect(Runtime runtime, Frustum frustum, Vector3 eye)
     {
-        var members = _backdrop?.Members;
-        _membersSeen = 0;
-        _membersIntact = true;
-        _newlyStill = 0;
         foreach (var batch in _batches.Values)
         {
             batch.Worlds.Clear();
@@ -228,7 +165,6 @@ internal sealed class SceneRenderer : IDisposable
             batch.Worlds.Clear();
             batch.Nearest = float.MaxValue;
         }
-        _still.Clear();
         _transparent.Clear();
         _shaped.BeginFrame();
         _singles.Clear();
@@ -244,10 +180,10 @@ internal sealed class SceneRenderer : IDisposable
             var bounds = r.LocalBounds.Transformed(world);
             if (!frustum.Intersects(bounds.Center, bounds.Extents.Length()))
             {
-                Stats.Culled++;
+                _culled++;
                 continue;
             }
-            Stats.Drawn++;
+            _drawn++;
             bool mirrored = world.GetDeterminant() < 0;
             if (mirrored || r is SkinnedMeshRenderer { HasShapeWeights: true })
             {
@@ -260,50 +196,14 @@ internal sealed class SceneRenderer : IDisposable
                 _transparent.Add(new Transparent(distance, r.Mesh!, look, world));
                 continue;
             }
-            var batches = _batches;
-            bool still = tracked && StaysStill(r, world, look);
-            if (plan == BackdropPlan.Copy)
-            {
-                if (_membersSeen < members!.Count && ReferenceEquals(members[_membersSeen], r))
-                {
-                    _membersSeen++;
-                    if (still) batches = _stillBatches;
-                    else _membersIntact = false;
-                }
-                else if (still) _newlyStill++;
-            }
-            else if (plan == BackdropPlan.Build && still)
-            {
-                batches = _stillBatches;
-                _still.Add(r);
-            }
+            var batches = _backdrop.IsStill(r, world, look) ? _stillBatches : _batches;
             var key = new BatchKey(r.Mesh!, look);
             if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new Batch(key);
             batch.Worlds.Add(world);
             batch.Nearest = Math.Min(batch.Nearest, distance);
         }
-        // Far to near, once: a frame drawn twice (see Check) blends in the same order both times.
+        // Far to near, once: a frame drawn twice (for the probe's comparison) blends in the same order both times.
         _transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
-    }
-
-    /// <summary>Whether a solid surface has been drawn the same way for the last <see cref="StillFrames"/> frames.</summary>
-    private bool StaysStill(Renderer r, in Matrix4x4 world, in MaterialKey look)
-    {
-        ref var s = ref CollectionsMarshal.GetValueRefOrAddDefault(_stillness, r, out bool known);
-        if (known && s.Seen == _frame - 1 && s.World == world && ReferenceEquals(s.Mesh, r.Mesh) && s.Look == look) s.Frames++;
-        else s = new Stillness { World = world, Mesh = r.Mesh, Look = look };
-        s.Seen = _frame;
-        return s.Frames >= StillFrames;
-    }
-
-    /// <summary>Drops what it remembers of renderers not drawn lately (hidden, culled or gone with their scene).</summary>
-    private void ForgetUnseen()
-    {
-        _gone.Clear();
-        foreach (var (r, s) in _stillness)
-            if (s.Seen < _frame - 1) _gone.Add(r);
-        foreach (var r in _gone) _stillness.Remove(r);
-        _gone.Clear();
     }
 
     private void SetLighting(Runtime runtime, Camera camera)
@@ -387,10 +287,10 @@ internal sealed class SceneRenderer : IDisposable
             var shader = Shader(d.Look, mask, ShaderFeatures.None);
             shader.SetMaterial(d.Look, mask);
             if (d.Mirrored) Rlgl.SetCullFace(CullFront);
-            Raylib.DrawMesh(gpu.Mesh, shader.Material, ViewMatrices.ForRaylib(d.World));
+            var model = ViewMatrices.ForRaylib(d.World);
+            Raylib.DrawMesh(gpu.Mesh, shader.Material, model);
             if (d.Mirrored) Rlgl.SetCullFace(CullBack);
-            Stats.DrawCalls++;
-            Stats.Triangles += gpu.Triangles;
+            Probe?.Drew(gpu.Mesh, shader.Material, new ReadOnlySpan<Matrix4x4>(in model), gpu.Triangles, instanced: false, transparent, d.Mirrored);
         }
         if (!transparent) Rlgl.EnableColorBlend();
         else Rlgl.EnableDepthMask();
@@ -411,8 +311,7 @@ internal sealed class SceneRenderer : IDisposable
             var shader = Shader(look, mask, ShaderFeatures.Instanced);
             shader.SetMaterial(look, mask);
             Raylib.DrawMeshInstanced(gpu.Mesh, shader.Material, _scratch, worlds.Count);
-            Recording?.Add(gpu.Mesh, shader.Material, _scratch.AsSpan(0, worlds.Count), instanced: true, transparent);
-            Stats.DrawCalls++;
+            Probe?.Drew(gpu.Mesh, shader.Material, _scratch.AsSpan(0, worlds.Count), gpu.Triangles * worlds.Count, instanced: true, transparent, mirrored: false);
         }
         else
         {
@@ -422,11 +321,9 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var model = ViewMatrices.ForRaylib(world);
                 Raylib.DrawMesh(gpu.Mesh, shader.Material, model);
-                Recording?.Add(gpu.Mesh, shader.Material, new ReadOnlySpan<Matrix4x4>(in model), instanced: false, transparent);
-                Stats.DrawCalls++;
+                Probe?.Drew(gpu.Mesh, shader.Material, new ReadOnlySpan<Matrix4x4>(in model), gpu.Triangles, instanced: false, transparent, mirrored: false);
             }
         }
-        Stats.Triangles += gpu.Triangles * worlds.Count;
     }
 
     private LitShader Shader(in MaterialKey look, Texture2D? mask, ShaderFeatures extra) =>
@@ -440,21 +337,10 @@ internal sealed class SceneRenderer : IDisposable
         _shaped.Dispose();
         _patterns.Dispose();
         _shaders.Dispose();
-        _backdrop?.Dispose();
+        _backdrop.Dispose();
     }
 
     private readonly record struct BatchKey(EngineMesh Mesh, MaterialKey Look);
-
-    private enum BackdropPlan { None, Copy, Build }
-
-    private struct Stillness
-    {
-        public Matrix4x4 World;
-        public EngineMesh? Mesh;
-        public MaterialKey Look;
-        public int Frames;
-        public long Seen;
-    }
 
     private sealed class Batch(BatchKey key)
     {

@@ -43,18 +43,6 @@ public static class HostCommandLine
                 r.AddError($"--privacy-url expects an http or https address, not \"{text}\"");
         });
 
-        // Measures the real scene drawn in the real window; not for players, so it stays out of --help.
-        var bench = new Option<int?>("--bench-render") { Description = "Measure this many unthrottled frames and print the figures", HelpName = "FRAMES", Hidden = true };
-        bench.Validators.Add(r =>
-        {
-            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-render expects a number of frames of 1 or more");
-        });
-        // Plays whole battles of the battle scene and measures them; not for players either.
-        var benchBattles = new Option<int?>("--bench-battles") { Description = "Play this many whole battles unthrottled and print the figures", HelpName = "BATTLES", Hidden = true };
-        benchBattles.Validators.Add(r =>
-        {
-            if (r.Tokens.Count > 0 && (!int.TryParse(r.Tokens[0].Value, out int n) || n < 1)) r.AddError("--bench-battles expects a number of battles of 1 or more");
-        });
         // Runs game time faster than the wall clock, so window tests need not sit through cutscenes.
         var timeScale = new Option<double?>("--time-scale") { Description = "Game seconds per real second", HelpName = "FACTOR", Hidden = true };
         timeScale.Validators.Add(r =>
@@ -62,13 +50,9 @@ public static class HostCommandLine
             if (r.GetValueOrDefault<double?>() is { } k && !(double.IsFinite(k) && k > 0 && k <= 20)) r.AddError("--time-scale expects a factor above 0 and at most 20");
         });
 
-        // Draws every 3D frame whole, for comparing against the cached backdrop; not for players either.
-        var wholeFrames = new Option<bool>("--whole-frames") { Description = "Draw every 3D frame whole, without the cached still backdrop", Hidden = true };
-        var checkBackdrop = new Option<bool>("--check-backdrop") { Description = "Compare every frame drawn over the cached backdrop with the same frame drawn whole", Hidden = true };
-
         var root = new RootCommand("Tierbound: merge units into higher tiers and send them into battle.")
         {
-            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, verbose, bench, benchBattles, timeScale, wholeFrames, checkBackdrop,
+            dataDir, scene, listScenes, window, fullscreen, mute, screenshot, after, quitAfter, dev, privacyUrl, verbose, timeScale,
         };
         root.Validators.Add(r =>
         {
@@ -100,11 +84,7 @@ public static class HostCommandLine
                 DeveloperMode = parsed.GetValue(dev),
                 PrivacyUrl = parsed.GetValue(privacyUrl),
                 Verbose = parsed.GetValue(verbose),
-                BenchFrames = parsed.GetValue(bench),
-                BenchBattles = parsed.GetValue(benchBattles),
                 TimeScale = parsed.GetValue(timeScale) ?? 1,
-                WholeFrames = parsed.GetValue(wholeFrames),
-                CheckBackdrop = parsed.GetValue(checkBackdrop),
             };
             var game = describe(options);
             if (parsed.GetValue(listScenes))

@@ -26,19 +26,4 @@ public sealed record HostOptions
 
     /// <summary>Game seconds per real second (tests only; the frame's length is capped before it is scaled).</summary>
     public double TimeScale { get; init; } = 1;
-
-    /// <summary>Every 3D frame drawn whole, without keeping its still part between frames (for comparisons).</summary>
-    public bool WholeFrames { get; init; }
-
-    /// <summary>Every frame drawn over the cached backdrop compared with the same frame drawn whole; the log says how they compared (tests only).</summary>
-    public bool CheckBackdrop { get; init; }
-
-    /// <summary>Frames to measure in render-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
-    public int? BenchFrames { get; init; }
-
-    /// <summary>Battles to play in battle-benchmark mode (unthrottled, prints figures, then quits); null plays normally.</summary>
-    public int? BenchBattles { get; init; }
-
-    /// <summary>Either benchmark mode: frames are not held to the display's rate.</summary>
-    public bool Benchmarking => BenchFrames is not null || BenchBattles is not null;
 }

@@ -7,15 +7,11 @@ using Tierbound.Engine;
 namespace Tierbound.Desktop.Host;
 
 /// <summary>
-/// One run of the game in a window. Each frame: devices into the input model, one runtime tick
-/// with the real frame duration, then the scene graph drawn and the frame presented.
+/// One run of the game in a window: the window, its devices, drawing and sound, around the host's
+/// loop (<see cref="HostLoop"/>), which the headless host runs the same way without a window.
 /// </summary>
-internal sealed class HostSession : IDisposable
+internal sealed class HostSession : IHostScreen, IDisposable
 {
-    /// <summary>A long stall (a drag of the window, a breakpoint) must not become one giant step.</summary>
-    public const double MaxFrameSeconds = 0.1;
-
-    private readonly HostOptions _options;
     private readonly HostWindow _window;
     private readonly Runtime _runtime;
     private readonly SceneRenderer _scene;
@@ -23,43 +19,20 @@ internal sealed class HostSession : IDisposable
     private readonly PortraitStudio _portraits;
     private readonly DeviceFeed _devices = new();
     private readonly RaylibAudioDevice? _audio;
-    private bool _screenshotTaken;
-    private bool _shortcutShot;
     private bool _disposed;
-    private readonly RenderBenchmark? _frames;
-    private readonly BattleBenchmark? _battles;
-    private readonly DrawRecording _recording = new();
-    /// <summary>Frames until the collection that settles a newly loaded scene; 0: none due.</summary>
-    private int _framesToSettle;
-    /// <summary>The C heap's trim, due in the frame after the settling collection.</summary>
-    private bool _trimDue;
-
-    /// <summary>
-    /// The settling collection runs a few frames after the load: the loading frame has no time to
-    /// spare, and by then the new scene's still surroundings are drawn once and copied, so the
-    /// frame that carries the collection draws less.
-    /// </summary>
-    private const int SettleFramesAfterLoad = 8;
+    private readonly IReadOnlyList<IFrameObserver> _observers;
+    private readonly HostLoop _loop;
 
     public HostSession(HostOptions options, GameDescription game, IReadOnlyList<ILogSink> sinks)
     {
-        _options = options;
         var scenes = game.Scenes;
         var configure = game.Configure;
+        _observers = game.Observers;
         _portraits = new PortraitStudio(sinks);
         // The store opens first: a data folder that cannot hold it fails before any window appears.
         try
         {
-            _runtime = new Runtime(new RuntimeOptions
-            {
-                DataFolder = options.DataFolder,
-                Scenes = scenes,
-                ScreenWidth = options.WindowWidth,
-                ScreenHeight = options.WindowHeight,
-                DeveloperMode = options.DeveloperMode,
-                LogSinks = sinks,
-                StoredKeys = game.StoredKeys,
-            });
+            _runtime = HostRuntime.Create(options, game, sinks);
         }
         catch
         {
@@ -70,12 +43,11 @@ internal sealed class HostSession : IDisposable
         {
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), options.WindowWidth, options.WindowHeight) : null;
-            _window = HostWindow.Open(options, _runtime.Log);
+            _window = HostWindow.Open(options, game, _observers.Any(o => o.Unthrottled), _runtime.Log);
             foreach (var runLog in sinks.OfType<RunLog>()) runLog.Start(RunDescription.Line(NativeGl.RendererName, _window.RenderWidth, _window.RenderHeight));
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
-            _scene = new SceneRenderer(options.WholeFrames ? null : new BackdropCache(_runtime.Log));
-            if (options.CheckBackdrop) _scene.Check = new BackdropCheck();
+            _scene = new SceneRenderer(new BackdropCache(_runtime.Log));
             _ui = new UiRenderer(_runtime.Log);
             RendererWarmUp.Run(_scene, _ui, _portraits, _runtime.Log, sinks, _window.RenderWidth, _window.RenderHeight);
             // A muted run never needs the sound card, so a machine without one says nothing about it.
@@ -86,17 +58,8 @@ internal sealed class HostSession : IDisposable
             HapticShake.Install(_runtime);
             configure?.Invoke(_runtime);
             rehearsal?.Finish(_runtime.Log);
-            long loadStarted = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (scenes.Count > 0) _runtime.Scenes.LoadNow(Math.Max(0, start));
-            _runtime.Scenes.SceneLoaded += (_, _) =>
-            {
-                // The old scene's surfaces are let go before the settling collection hands their room back.
-                _scene.ForgetBackdrop();
-                _framesToSettle = SettleFramesAfterLoad;
-            };
-            if (options.BenchFrames is { } frames) _frames = new RenderBenchmark(frames, _runtime.Scenes.ActiveSceneName);
-            if (options.BenchBattles is { } battles)
-                _battles = new BattleBenchmark(_runtime, battles, loadStarted, System.Diagnostics.Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds);
+            _loop = new HostLoop(options, _runtime, this, _observers, new HostFrame(_runtime, _scene, System.Diagnostics.Stopwatch.GetTimestamp()));
+            _loop.LoadFirst(start);
         }
         catch
         {
@@ -116,128 +79,50 @@ internal sealed class HostSession : IDisposable
         return indices;
     }
 
-    public void Run()
+    public void Run() => _loop.Run();
+
+    // ---- the window side of the loop ----
+
+    bool IHostScreen.CloseRequested => _window.CloseRequested;
+    bool IHostScreen.Focused => Raylib.IsWindowFocused();
+    int IHostScreen.RenderWidth => _window.RenderWidth;
+    int IHostScreen.RenderHeight => _window.RenderHeight;
+    double IHostScreen.FrameSeconds => Raylib.GetFrameTime();
+    void IHostScreen.ReadDevices(DeviceState device) => _devices.Feed(device);
+    bool IHostScreen.Pressed(HostShortcut shortcut) => _devices.WentDown(shortcut == HostShortcut.Fullscreen ? KeyboardKey.F11 : KeyboardKey.F12);
+    void IHostScreen.ToggleFullscreen() => _window.ToggleFullscreen();
+    void IHostScreen.SceneChanged() => _scene.ForgetBackdrop();
+    bool IHostScreen.SaveScreenshot(string path) => Screenshots.Save(path, _runtime.Log);
+    void IHostScreen.ShowNote(string text, double gameSeconds) => _ui.Note.Show(text, gameSeconds);
+
+    void IHostScreen.Present(double gameSeconds)
     {
-        Loop();
-        _battles?.Print(Console.Out);
-        _frames?.Print(Console.Out);
+        // Drawn after any screenshot of the frame, so no shot ever carries the note.
+        _ui.Note.Draw(gameSeconds, _window.RenderWidth, _window.RenderHeight);
+        Raylib.EndDrawing();
     }
 
-    private void Loop()
+    void IHostScreen.AfterTick()
     {
-        while (!_window.CloseRequested && !_runtime.Platform.QuitRequested)
-        {
-            _devices.Feed(_runtime.Input.Device);
-            _runtime.Platform.WindowFocused = Raylib.IsWindowFocused();
-            HandleShortcuts();
-            _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
-            _battles?.BeforeTick();
-            if (_battles is { Kind: not FrameKind.Game })
-            {
-                DrawBenchFrame(_battles.Kind);
-                _battles.FramePresented(_scene.Stats);
-                if (_battles.Done) break;
-                continue;
-            }
-            double dt = Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameSeconds);
-            _runtime.Tick(dt * _options.TimeScale);
-            if (_framesToSettle > 0 && --_framesToSettle == 0)
-            {
-                SettleAfterLoad();
-                _trimDue = true; // a frame of its own: the collection leaves no room beside it
-            }
-            else if (_trimDue)
-            {
-                _trimDue = false;
-                NativeHeap.Trim();
-            }
-            _battles?.AfterTick();
-            _audio?.Update();
+        _audio?.Update();
+        _portraits.Update(_runtime, _scene);
+    }
 
-            _portraits.Update(_runtime, _scene);
-            Raylib.BeginDrawing();
-            DrawFrame();
-            double gameSeconds = _runtime.Time.RealTimeSinceStart;
-            if (_options.ScreenshotPath is { } shot && !_screenshotTaken && gameSeconds >= _options.ScreenshotAfter)
-            {
-                _screenshotTaken = true;
-                Screenshots.Save(shot, _runtime.Log);
-            }
-            if (_shortcutShot)
-            {
-                _shortcutShot = false;
-                var path = Screenshots.TimestampedPath(_options.ScreenshotFolder ?? _options.DataFolder, DateTime.Now);
-                if (Screenshots.Save(path, _runtime.Log)) _ui.Note.Show(ScreenNote.SavedScreenshot(path), gameSeconds);
-            }
-            _ui.Note.Draw(gameSeconds, _window.RenderWidth, _window.RenderHeight);
-            Raylib.EndDrawing();
-
-            if (_battles is not null)
-            {
-                _battles.FramePresented(_scene.Stats);
-                if (_battles.Done) break;
-            }
-            if (_frames is not null && _frames.FramePresented(_scene.Stats)) break;
-            if (_options.QuitAfter is { } quit && gameSeconds >= quit) break;
-        }
+    void IHostScreen.Draw()
+    {
+        Raylib.BeginDrawing();
+        DrawFrame();
     }
 
     private void DrawFrame()
     {
         Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
-        _battles?.BeforeScene();
         if (Camera.Main(_runtime) is { } camera)
         {
             SceneRenderer.DrawBackground(_runtime, camera);
-            if (_battles is { RecordDraws: true })
-            {
-                _recording.Clear();
-                _scene.Recording = _recording;
-            }
             _scene.Draw(_runtime, camera);
-            _scene.Recording = null;
         }
-        _battles?.AfterScene();
-        _battles?.BeforeUi();
         _ui.Draw(_runtime, _portraits);
-        _battles?.AfterUi();
-    }
-
-    /// <summary>
-    /// A scene load leaves megabytes of new objects in the youngest generations of the heap, and
-    /// the collector would otherwise promote them in the middle of play, a frame of 20 ms or more in
-    /// a fight. They are promoted just after the load, while the board is still being prepared.
-    /// The collection is a full one that also hands the old scene's room back to the system, as the
-    /// C heap does with its free pages (trimmed in the next frame): otherwise the process stays at
-    /// the size of two scenes and their garbage after every load.
-    /// </summary>
-    private static void SettleAfterLoad() =>
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-
-    /// <summary>A frame of the render benchmark's frozen comparison: nothing, the 3D pass alone, or its bare replay.</summary>
-    private void DrawBenchFrame(FrameKind kind)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
-        if (kind != FrameKind.Empty && Camera.Main(_runtime) is { } camera)
-        {
-            SceneRenderer.DrawBackground(_runtime, camera);
-            if (kind == FrameKind.Game3D)
-            {
-                // Like for like with the bare replay: every draw call of the scene, none copied.
-                _scene.UseBackdrop = false;
-                _scene.Draw(_runtime, camera);
-                _scene.UseBackdrop = true;
-            }
-            else _recording.Replay(_runtime, camera);
-        }
-        Raylib.EndDrawing();
-    }
-
-    private void HandleShortcuts()
-    {
-        if (_devices.WentDown(KeyboardKey.F11)) _window.ToggleFullscreen();
-        if (_devices.WentDown(KeyboardKey.F12)) _shortcutShot = true;
     }
 
     /// <summary>Normal end: the world is torn down with its callbacks, then the window closes.</summary>
@@ -245,7 +130,6 @@ internal sealed class HostSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (_scene.Check is { } check) _runtime.Log.Info(check.Summary);
         _runtime.Dispose();
         _audio?.Dispose();
         _portraits.Dispose();

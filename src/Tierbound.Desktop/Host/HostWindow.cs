@@ -10,7 +10,8 @@ internal sealed class HostWindow : IDisposable
 
     private HostWindow() { }
 
-    public static HostWindow Open(HostOptions options, Tierbound.Engine.EngineLog log)
+    /// <param name="unthrottled">Frames not held to the display's rate (an observer times them).</param>
+    public static HostWindow Open(HostOptions options, GameDescription game, bool unthrottled, Tierbound.Engine.EngineLog log)
     {
         // raylib crashes the process when its window cannot be made, so the display is checked first,
         // where a missing one can still be reported in words.
@@ -18,20 +19,20 @@ internal sealed class HostWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Flags only count when set before the window exists. GLFW takes the closest visual it finds,
         // so a display without multisampled visuals still gets a window, only without the smoothing.
-        var vsync = options.Benchmarking ? 0 : ConfigFlags.VSyncHint;
+        var vsync = unthrottled ? 0 : ConfigFlags.VSyncHint;
         var multisample = GraphicsProbe.LikelyHardwareGl() ? ConfigFlags.Msaa4xHint : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | multisample);
         // Below this size the HUD no longer fits, so the window never gets smaller.
-        int width = Math.Max(options.WindowWidth, Tierbound.Game.ScreenLimits.MinWidth);
-        int height = Math.Max(options.WindowHeight, Tierbound.Game.ScreenLimits.MinHeight);
+        int width = Math.Max(options.WindowWidth, game.MinWindowWidth);
+        int height = Math.Max(options.WindowHeight, game.MinWindowHeight);
         if (width != options.WindowWidth || height != options.WindowHeight)
             log.Warning($"window {options.WindowWidth}x{options.WindowHeight} is below the smallest the game lays out; opening {width}x{height}");
         Raylib.InitWindow(width, height, Title);
         // No CloseWindow after a failed InitWindow: raylib would tear down a context that never existed.
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the graphics driver refused to make the window");
         Icon.WindowIcon.Apply();
-        Raylib.SetWindowMinSize(Tierbound.Game.ScreenLimits.MinWidth, Tierbound.Game.ScreenLimits.MinHeight);
-        Raylib.SetTargetFPS(!options.Benchmarking ? 60 : 0);
+        Raylib.SetWindowMinSize(game.MinWindowWidth, game.MinWindowHeight);
+        Raylib.SetTargetFPS(!unthrottled ? 60 : 0);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new HostWindow { _open = true };

@@ -14,6 +14,7 @@ public sealed class AnimationEvent
         Time = time;
         Operation = operation;
         TimeIsNormalized = normalizedTime;
+        Label = $"animation event {operation}";
     }
 
     public static AnimationEvent AtSeconds(float seconds, string operation) => new(seconds, operation);
@@ -22,6 +23,9 @@ public sealed class AnimationEvent
     public float Time { get; }
     public bool TimeIsNormalized { get; }
     public string Operation { get; }
+
+    /// <summary>How a failure of the event's operation is named in the log; made once, as events fire every few frames.</summary>
+    internal string Label { get; }
 
     public AnimationEventArgument Argument { get; private set; }
     public int IntParameter { get; private set; }

@@ -29,7 +29,7 @@ internal static class AnimationEventDispatcher
     private static Action<Behaviour, AnimationEvent> Compile(MethodInfo method, Parameter parameter)
     {
         if (method.ReturnType != typeof(void))
-            return (target, e) => method.Invoke(target, Arguments(parameter, e));
+            return (target, e) => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, Arguments(parameter, e), null);
         var adapter = typeof(Adapter<>).MakeGenericType(method.DeclaringType!)
             .GetMethod(nameof(Adapter<Behaviour>.For), BindingFlags.Static | BindingFlags.Public)!;
         return (Action<Behaviour, AnimationEvent>)adapter.Invoke(null, [method, parameter])!;

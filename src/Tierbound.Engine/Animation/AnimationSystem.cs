@@ -7,8 +7,7 @@ namespace Tierbound.Engine;
 public sealed class AnimationSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<Animator> _animators = new();
-    private readonly List<Animator> _arrivals = new();
+    private readonly StagedList<Animator> _animators = new();
     private bool _departures;
 
     internal AnimationSystem(Runtime runtime) => _runtime = runtime;
@@ -21,7 +20,7 @@ public sealed class AnimationSystem
         ActiveCount++;
         if (animator.InSystem) return; // still listed from before it was switched off this frame
         animator.InSystem = true;
-        _arrivals.Add(animator);
+        _animators.Add(animator);
     }
 
     internal void Unregister(Animator animator)
@@ -47,23 +46,8 @@ public sealed class AnimationSystem
     /// <summary>The one point where animators join and leave the list.</summary>
     private void Commit()
     {
-        if (_departures)
-        {
-            _departures = false;
-            _animators.RemoveAll(static a => !a.IsActiveAndEnabled && Leave(a));
-        }
-        if (_arrivals.Count == 0) return;
-        foreach (var a in _arrivals)
-        {
-            if (a.IsActiveAndEnabled) _animators.Add(a);
-            else a.InSystem = false;
-        }
-        _arrivals.Clear();
-    }
-
-    private static bool Leave(Animator a)
-    {
-        a.InSystem = false;
-        return true;
+        bool departures = _departures;
+        _departures = false;
+        _animators.Commit(static a => a.IsActiveAndEnabled, static a => a.InSystem = false, departures);
     }
 }

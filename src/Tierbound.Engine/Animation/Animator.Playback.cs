@@ -84,7 +84,7 @@ public sealed partial class Animator
             var receiver = AnimationEventDispatcher.Find(b.GetType(), e.Operation, e.Argument);
             if (receiver is null) continue;
             received = true;
-            Runtime.SafeCall(b, (receiver, e), static (x, s) => s.receiver.Call(x, s.e));
+            Runtime.SafeCall(b, e.Label, (receiver, e), static (x, s) => s.receiver.Call(x, s.e));
             if (IsDestroyed) return;
         }
         if (!received)

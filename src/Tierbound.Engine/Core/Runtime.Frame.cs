@@ -22,12 +22,12 @@ public sealed partial class Runtime
             RunStarts();
             StepPhysics();                          // 4
             Ui.ProcessPointer();                    // 5
-            _frame.Run(static b => b.OnFrame());
+            _frame.Run(nameof(Behaviour.OnFrame), static b => b.OnFrame());
             Routines.Run();                         // 6
             Animation.Advance(Time.FrameDeltaTime); // 7
             Effects.Advance(Time.FrameDeltaTime);
             Tweens.Advance(Time.FrameDeltaTime, Time.UnscaledDeltaTime); // 8
-            _late.Run(static b => b.OnLateFrame()); // 9
+            _late.Run(nameof(Behaviour.OnLateFrame), static b => b.OnLateFrame()); // 9
             Audio.EndFrame();
             completed = true;
         }
@@ -51,7 +51,7 @@ public sealed partial class Runtime
             Time.InPhysicsStep = true;
             try
             {
-                _physics.Run(static b => b.OnPhysicsStep());
+                _physics.Run(nameof(Behaviour.OnPhysicsStep), static b => b.OnPhysicsStep());
                 Physics.Step(GameTime.FixedStep);
                 Time.FixedTime += GameTime.FixedStep;
             }

@@ -52,13 +52,13 @@ public sealed partial class Runtime
         if (!b.Created)
         {
             b.Created = true;
-            SafeCall(b, static x => x.OnCreated());
+            SafeCall(b, nameof(Behaviour.OnCreated), static x => x.OnCreated());
             if (b.IsDestroyed || !b.Object.ActiveInHierarchy) return;
         }
         if (!b.enabled || b.Live) return;
         b.Live = true;
         Register(b);
-        SafeCall(b, static x => x.OnEnabled());
+        SafeCall(b, nameof(Behaviour.OnEnabled), static x => x.OnEnabled());
         if (!b.Started && !b.InStartQueue)
         {
             b.InStartQueue = true;
@@ -72,7 +72,7 @@ public sealed partial class Runtime
         if (!b.Live) return;
         b.Live = false;
         _listsDirty = true;
-        SafeCall(b, static x => x.OnDisabled());
+        SafeCall(b, nameof(Behaviour.OnDisabled), static x => x.OnDisabled());
     }
 
     private void FlushPendingActivation()
@@ -98,7 +98,7 @@ public sealed partial class Runtime
                 b.InStartQueue = false;
                 if (b.IsDestroyed || b.Started || !b.Live) continue;
                 b.Started = true;
-                SafeCall(b, static x => x.OnStart());
+                SafeCall(b, nameof(Behaviour.OnStart), static x => x.OnStart());
             }
             CommitLists();
         }
@@ -127,35 +127,6 @@ public sealed partial class Runtime
         _physics.Commit();
     }
 
-    internal void SafeCall(Behaviour b, Action<Behaviour> call)
-    {
-        // Another world's code may have run on this thread since (the host's portrait studio).
-        if (_current != this) _current = this;
-        // A failing behaviour must not take the frame down with it; the failure reaches the log.
-        try
-        {
-            call(b);
-        }
-        catch (Exception e) when (!RethrowFailures)
-        {
-            Log.Error($"{b.GetType().Name} on {b.Object.Name} failed: {e}");
-        }
-    }
-
-    /// <summary>As <see cref="SafeCall(Behaviour, Action{Behaviour})"/>, with the call's state passed in rather than captured, so nothing is allocated.</summary>
-    internal void SafeCall<TState>(Behaviour b, TState state, Action<Behaviour, TState> call)
-    {
-        if (_current != this) _current = this;
-        try
-        {
-            call(b, state);
-        }
-        catch (Exception e) when (!RethrowFailures)
-        {
-            Log.Error($"{b.GetType().Name} on {b.Object.Name} failed: {e}");
-        }
-    }
-
     private static Callbacks DetectCallbacks(Type type)
     {
         var flags = Callbacks.None;
@@ -180,31 +151,19 @@ public sealed partial class Runtime
 
     private sealed class CallbackList
     {
-        private readonly List<Behaviour> _items = new();
-        private readonly List<Behaviour> _added = new();
+        private readonly StagedList<Behaviour> _items = new();
 
         public int Count => _items.Count;
 
-        public void Add(Behaviour b) => _added.Add(b);
+        public void Add(Behaviour b) => _items.Add(b);
 
         public void Commit()
         {
-            _items.RemoveAll(static b => !b.Live && Leave(b));
-            if (_added.Count == 0) return;
-            foreach (var b in _added)
-                if (b.Live) _items.Add(b);
-                else b.InLists = false;
-            _added.Clear();
-            _items.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+            if (_items.Commit(static b => b.Live, static b => b.InLists = false))
+                _items.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
         }
 
-        private static bool Leave(Behaviour b)
-        {
-            b.InLists = false;
-            return true;
-        }
-
-        public void Run(Action<Behaviour> call)
+        public void Run(string operation, Action<Behaviour> call)
         {
             var items = _items;
             int count = items.Count;
@@ -212,7 +171,7 @@ public sealed partial class Runtime
             {
                 var b = items[i];
                 if (!b.Live) continue;
-                b.Runtime.SafeCall(b, call);
+                b.Runtime.SafeCall(b, operation, call);
             }
         }
     }

@@ -143,7 +143,7 @@ public sealed partial class Runtime
         {
             if (b.Live) BehaviourDeactivated(b, stopRoutines: true);
             Routines.CancelAllFor(b);
-            if (b.Created) SafeCall(b, static x => x.OnDestroyed());
+            if (b.Created) SafeCall(b, nameof(Behaviour.OnDestroyed), static x => x.OnDestroyed());
         }
         c.IsDestroyed = true;
         c.OnDetached();

@@ -180,9 +180,8 @@ public sealed class InputState
             {
                 v = ClampStick(stick.Read(this));
             }
-            catch (Exception e) when (!_runtime.RethrowFailures)
+            catch (Exception e) when (_runtime.Contain(e, stick, "virtual stick"))
             {
-                _runtime.Log.Error($"virtual stick {stick.GetType().Name} failed: {e}");
                 continue;
             }
             // The largest deflection wins, so a held key and a resting gamepad never cancel out.
@@ -218,12 +217,8 @@ public sealed class InputState
     internal EngineLog Log => _runtime.Log;
     internal double Now => _runtime.Time.RealTimeSinceStart;
 
-    /// <summary>A failing listener must not stop the frame: it reaches the log, or escapes when the runtime rethrows.</summary>
-    internal void ReportListenerFailure(InputAction action, Exception e)
-    {
-        if (_runtime.RethrowFailures) throw new InvalidOperationException($"listener of input action {action.Name} failed", e);
-        _runtime.Log.Error($"listener of input action {action.Name} failed: {e}");
-    }
+    /// <summary>A failing listener must not stop the frame: an exception filter for the runtime's one failure policy.</summary>
+    internal bool ContainListenerFailure(InputAction action, Exception e) => _runtime.Contain(e, action, $"listener of input action {action.Name}");
 
     // ---- the frame ----
 
@@ -237,9 +232,8 @@ public sealed class InputState
             {
                 source.Poll(d);
             }
-            catch (Exception e) when (!_runtime.RethrowFailures)
+            catch (Exception e) when (_runtime.Contain(e, source, "input source"))
             {
-                _runtime.Log.Error($"input source {source.GetType().Name} failed: {e}");
             }
         }
 

@@ -7,7 +7,7 @@ namespace Tierbound.Engine;
 /// transform (position, rotation and lossy scale). Only colliders of active objects are in the
 /// physics world, and a switched-off collider (<see cref="enabled"/> false) is skipped by everything.
 /// </summary>
-public abstract class Collider : Component, IActivationAware
+public abstract class Collider : PhysicsComponent
 {
     private Vector3 _center;
     private WorldShape _shape;
@@ -68,7 +68,6 @@ public abstract class Collider : Component, IActivationAware
     // ---- world bookkeeping ----
 
     internal int Id { get; set; }
-    internal int WorldIndex { get; set; } = -1;
     internal Rigidbody? StepBody;
     internal int StepIndex = -1;
     internal bool InSweep;
@@ -94,17 +93,4 @@ public abstract class Collider : Component, IActivationAware
     private protected void Invalidate() => _shapeValid = false;
 
     private protected abstract WorldShape BuildShape(in Matrix4x4 localToWorld);
-
-    protected internal override void OnAttached()
-    {
-        if (Object.ActiveInHierarchy) Runtime.Physics.Register(this);
-    }
-
-    protected internal override void OnDetached() => Runtime.Physics.Unregister(this);
-
-    void IActivationAware.OnActiveChanged(bool active)
-    {
-        if (active) Runtime.Physics.Register(this);
-        else Runtime.Physics.Unregister(this);
-    }
 }

@@ -74,10 +74,10 @@ internal sealed class ContactEvents
             if (!b.IsActiveAndEnabled) continue;
             switch (kind)
             {
-                case Kind.TriggerEnter: _runtime.SafeCall(b, x => x.OnTriggerEnter(other)); break;
-                case Kind.TriggerStay: _runtime.SafeCall(b, x => x.OnTriggerStay(other)); break;
-                case Kind.TriggerExit: _runtime.SafeCall(b, x => x.OnTriggerExit(other)); break;
-                case Kind.CollisionEnter: _runtime.SafeCall(b, x => x.OnCollisionEnter(other)); break;
+                case Kind.TriggerEnter: _runtime.SafeCall(b, nameof(Behaviour.OnTriggerEnter), other, static (x, o) => x.OnTriggerEnter(o)); break;
+                case Kind.TriggerStay: _runtime.SafeCall(b, nameof(Behaviour.OnTriggerStay), other, static (x, o) => x.OnTriggerStay(o)); break;
+                case Kind.TriggerExit: _runtime.SafeCall(b, nameof(Behaviour.OnTriggerExit), other, static (x, o) => x.OnTriggerExit(o)); break;
+                case Kind.CollisionEnter: _runtime.SafeCall(b, nameof(Behaviour.OnCollisionEnter), other, static (x, o) => x.OnCollisionEnter(o)); break;
             }
         }
     }

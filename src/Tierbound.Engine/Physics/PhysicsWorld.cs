@@ -13,8 +13,8 @@ public sealed class PhysicsWorld
     public const int AllLayers = ~0;
 
     private readonly Runtime _runtime;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
+    private readonly PhysicsMembers<Collider> _colliders = new();
+    private readonly PhysicsMembers<Rigidbody> _bodies = new();
     private readonly int[] _layerCollisions = new int[32];
     private readonly ContactSolver _solver;
     private int _nextColliderId;
@@ -43,10 +43,10 @@ public sealed class PhysicsWorld
     public NavigationSystem Navigation { get; }
 
     /// <summary>Colliders of active objects, enabled or not.</summary>
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public IReadOnlyList<Collider> Colliders => _colliders.Items;
 
     /// <summary>Bodies of active objects.</summary>
-    public IReadOnlyList<Rigidbody> Bodies => _bodies;
+    public IReadOnlyList<Rigidbody> Bodies => _bodies.Items;
 
     internal EngineLog Log => _runtime.Log;
 
@@ -92,7 +92,7 @@ public sealed class PhysicsWorld
         float best = maxDistance;
         Collider? bestCollider = null;
         Vector3 bestNormal = default;
-        var list = _colliders;
+        var list = _colliders.Items;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -132,7 +132,7 @@ public sealed class PhysicsWorld
         if (!(maxDistance >= 0f)) return Array.Empty<RaycastHit>();
         bool seeTriggers = SeesTriggers(triggers);
         var hits = new List<RaycastHit>();
-        foreach (var c in _colliders)
+        foreach (var c in _colliders.Items)
         {
             if (!c.enabled || (layerMask & (1 << c.Object.Layer)) == 0 || (c.IsTrigger && !seeTriggers)) continue;
             if (ShapeGeometry.Raycast(c.CurrentShape(), ray.Origin, ray.Direction, maxDistance, out float t, out var n))
@@ -151,7 +151,7 @@ public sealed class PhysicsWorld
         if (!(radius >= 0f)) return found;
         var probe = WorldShape.Sphere(Matrix4x4.Identity, center, radius);
         bool seeTriggers = SeesTriggers(triggers);
-        foreach (var c in _colliders)
+        foreach (var c in _colliders.Items)
         {
             if (!c.enabled || (layerMask & (1 << c.Object.Layer)) == 0 || (c.IsTrigger && !seeTriggers)) continue;
             if (ShapeContacts.Contact(probe, c.CurrentShape(), 0f, out _, out float depth) && depth >= 0f) found.Add(c);
@@ -166,45 +166,28 @@ public sealed class PhysicsWorld
 
     // ---- membership ----
 
-    internal void Register(Collider c)
+    internal void Join(PhysicsComponent member)
     {
-        if (c.WorldIndex >= 0 || c.IsDestroyed) return;
-        if (c.Id == 0) c.Id = ++_nextColliderId;
-        c.WorldIndex = _colliders.Count;
-        _colliders.Add(c);
+        switch (member)
+        {
+            case Collider c:
+                if (_colliders.Join(c) && c.Id == 0) c.Id = ++_nextColliderId;
+                break;
+            case Rigidbody b:
+                _bodies.Join(b);
+                break;
+        }
     }
 
-    internal void Unregister(Collider c)
+    internal void Leave(PhysicsComponent member)
     {
-        int i = c.WorldIndex;
-        if (i < 0) return;
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[i] = moved;
-        moved.WorldIndex = i;
-        _colliders.RemoveAt(last);
-        c.WorldIndex = -1;
-    }
-
-    internal void Register(Rigidbody b)
-    {
-        if (b.WorldIndex >= 0 || b.IsDestroyed) return;
-        b.WorldIndex = _bodies.Count;
-        _bodies.Add(b);
-    }
-
-    internal void Unregister(Rigidbody b)
-    {
-        int i = b.WorldIndex;
-        if (i < 0) return;
-        int last = _bodies.Count - 1;
-        var moved = _bodies[last];
-        _bodies[i] = moved;
-        moved.WorldIndex = i;
-        _bodies.RemoveAt(last);
-        b.WorldIndex = -1;
+        switch (member)
+        {
+            case Collider c: _colliders.Leave(c); break;
+            case Rigidbody b: _bodies.Leave(b); break;
+        }
     }
 
     /// <summary>One fixed step: integrate bodies, resolve contacts, then deliver trigger and collision contacts.</summary>
-    internal void Step(float dt) => _solver.Step(dt, _colliders, _bodies);
+    internal void Step(float dt) => _solver.Step(dt, _colliders.Items, _bodies.Items);
 }

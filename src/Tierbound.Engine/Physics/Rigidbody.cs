@@ -8,7 +8,7 @@ namespace Tierbound.Engine;
 /// colliders on its object and below it move with it. A kinematic body is moved only by code but
 /// still touches triggers. Setting a velocity or adding a force wakes a sleeping body.
 /// </summary>
-public sealed class Rigidbody : Component, IActivationAware
+public sealed class Rigidbody : PhysicsComponent
 {
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -17,7 +17,6 @@ public sealed class Rigidbody : Component, IActivationAware
     internal Vector3 PendingAcceleration; // forces and accelerations waiting for the next step
     internal Vector3 StepCorrection;      // how far the step's contacts pushed the body
     internal float StepFriction;
-    internal int WorldIndex = -1;
     internal readonly List<int> StepColliders = new();
 
     public Vector3 Velocity
@@ -121,19 +120,6 @@ public sealed class Rigidbody : Component, IActivationAware
 
     internal void SetVelocityFromStep(Vector3 v) => _velocity = v;
     internal void SetAngularVelocityFromStep(Vector3 w) => _angularVelocity = w;
-
-    protected internal override void OnAttached()
-    {
-        if (Object.ActiveInHierarchy) Runtime.Physics.Register(this);
-    }
-
-    protected internal override void OnDetached() => Runtime.Physics.Unregister(this);
-
-    void IActivationAware.OnActiveChanged(bool active)
-    {
-        if (active) Runtime.Physics.Register(this);
-        else Runtime.Physics.Unregister(this);
-    }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

@@ -37,5 +37,13 @@ public sealed class Routine
     public Behaviour Owner { get; }
     public bool IsDone { get; internal set; }
 
+    /// <summary>The method an iterator came from ("Spawn" for the compiler's "&lt;Spawn&gt;d__4"), else its type's name.</summary>
+    internal static string NameOf(IEnumerator iterator)
+    {
+        var name = iterator.GetType().Name;
+        int open = name.IndexOf('<'), close = name.IndexOf('>');
+        return open == 0 && close > 1 ? name[1..close] : name;
+    }
+
     internal static Routine Finished(Behaviour owner) => new(owner, Enumerable.Empty<object>().GetEnumerator()) { IsDone = true };
 }

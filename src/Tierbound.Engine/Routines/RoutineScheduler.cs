@@ -11,13 +11,12 @@ public sealed class RoutineScheduler
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Operations = new();
 
     private readonly Runtime _runtime;
-    private readonly List<Routine> _routines = new();
+    private readonly StagedList<Routine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
-    private readonly List<Routine> _added = new();
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
-    public int RunningCount => _routines.Count(r => !r.IsDone) + _added.Count(r => !r.IsDone);
+    public int RunningCount => _routines.CountAll(static r => !r.IsDone);
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
@@ -29,7 +28,7 @@ public sealed class RoutineScheduler
         var routine = new Routine(owner, body);
         (owner.Routines ??= new()).Add(routine);
         Step(routine);
-        if (!routine.IsDone) _added.Add(routine);
+        if (!routine.IsDone) _routines.Add(routine);
         return routine;
     }
 
@@ -77,11 +76,8 @@ public sealed class RoutineScheduler
     /// <summary>Frame step 6: routines first, then delayed calls, both in the order they were started.</summary>
     internal void Run()
     {
-        if (_added.Count > 0)
-        {
-            _routines.AddRange(_added);
-            _added.Clear();
-        }
+        // Routines started since the last run join; finished ones leave.
+        _routines.Commit(static r => !r.IsDone);
         double now = _runtime.Time.TimeSinceStart;
         double real = _runtime.Time.RealTimeSinceStart;
         long frame = _runtime.Time.FrameCount;
@@ -92,7 +88,6 @@ public sealed class RoutineScheduler
             if (r.IsDone || !IsDue(r, now, real, frame)) continue;
             Step(r);
         }
-        _routines.RemoveAll(r => r.IsDone);
 
         if (_calls.Count > 0) RunCalls(now);
     }
@@ -105,7 +100,13 @@ public sealed class RoutineScheduler
             if (call.Cancelled || call.Owner.IsDestroyed) { call.Cancelled = true; continue; }
             if (call.Interval > 0) call.DueAt += call.Interval;
             else call.Cancelled = true;
-            call.Method.Invoke(call.Owner, null);
+            try
+            {
+                call.Method.Invoke(call.Owner, BindingFlags.DoNotWrapExceptions, null, null, null);
+            }
+            catch (Exception e) when (_runtime.Contain(e, call.Owner, "delayed call " + call.Name))
+            {
+            }
         }
         _calls.RemoveAll(c => c.Cancelled || c.Owner.IsDestroyed);
     }
@@ -135,9 +136,10 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                _runtime.Log.Error($"routine of {r.Owner.GetType().Name} failed: {e}");
+                // Stopped either way: a failed routine never resumes, whether the failure is logged or rethrown.
                 Stop(r);
-                return;
+                if (_runtime.Contain(e, r.Owner, "routine " + Routine.NameOf(top))) return;
+                throw;
             }
             if (r.IsDone) return; // stopped itself
             if (!more)

@@ -188,7 +188,7 @@ public abstract class Tween
     private void Notify(Action? action)
     {
         if (action is null) return;
-        if (System is { } system) system.Invoke(action);
+        if (System is { } system) system.Invoke(this, action);
         else action();
     }
 

@@ -10,14 +10,12 @@ namespace Tierbound.Engine;
 public sealed class TweenSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _arrivals = new();
-    private bool _advancing;
+    private readonly StagedList<Tween> _tweens = new();
 
     internal TweenSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Tweens still running or waiting out their delay.</summary>
-    public int ActiveCount => _tweens.Count(t => t.IsActive) + _arrivals.Count(t => t.IsActive);
+    public int ActiveCount => _tweens.CountAll(static t => t.IsActive);
 
     public Tween Move(Transform target, Vector3 position, float duration, Ease ease = Ease.OutQuad) =>
         Add(new PositionTween(target, position, duration, local: false), ease);
@@ -63,7 +61,7 @@ public sealed class TweenSystem
     public int KillTweensOf(object target, bool complete = false)
     {
         int killed = 0;
-        foreach (var t in Snapshot())
+        foreach (var t in _tweens.Snapshot())
         {
             if (!t.IsActive || !Equals(t.Target, target)) continue;
             t.Kill(complete);
@@ -75,7 +73,7 @@ public sealed class TweenSystem
     public int KillAll(bool complete = false)
     {
         int killed = 0;
-        foreach (var t in Snapshot())
+        foreach (var t in _tweens.Snapshot())
         {
             if (!t.IsActive) continue;
             t.Kill(complete);
@@ -84,49 +82,34 @@ public sealed class TweenSystem
         return killed;
     }
 
-    public bool IsTweening(object target) =>
-        _tweens.Any(t => t.IsActive && Equals(t.Target, target)) || _arrivals.Any(t => t.IsActive && Equals(t.Target, target));
+    public bool IsTweening(object target) => _tweens.CountAll(t => t.IsActive && Equals(t.Target, target)) > 0;
 
     internal void Advance(float scaledDt, float realDt)
     {
-        _advancing = true;
-        try
+        // Tweens started since the last advance join (those started by this advance's callbacks wait for the next); finished ones leave.
+        _tweens.Commit(static t => t.IsActive);
+        for (int i = 0; i < _tweens.Count; i++)
         {
-            var list = _tweens;
-            for (int i = 0; i < list.Count; i++)
+            var t = _tweens[i];
+            if (!t.IsActive) continue;
+            if (t.TargetGone)
             {
-                var t = list[i];
-                if (!t.IsActive) continue;
-                if (t.TargetGone)
-                {
-                    t.KillQuietly();
-                    continue;
-                }
-                t.Step(t.IsUnscaled ? realDt : scaledDt);
+                t.KillQuietly();
+                continue;
             }
-        }
-        finally
-        {
-            _advancing = false;
-            _tweens.RemoveAll(static t => !t.IsActive);
-            if (_arrivals.Count > 0)
-            {
-                _tweens.AddRange(_arrivals);
-                _arrivals.Clear();
-            }
+            t.Step(t.IsUnscaled ? realDt : scaledDt);
         }
     }
 
     /// <summary>Runs a tween callback; a failing one reaches the log instead of stopping the frame.</summary>
-    internal void Invoke(Action action)
+    internal void Invoke(Tween tween, Action action)
     {
         try
         {
             action();
         }
-        catch (Exception e) when (!_runtime.RethrowFailures)
+        catch (Exception e) when (_runtime.Contain(e, tween.Target, "tween callback"))
         {
-            _runtime.Log.Error($"tween callback failed: {e}");
         }
     }
 
@@ -134,9 +117,7 @@ public sealed class TweenSystem
     {
         tween.System = this;
         tween.SetEase(ease);
-        (_advancing ? _arrivals : _tweens).Add(tween);
+        _tweens.Add(tween);
         return tween;
     }
-
-    private Tween[] Snapshot() => [.. _tweens, .. _arrivals];
 }

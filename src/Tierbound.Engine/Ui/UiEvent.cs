@@ -31,9 +31,8 @@ public sealed class UiEvent
             {
                 listener();
             }
-            catch (Exception e) when (UiEventFailure.ShouldLog(_owner))
+            catch (Exception e) when (UiEventFailure.Contain(e, _owner))
             {
-                UiEventFailure.Log(_owner!, e);
             }
         }
     }

@@ -1,11 +1,9 @@
 namespace Tierbound.Engine;
 
-/// <summary>Where a failing UI handler goes: the owner's log, so one bad handler never takes the frame down.</summary>
+/// <summary>Where a failing UI handler goes: the runtime's one failure policy, so one bad handler never takes the frame down.</summary>
 internal static class UiEventFailure
 {
-    public static bool ShouldLog(Component? owner) =>
-        owner is { IsDestroyed: false } && !owner.Runtime.RethrowFailures;
-
-    public static void Log(Component owner, Exception e) =>
-        owner.Runtime.Log.Error($"UI handler of {owner.GetType().Name} on {owner.Name} failed: {e}");
+    /// <summary>An exception filter: true when the failure has been logged and the next handler may run.</summary>
+    public static bool Contain(Exception e, Component? owner) =>
+        owner is { IsDestroyed: false } && owner.Runtime.Contain(e, owner, "UI handler");
 }

@@ -27,9 +27,8 @@ public sealed class UiEvent<T>
             {
                 listener(value);
             }
-            catch (Exception e) when (UiEventFailure.ShouldLog(_owner))
+            catch (Exception e) when (UiEventFailure.Contain(e, _owner))
             {
-                UiEventFailure.Log(_owner!, e);
             }
         }
     }

@@ -216,9 +216,8 @@ public sealed class InputAction
             {
                 ((Action<InputActionContext>)listener)(context);
             }
-            catch (Exception e)
+            catch (Exception e) when (input.ContainListenerFailure(this, e))
             {
-                input.ReportListenerFailure(this, e);
             }
         }
     }

@@ -1,13 +1,19 @@
 using Raylib_cs;
+using Tierbound.Desktop.Host;
 
-namespace Tierbound.Desktop.Drawing;
+namespace Tierbound.Bench;
 
 /// <summary>
 /// Proof that the cached backdrop changes nothing: each frame drawn over it is read back, drawn
 /// again whole into the same window buffer, read back again and compared. Slow; for tests only.
+/// At the end of the run its summary is printed as one line.
 /// </summary>
-internal sealed unsafe class BackdropCheck
+internal sealed unsafe class BackdropCheck : IFrameObserver, IMeasurement
 {
+    public void SceneLoaded(HostFrame frame) => PassProbe.For(frame).Check = this;
+
+    public void Print(TextWriter output) => output.WriteLine(Summary);
+
     /// <summary>Frames compared so far.</summary>
     public int Frames { get; private set; }
 

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Raylib_cs;
 using Tierbound.Desktop.Drawing;
+using Tierbound.Desktop.Host;
 using Tierbound.Engine;
 using Tierbound.Game;
 
-namespace Tierbound.Desktop.Host;
+namespace Tierbound.Bench;
 
 /// <summary>
 /// Plays whole battles of the battle scene in the real window, unthrottled, as a player would:
@@ -16,7 +18,7 @@ namespace Tierbound.Desktop.Host;
 /// After the given number of battles one more starts, and a few seconds into its fight the world
 /// is frozen and the 3D pass is timed against a bare replay of the same draw calls.
 /// </summary>
-internal sealed class BattleBenchmark
+internal sealed class BattleBenchmark : IFrameObserver, IMeasurement
 {
     /// <summary>Preparation frames before the idle board is measured, and how many are measured.</summary>
     public const int PrepareWarmUp = 90, PrepareMeasured = 180;
@@ -40,9 +42,13 @@ internal sealed class BattleBenchmark
     public const int OverheadRounds = 90;
 
     private readonly int _battles;
-    private readonly string _name;
+    private string? _name;
     private readonly Stopwatch _clock = new();
-    private readonly Runtime _runtime;
+    private Runtime _runtime = null!;
+    private bool _drawn;
+    private long _tickEndedAt, _tickEndedBytes;
+    private readonly DrawRecording _recording = new();
+    private bool _usedBackdrop;
     private Phase _phase = Phase.Preparing;
     private int _battle, _phaseFrames;
     private float _phaseStartTime;
@@ -61,44 +67,62 @@ internal sealed class BattleBenchmark
     private readonly List<double> _empty = new(), _game3D = new(), _bare3D = new();
     private RenderStats _stats;
 
-    /// <param name="buildMs">How long the first scene took to build, before the first frame began.</param>
-    public BattleBenchmark(Runtime runtime, int battles, long loadStarted, double buildMs)
-    {
-        _buildMs = buildMs;
-        _runtime = runtime;
-        _battles = Math.Max(1, battles);
-        _name = "render." + new string(runtime.Scenes.ActiveSceneName.Select(c => char.IsLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_').ToArray());
-        _loadStarted = loadStarted;
-    }
+    public BattleBenchmark(int battles) => _battles = Math.Max(1, battles);
 
-    private readonly long _loadStarted;
-    private readonly double _buildMs;
+    private long _loadStarted;
+    private double _buildMs = -1;
 
-    /// <summary>What the host draws this frame: the game as usual, or one kind of frame of the frozen comparison.</summary>
-    public FrameKind Kind { get; private set; } = FrameKind.Game;
-
-    /// <summary>Set while the host should record the 3D pass's draw calls for the bare replay.</summary>
-    public bool RecordDraws => _phase == Phase.Overhead && _phaseFrames == 0;
+    public bool Unthrottled => true;
 
     public bool Done { get; private set; }
 
-    // ---- per-frame marks from the host's loop ----
+    // ---- the host's frame, as it goes ----
 
-    public void BeforeTick()
+    /// <summary>The first load's build time: the first scene is loaded before the first frame begins.</summary>
+    public void SceneLoaded(HostFrame frame)
     {
-        Act();
+        if (_buildMs >= 0) return;
+        _runtime = frame.Runtime;
+        _loadStarted = frame.LoadStarted;
+        _buildMs = Stopwatch.GetElapsedTime(frame.LoadStarted).TotalMilliseconds;
+        _name = "render." + FigureName.Of(frame.Runtime.Scenes.ActiveSceneName);
+        PassProbe.For(frame);
+    }
+
+    public void BeforeTick(HostFrame frame)
+    {
+        if (_drawn) FramePresented(PassProbe.For(frame));
+        Act(frame);
+        if (Done)
+        {
+            frame.Stop();
+            return;
+        }
         _tick.Begin();
     }
 
-    public void AfterTick() => _tick.End();
-    public void BeforeScene() => _scene.Begin();
-    public void AfterScene() => _scene.End();
-    public void BeforeUi() => _ui.Begin();
-    public void AfterUi() => _ui.End();
-
-    /// <summary>Called once per presented frame, after the swap.</summary>
-    public void FramePresented(RenderStats stats)
+    public void AfterTick(HostFrame frame)
     {
+        _tick.End();
+        _tickEndedAt = Stopwatch.GetTimestamp();
+        _tickEndedBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>The 3D pass is the probe's; the interface is what was drawn after it (or after the tick, with no 3D pass).</summary>
+    public void AfterDraw(HostFrame frame)
+    {
+        _drawn = true;
+        var probe = PassProbe.For(frame);
+        bool passed = probe.EndedAt > _tickEndedAt;
+        _scene.Set(passed ? probe.LastMs : 0, passed ? probe.LastBytes : 0);
+        _ui.Set(Stopwatch.GetElapsedTime(passed ? probe.EndedAt : _tickEndedAt).TotalMilliseconds,
+            GC.GetAllocatedBytesForCurrentThread() - (passed ? probe.EndedBytes : _tickEndedBytes));
+    }
+
+    /// <summary>Once per presented frame, before the next one is ticked.</summary>
+    private void FramePresented(PassProbe probe)
+    {
+        var stats = probe.Last;
         double ms = _clock.Elapsed.TotalMilliseconds;
         _clock.Restart();
         if (_startupMs < 0)
@@ -137,15 +161,12 @@ internal sealed class BattleBenchmark
                     _reloads.Add(ms);
                 }
                 break;
-            case Phase.Overhead:
-                (Kind switch { FrameKind.Empty => _empty, FrameKind.Game3D => _game3D, FrameKind.Bare3D => _bare3D, _ => null })?.Add(ms);
-                break;
         }
         _phaseFrames++;
     }
 
     /// <summary>Moves the battles along, before the frame's tick.</summary>
-    private void Act()
+    private void Act(HostFrame frame)
     {
         _board ??= _runtime.FindObjectOfType<GameController>();
         switch (_phase)
@@ -169,6 +190,10 @@ internal sealed class BattleBenchmark
                 {
                     _runtime.Time.TimeScale = 0; // the world holds still while the kinds of frames are compared
                     Enter(Phase.Overhead);
+                    // This frame's 3D pass is recorded for the bare replay, every draw call of it, none copied.
+                    PassProbe.For(frame).Recording = _recording;
+                    _usedBackdrop = WindowPass.Of(frame).UseBackdrop;
+                    WindowPass.Of(frame).UseBackdrop = false;
                     return;
                 }
                 if (_phaseFrames > MaxFightFrames) throw new InvalidOperationException($"battle {_battle + 1} was still on after {MaxFightFrames} frames");
@@ -189,11 +214,47 @@ internal sealed class BattleBenchmark
                 Enter(Phase.Preparing);
                 break;
             case Phase.Overhead:
-                int round = _phaseFrames - 1;
-                Kind = round < 0 ? FrameKind.Game : (FrameKind)(1 + round % 3);
-                if (round >= OverheadRounds * 3) Done = true;
+                PassProbe.For(frame).Recording = null;
+                WindowPass.Of(frame).UseBackdrop = _usedBackdrop;
+                CompareFrames(frame);
+                Done = true;
                 break;
         }
+    }
+
+    /// <summary>
+    /// The frozen comparison, in frames of its own between two of the host's: in turn nothing, the
+    /// game's 3D pass alone, and the bare replay of its recorded draw calls, each timed to its present.
+    /// </summary>
+    private void CompareFrames(HostFrame frame)
+    {
+        for (int round = 0; round < OverheadRounds * 3; round++)
+        {
+            var kind = (FrameKind)(round % 3);
+            DrawFrame(frame, kind);
+            (kind switch { FrameKind.Empty => _empty, FrameKind.Game3D => _game3D, _ => _bare3D }).Add(_clock.Elapsed.TotalMilliseconds);
+            _clock.Restart();
+        }
+    }
+
+    private void DrawFrame(HostFrame frame, FrameKind kind)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(LitShader.ToRaylib(_runtime.Rendering.Background));
+        if (kind != FrameKind.Empty && Camera.Main(_runtime) is { } camera)
+        {
+            SceneRenderer.DrawBackground(_runtime, camera);
+            if (kind == FrameKind.Game3D)
+            {
+                // Like for like with the bare replay: every draw call of the scene, none copied.
+                bool used = WindowPass.Of(frame).UseBackdrop;
+                WindowPass.Of(frame).UseBackdrop = false;
+                WindowPass.Of(frame).Draw(_runtime, camera);
+                WindowPass.Of(frame).UseBackdrop = used;
+            }
+            else _recording.Replay(_runtime, camera);
+        }
+        Raylib.EndDrawing();
     }
 
     private void Enter(Phase phase)
@@ -310,6 +371,13 @@ internal sealed class BattleBenchmark
             Ms = Stopwatch.GetElapsedTime(_startTime).TotalMilliseconds;
             Bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
         }
+
+        /// <summary>A part measured elsewhere (the 3D pass by the probe).</summary>
+        public void Set(double ms, long bytes)
+        {
+            Ms = ms;
+            Bytes = bytes;
+        }
     }
 
     /// <summary>Frame times of a phase with the bytes its frames allocated.</summary>
@@ -346,12 +414,9 @@ internal sealed class BattleBenchmark
     }
 }
 
-/// <summary>What the host draws in a frame of the render benchmark.</summary>
+/// <summary>A frame of the frozen comparison.</summary>
 internal enum FrameKind
 {
-    /// <summary>The game as it plays: tick, 3D pass, UI pass.</summary>
-    Game,
-
     /// <summary>Clear and present, nothing else.</summary>
     Empty,
 

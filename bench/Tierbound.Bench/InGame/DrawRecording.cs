@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using Tierbound.Desktop.Drawing;
 using Tierbound.Engine;
 using Material = Raylib_cs.Material;
 
-namespace Tierbound.Desktop.Drawing;
+namespace Tierbound.Bench;
 
 /// <summary>
 /// The draw calls of one 3D pass as raylib received them (mesh, shader material, texture, colour,
@@ -18,10 +19,10 @@ internal sealed unsafe class DrawRecording
 
     public void Clear() => _draws.Clear();
 
-    public void Add(Raylib_cs.Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> raylibTransforms, bool instanced, bool transparent)
+    public void Add(Raylib_cs.Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> raylibTransforms, bool instanced, bool transparent, bool mirrored)
     {
         var albedo = material.Maps[(int)MaterialMapIndex.Albedo];
-        _draws.Add(new Draw(mesh, material, albedo.Texture, albedo.Color, raylibTransforms.ToArray(), instanced, transparent));
+        _draws.Add(new Draw(mesh, material, albedo.Texture, albedo.Color, raylibTransforms.ToArray(), instanced, transparent, mirrored));
     }
 
     /// <summary>Draws the recorded calls through the camera, then the sky and the particles as the pass does.</summary>
@@ -44,8 +45,11 @@ internal sealed unsafe class DrawRecording
                 }
                 d.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture;
                 d.Material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Color;
+                // A mirrored copy winds its triangles the other way round, as the renderer draws it.
+                if (d.Mirrored) Rlgl.SetCullFace(CullFront);
                 if (d.Instanced) Raylib.DrawMeshInstanced(d.Mesh, d.Material, d.Transforms, d.Transforms.Length);
                 else Raylib.DrawMesh(d.Mesh, d.Material, d.Transforms[0]);
+                if (d.Mirrored) Rlgl.SetCullFace(CullBack);
             }
             if (!blending)
             {
@@ -58,6 +62,9 @@ internal sealed unsafe class DrawRecording
         NativeGl.Flush();
     }
 
+    // rlgl's face-culling modes.
+    private const int CullFront = 0, CullBack = 1;
+
     private readonly record struct Draw(
-        Raylib_cs.Mesh Mesh, Material Material, Texture2D Texture, Raylib_cs.Color Color, Matrix4x4[] Transforms, bool Instanced, bool Transparent);
+        Raylib_cs.Mesh Mesh, Material Material, Texture2D Texture, Raylib_cs.Color Color, Matrix4x4[] Transforms, bool Instanced, bool Transparent, bool Mirrored);
 }

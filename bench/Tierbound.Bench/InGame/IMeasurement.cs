@@ -1,0 +1,7 @@
+namespace Tierbound.Bench;
+
+/// <summary>A measurement taken while the game runs, printed once the game has ended normally.</summary>
+internal interface IMeasurement
+{
+    void Print(TextWriter output);
+}
