@@ -57,6 +57,9 @@ public static class UiTexts
     public const string MasterVolume = "VOLUME";
     public const string OwnArmy = "YOU";
     public const string EnemyArmy = "ENEMY";
+    public const string Stronger = "STRONGER";
+    public const string Weaker = "WEAKER";
+    public const string Even = "EVEN";
 
     public static string Multiplier(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
     public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);

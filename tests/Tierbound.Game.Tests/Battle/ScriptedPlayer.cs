@@ -21,9 +21,7 @@ public sealed class ScriptedPlayer : IDisposable
     public BattleScene Scene { get; private set; }
     public int Level => GameManager.instance.getlevel();
 
-    public IEnumerable<UnitSpec> Army =>
-        Scene.Board.list_cadres.Where(c => c.has_din).Select(c => new UnitSpec(UnitKind.Monster, (int)c.monster_type))
-            .Concat(Scene.Board.list_cadres.Where(c => c.has_warrior).Select(c => new UnitSpec(UnitKind.Warrior, (int)c.warrior_type)));
+    public IEnumerable<UnitSpec> Army => Scene.BoardArmy();
 
     public void Prepare()
     {

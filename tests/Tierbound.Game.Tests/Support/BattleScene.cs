@@ -27,6 +27,11 @@ public sealed class BattleScene : IDisposable
     public UiManager Ui { get; }
 
     public int Coins => GameManager.instance.getcoin();
+
+    /// <summary>The board's units, monsters first, as the slots show them.</summary>
+    public List<UnitSpec> BoardArmy() =>
+        Board.list_cadres.Where(c => c.has_din).Select(c => new UnitSpec(UnitKind.Monster, (int)c.monster_type))
+            .Concat(Board.list_cadres.Where(c => c.has_warrior).Select(c => new UnitSpec(UnitKind.Warrior, (int)c.warrior_type))).ToList();
     public int LogCount(string line) => Host.LogCount(line);
 
     /// <summary>
