@@ -60,6 +60,11 @@ public static class UiTexts
     public const string Stronger = "STRONGER";
     public const string Weaker = "WEAKER";
     public const string Even = "EVEN";
+    public const string BoardFull = "BOARD FULL";
+
+    /// <summary>A wait in whole seconds as the free button shows it: "0:27", "1:05".</summary>
+    public static string Countdown(int seconds) =>
+        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     public static string Multiplier(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
     public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);

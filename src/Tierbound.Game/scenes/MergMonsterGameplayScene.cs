@@ -76,6 +76,7 @@ public sealed class MergMonsterGameplayScene : Scene
         DeskExtrasBuilder.Tooltip(rt, board, ui);
         var keys = DeskExtrasBuilder.Shortcuts(rt, ui);
         BoardToolsBuilder.Build(canvas, ui, board, keys);
+        BuyLimitsBuilder.Build(rt, ui, board);
         BattleControlsBuilder.Build(rt, ui, board, players, enemies, keys);
     }
 }

@@ -92,6 +92,7 @@ public sealed class PanelTests
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2)]));
         var probe = new BoardProbe(host);
         int pulses = host.PulseCount;
+        UiManager.instance.total_coin_in_level = 10; // the wheel opens only with earnings to multiply
 
         host.Press(opener);
         var panel = host.Runtime.Find(panelName)!;
