@@ -90,9 +90,27 @@ public sealed partial class UiManager : Behaviour
         Time.TimeScale = 1f;
         // Runs the buy-button tutorial on the first two starts; later it is an ordinary purchase attempt,
         // saved as one action like a click.
+        var visit = Runtime.Local<BattleVisit>();
+        bool back = visit.ReturningFromExtras;
+        visit.ReturningFromExtras = false;
+        if (back)
+        {
+            // Back from Extras the same battle goes on: its tutorial step shows again and no start is counted.
+            if (visit.TutorialStep is { } step) ShowTutorialStep(step);
+            return;
+        }
+        int before = Prefs.GetInt(PrefKeys.FirstTimeWarrior);
         _startUpPurchase = true;
         try { Prefs.Transaction(btn_add_warrior); }
         finally { _startUpPurchase = false; }
+        visit.TutorialStep = before is 0 or 1 ? before : null;
+    }
+
+    private void ShowTutorialStep(int step)
+    {
+        btn_monster_.SetActive(false);
+        if (step == 0) btn_warrior_.SetActive(false);
+        TutorialHint?.ShowLocked(monster: true, warrior: step == 0);
     }
 
     // The purchase attempt of the scene's start is no press of the player's: a full board then says nothing.
@@ -135,19 +153,10 @@ public sealed partial class UiManager : Behaviour
     {
         _vibrate();
         int tutorial = Prefs.GetInt(PrefKeys.FirstTimeWarrior);
-        if (tutorial == 0)
+        if (tutorial is 0 or 1)
         {
-            btn_monster_.SetActive(false);
-            btn_warrior_.SetActive(false);
-            TutorialHint?.ShowLocked(monster: true, warrior: true);
-            Prefs.SetInt(PrefKeys.FirstTimeWarrior, 1);
-            return;
-        }
-        if (tutorial == 1)
-        {
-            btn_monster_.SetActive(false);
-            TutorialHint?.ShowLocked(monster: true, warrior: false);
-            Prefs.SetInt(PrefKeys.FirstTimeWarrior, 2);
+            ShowTutorialStep(tutorial);
+            Prefs.SetInt(PrefKeys.FirstTimeWarrior, tutorial + 1);
             return;
         }
         Log.Info("working else ...........");
