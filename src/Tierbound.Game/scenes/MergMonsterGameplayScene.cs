@@ -78,5 +78,9 @@ public sealed class MergMonsterGameplayScene : Scene
         BoardToolsBuilder.Build(canvas, ui, board, keys);
         BuyLimitsBuilder.Build(rt, ui, board);
         BattleControlsBuilder.Build(rt, ui, board, players, enemies, keys);
+        framing.hud = ui.ingame.GetComponent<HudLayout>();
+        framing.board = board;
+        framing.players = players;
+        framing.enemies = enemies;
     }
 }
