@@ -26,6 +26,7 @@ internal static class SettingsPanelBuilder
         var slider = music.AddSlider("music", UiLayout.At(UiAnchor.Right, -28, 0, 220, 18), 0, 1, 1, board.UpdateVolume);
         Restyle(slider);
         board.Music = slider;
+        settings.MusicSlider = slider;
 
         var master = Row(box, "row_master", UiTexts.MasterVolume, -394);
         Icons.Speaker(master, UiLayout.At(UiAnchor.Left, 14, 0, 56, 56), UiColors.Text);
