@@ -82,5 +82,8 @@ public sealed class MergMonsterGameplayScene : Scene
         framing.board = board;
         framing.players = players;
         framing.enemies = enemies;
+        var barFit = slots.AddComponent<BoardBarFit>();
+        barFit.board = board;
+        barFit.players = players;
     }
 }
