@@ -78,4 +78,7 @@ public static class UiColors
 
     /// <summary>The face colour of a kind's cards and portraits.</summary>
     public static Color PictureOf(UnitKind kind) => kind == UnitKind.Monster ? MonsterPicture : WarriorPicture;
+
+    /// <summary>Collection cards take the colour of the tier's trimmings, lightened, so the collection reads as a ladder of colours.</summary>
+    public static Color CardOf(UnitKind kind, int tier) => Color.Lerp(UnitColors.TierTrim(tier), PictureOf(kind), 0.35f);
 }

@@ -53,6 +53,7 @@ public sealed partial class UiManager : Behaviour
     public FeedbackPlayer feedback_player = null!;
     public TutorialHint? TutorialHint;
     public FreeUnitTimer? free_units;
+    public CardDetail? card_detail;
     public BoardFullNote? board_full;
 
     private static GameManager Game => GameManager.instance;
