@@ -113,7 +113,7 @@ internal static class CardPanelBuilder
         detail.monsterIcon = Icons.Kind(detail.picture.Object, UiLayout.Centered(90, 90), UnitKind.Monster, UiColors.Lock);
         detail.warriorIcon = Icons.Kind(detail.picture.Object, UiLayout.Centered(90, 90), UnitKind.Warrior, UiColors.Lock);
         detail.kind = PanelKit.Shadowed(box.AddLabel("kind", "", UiLayout.At(UiAnchor.Top, 0, -222, 500, 40), fontSize: 26, color: UiColors.Title, bold: true));
-        detail.stats = PanelKit.Shadowed(box.AddLabel("stats", "", UiLayout.At(UiAnchor.Top, 0, -270, 500, 170), fontSize: 22, color: UiColors.Text, bold: true));
+        detail.stats = PanelKit.Shadowed(box.AddLabel("stats", "", UiLayout.At(UiAnchor.Top, 0, -268, 500, 120), fontSize: 22, color: UiColors.Text, bold: true));
         detail.stats.Wrap = true;
         PanelKit.CloseButton(box, detail.Close);
         ui.card_detail = detail;
