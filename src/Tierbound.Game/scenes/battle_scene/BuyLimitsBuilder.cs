@@ -34,19 +34,9 @@ internal static class BuyLimitsBuilder
     /// <summary>"BOARD FULL" floating over the middle of the board, where a bought unit would have stood.</summary>
     private static SceneObject Note(Runtime rt)
     {
-        var root = rt.Create("board_full_note");
+        var root = CoinLabelTemplate.Floating(rt, "board_full_note", UiTexts.BoardFull, new Vector2(8, 1.4f), 1.1f, UiColors.Text, new Vector3(0, 2.2f, 0), sortOrder: 3);
         root.Transform.Position = BattleLayout.BoardCentre;
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.World;
-        canvas.ReceivesPointer = false;
-        canvas.WorldSize = new Vector2(8, 1.4f);
-        canvas.WorldScale = 40f;
-        canvas.WorldOffset = new Vector3(0, 2.2f, 0);
-        canvas.SortOrder = 3;
-        var label = root.AddLabel("text", UiTexts.BoardFull, UiLayout.Centered(8, 1.4f), fontSize: 1.1f, color: UiColors.Text, bold: true);
-        label.Outline = true;
-        var rise = root.AddComponent<CoinLabelRise>();
-        rise.RisePerSecond = 0.8f;
+        root.GetComponent<CoinLabelRise>()!.RisePerSecond = 0.8f;
         root.SetActive(false);
         return root;
     }
