@@ -34,9 +34,13 @@ internal static class BuyLimitsBuilder
     /// <summary>"BOARD FULL" floating over the middle of the board, where a bought unit would have stood.</summary>
     private static SceneObject Note(Runtime rt)
     {
-        var root = CoinLabelTemplate.Floating(rt, "board_full_note", UiTexts.BoardFull, new Vector2(8, 1.4f), 1.1f, UiColors.Text, new Vector3(0, 2.2f, 0), sortOrder: 3);
+        // Above every health bar, on a dark pill so it reads over the units.
+        var root = CoinLabelTemplate.Floating(rt, "board_full_note", UiTexts.BoardFull, new Vector2(7, 1.5f), 1.0f, UiColors.Text, new Vector3(0, 2.6f, 0), sortOrder: 10);
+        var pill = root.AddImage("pill", UiLayout.Centered(6.4f, 1.5f), UiColors.Pill.WithAlpha(0.9f), shape: ImageShape.Rounded);
+        pill.CornerRadius = 0.75f;
+        pill.Element.SetAsFirstSibling();
         root.Transform.Position = BattleLayout.BoardCentre;
-        root.GetComponent<CoinLabelRise>()!.RisePerSecond = 0.8f;
+        root.GetComponent<CoinLabelRise>()!.RisePerSecond = 0.5f;
         root.SetActive(false);
         return root;
     }
