@@ -63,8 +63,32 @@ public sealed class BattleFraming : Behaviour
             var r = spot[0].GetScreenRect();
             key = key * 31 + (long)(r.Top * 4) * 17 + (long)(r.Left * 4);
         }
-        if (!board!.InFight) key = key * 31 + Count(players) * 101 + Count(enemies);
+        if (!board!.InFight) key = key * 31 + (long)(TallestBoardBar().offset * 100) * 101 + Count(enemies);
         return key;
+    }
+
+    private float _tallestBar;
+    private Vector2 _widestBar, _measuredFor;
+
+    /// <summary>The highest a board unit's bar has stood above its feet so far, and the largest bar, in pixels round its point.</summary>
+    private (float offset, Vector2 pixels) TallestBoardBar()
+    {
+        // Bars are drawn at a size of the window's: a new window size measures them afresh.
+        var size = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
+        if (size != _measuredFor) (_measuredFor, _widestBar) = (size, Vector2.Zero);
+        if (players is not null)
+        {
+            foreach (var m in players.list_active_monsters) Measure(m);
+            foreach (var w in players.list_active_warriors) Measure(w);
+        }
+        return (_tallestBar, _widestBar);
+    }
+
+    private void Measure(BattleUnit unit)
+    {
+        if (unit.canvas_parrent.GetComponent<Canvas>() is not { } bar) return;
+        _tallestBar = MathF.Max(_tallestBar, bar.WorldOffset.Y);
+        _widestBar = Vector2.Max(_widestBar, bar.WorldSize * bar.PixelsPerUnit / 2);
     }
 
     private static int Count(Army? army) => army is null ? 0 : army.list_active_monsters.Count + army.list_active_warriors.Count;
@@ -79,6 +103,11 @@ public sealed class BattleFraming : Behaviour
             foreach (var (sx, sz) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
                 _targets.Add(new Target(p + new Vector3(sx * half, 0, sz * half), Vector2.Zero));
         }
+        // Every slot as if it held the tallest unit the board has shown, so buying, moving and
+        // merging do not shift the view; only a new, taller tier does.
+        var (offset, pixels) = TallestBoardBar();
+        if (offset > 0)
+            foreach (var slot in board!.list_cadres) _targets.Add(new Target(slot.Transform.Position + new Vector3(0, offset, 0), pixels));
         AddUnits(players);
         AddUnits(enemies);
     }

@@ -107,4 +107,21 @@ public sealed class HudLayoutTests
                 Assert.False(Overlap(rect, control.rect), $"{name} {rect} lies under {control.name} {control.rect} at {width}x{height}");
         }
     }
+
+    [Fact]
+    public void Buying_and_merging_below_the_tallest_tier_shown_do_not_move_the_camera()
+    {
+        using var scene = BattleScene.Start(coins: 10_000, board: new Dictionary<int, UnitSpec> { [2] = new(UnitKind.Monster, 3), [6] = new(UnitKind.Monster, 3), [12] = new(UnitKind.Monster, 6), [13] = new(UnitKind.Warrior, 6) });
+        scene.Step(3);
+        var cam = scene.Host.MainCamera;
+        var view = (cam.FieldOfView, cam.Transform.Rotation);
+
+        scene.Host.Press("btn_monster_");
+        scene.Host.Press("btn_warrior_");
+        scene.Host.Drag(scene.Board.list_cadres[2].Transform.Position, scene.Board.list_cadres[6].Transform.Position);
+        scene.Step(3);
+
+        Assert.Equal(monster_type_enum.level_4, scene.Board.list_cadres[6].monster_type);
+        Assert.Equal(view, (cam.FieldOfView, cam.Transform.Rotation));
+    }
 }
