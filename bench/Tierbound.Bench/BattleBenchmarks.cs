@@ -22,6 +22,23 @@ public static class BattleBenchmarks
         yield return ("battle_frame_15v1200", FightFrame(1200), "ms");
         yield return ("battle_scaling_ratio", large / small, "");
         yield return ("battle_sim_speed", SimSpeed(), "x realtime");
+        yield return ("battle_forecast_strongest_board_vs_peak", Forecast(), "ms");
+    }
+
+    /// <summary>The gauge's forecast of the largest fight there is: the strongest board against the peak level's army.</summary>
+    private static double Forecast()
+    {
+        var own = Levels.StrongestBoard.Values.ToList();
+        var enemy = Levels.PlanFor(Levels.PeakNumber - 1).units;
+        for (int i = 0; i < 50; i++) BattleForecast.Of(own, enemy);
+        var rounds = new List<double>();
+        for (int r = 0; r < 5; r++)
+        {
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < 20; i++) BattleForecast.Of(own, enemy);
+            rounds.Add(sw.Elapsed.TotalMilliseconds / 20);
+        }
+        return Median(rounds);
     }
 
     // A full board of mid-tier units: ten monsters and five archers.

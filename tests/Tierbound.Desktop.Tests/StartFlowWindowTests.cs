@@ -35,7 +35,7 @@ public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output) : 
             Assert.Equal(1, store.Int(PrefKeys.UserConsent));
 
             // Each control of the story shows once its caption has typed out.
-            game.ScreenshotUntil(shot => Shows(shot, openGift, FlowColors.Accept), "the open-the-gift button", seconds: 40);
+            game.ScreenshotUntil(shot => Shows(shot, openGift, FlowColors.Gift), "the open-the-gift button", seconds: 40);
             game.Click(Centre(openGift));
             game.ScreenshotUntil(shot => Shows(shot, toBattle, FlowColors.Action), "the to-battle button", seconds: 40);
             Assert.Null(store.Int(PrefKeys.FirstTimeWarrior));
@@ -51,7 +51,7 @@ public sealed class StartFlowWindowTests(XServer x, ITestOutputHelper output) : 
             game.ScreenshotUntil(shot =>
             {
                 asked |= ShowsTerms(shot, terms);
-                wholeStory |= Shows(shot, openGift, FlowColors.Accept);
+                wholeStory |= Shows(shot, openGift, FlowColors.Gift);
                 return store.Int(PrefKeys.FirstTimeWarrior) == 2;
             }, "the battle scene, through the short cutscene", seconds: 40);
             Assert.False(asked, "the terms panel came back on the second launch");

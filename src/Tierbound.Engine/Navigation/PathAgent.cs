@@ -40,6 +40,12 @@ public sealed class PathAgent : Behaviour
     /// <summary>When false the agent moves but does not turn its object.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>
+    /// Whether other agents keep apart from this one. False lets them walk through it, as over a
+    /// unit lying fallen on the field.
+    /// </summary>
+    public bool IsObstacle { get; set; } = true;
+
     /// <summary>A stopped agent keeps its path but stands still.</summary>
     public bool IsStopped { get; set; }
 
@@ -153,7 +159,7 @@ public sealed class PathAgent : Behaviour
         for (int i = 0; i < agents.Count; i++)
         {
             var other = agents[i];
-            if (other == this) continue;
+            if (other == this || !other.IsObstacle) continue;
             var d = Flat(pos - other.Transform.Position);
             float need = MathF.Max(Radius, 0f) + MathF.Max(other.Radius, 0f);
             float len2 = d.LengthSquared();

@@ -4,22 +4,25 @@ using Tierbound.Engine;
 namespace Tierbound.Game;
 
 /// <summary>
-/// Lets a coin label drift upwards and fade during its one second of life, then hides it; shown
-/// again, it starts over from where its template put it.
+/// Lets a floating label (a coin label, a board note) drift upwards and fade, everything drawn on
+/// it together, during its one second of life, then hides it; shown again, it starts over from
+/// where its template put it.
 /// </summary>
 public sealed class CoinLabelRise : Behaviour
 {
     public float RisePerSecond = 1.4f;
 
     private Canvas? _canvas;
-    private Label? _label;
+    private Graphic[] _graphics = [];
+    private float[] _alphas = [];
     private Vector3 _startOffset;
     private float _age;
 
     protected override void OnCreated()
     {
         _canvas = GetComponent<Canvas>();
-        _label = Object.GetComponentInChildren<Label>(includeInactive: true);
+        _graphics = Object.GetComponentsInChildren<Graphic>(includeInactive: true).ToArray();
+        _alphas = _graphics.Select(g => g.Color.A).ToArray();
         if (_canvas is not null) _startOffset = _canvas.WorldOffset;
     }
 
@@ -27,7 +30,7 @@ public sealed class CoinLabelRise : Behaviour
     {
         _age = 0f;
         if (_canvas is not null) _canvas.WorldOffset = _startOffset;
-        if (_label is not null) _label.Color = _label.Color.WithAlpha(1f);
+        Fade(1f);
     }
 
     protected override void OnFrame()
@@ -39,6 +42,11 @@ public sealed class CoinLabelRise : Behaviour
             return;
         }
         if (_canvas is not null) _canvas.WorldOffset += new Vector3(0, RisePerSecond * Time.DeltaTime, 0);
-        if (_label is not null) _label.Color = _label.Color.WithAlpha(Math.Clamp(1.5f - _age * 1.5f, 0f, 1f));
+        Fade(Math.Clamp(1.5f - _age * 1.5f, 0f, 1f));
+    }
+
+    private void Fade(float share)
+    {
+        for (int i = 0; i < _graphics.Length; i++) _graphics[i].Color = _graphics[i].Color.WithAlpha(_alphas[i] * share);
     }
 }

@@ -32,27 +32,39 @@ public sealed class Monster : BattleUnit
         agent.IsOn = false;
     }
 
-    /// <summary>Walking step: follow the target, redirect when the rule says so, and start striking on arrival.</summary>
+    /// <summary>
+    /// A walker that has come no nearer its target for this long takes a reachable one instead: a
+    /// target ringed by fighters leaves no room to strike, and without this the walker would wait
+    /// outside the ring until the battle is lost.
+    /// </summary>
+    public const float StuckSeconds = 1.5f;
+
+    /// <summary>How much nearer a walker must come to count as getting closer.</summary>
+    private const float Progress = 0.2f;
+
+    private float _closest = float.MaxValue;
+    private float _stuckFor;
+
+    /// <summary>
+    /// Walking step: follow the target, take another when it has fallen or cannot be reached,
+    /// redirect when the rule says so, and start striking on arrival.
+    /// </summary>
     protected override void OnFrame()
     {
         if (!game_controller_script.game_run || !agent.IsOn || !agent.HasPath) return;
 
-        if (is_enemy)
+        if (is_enemy) Players_script.check_if_all_players_died();
+        else enemies_script.check_if_all_enemies_died();
+        if (!game_controller_script.game_run) return;
+
+        if (!TargetStands)
         {
-            Players_script.check_if_all_players_died();
-            if (TargetMonster is { active: false })
-            {
-                var next = Players_script.get_active_monster();
-                if (next is not null) set_destination(next.Transform);
-                else Log.Info("finish");
-            }
+            // Fallen to another unit's blow: walking on to it would stand by a body for the rest of the battle.
+            ChooseNextTarget();
+            if (!TargetStands) return;
         }
-        else
-        {
-            enemies_script.check_if_all_enemies_died();
-            if (TargetWarrior is not null && enemies_script.list_active_monsters.Count > 0)
-                set_destination(enemies_script.get_active_monster()!.Transform);
-        }
+        else if (!is_enemy && TargetWarrior is not null && enemies_script.list_active_monsters.Count > 0)
+            set_destination(enemies_script.get_active_monster()!.Transform);
 
         if (agent.RemainingDistance < ArrivalDistance)
         {
@@ -65,7 +77,23 @@ public sealed class Monster : BattleUnit
         else if (!fight && target is not null)
         {
             agent.SetDestination(target.Position);
+            WatchProgress(agent.RemainingDistance);
         }
+    }
+
+    private void WatchProgress(float left)
+    {
+        if (left < _closest - Progress)
+        {
+            _closest = left;
+            _stuckFor = 0f;
+            return;
+        }
+        _stuckFor += Time.DeltaTime;
+        if (_stuckFor < StuckSeconds) return;
+        var other = MeleeReach.LeastCrowded(Transform.Position, is_enemy ? Players_script : enemies_script, Side, target);
+        if (other is not null) set_destination(other);
+        else (_closest, _stuckFor) = (left, 0f);
     }
 
     public void set_destination(Transform tar)
@@ -73,6 +101,7 @@ public sealed class Monster : BattleUnit
         agent.IsOn = true;
         animate_monster("run");
         target = tar;
+        (_closest, _stuckFor) = (float.MaxValue, 0f);
         agent.SetDestination(tar.Position);
     }
 
@@ -123,6 +152,7 @@ public sealed class Monster : BattleUnit
     {
         Side.remove_from_active_monsters(this);
         agent.IsOn = false;
+        agent.IsObstacle = false; // the living walk over a fallen unit
         animate_monster("die");
     }
 
@@ -158,12 +188,13 @@ public sealed class Monster : BattleUnit
         else Log.Info("finish");
     }
 
-    private Monster? TargetMonster
+    /// <summary>Whether the current target is still in the battle.</summary>
+    private bool TargetStands
     {
         get
         {
             RefreshTargetCache();
-            return _targetMonster;
+            return _targetMonster is { active: true } || _targetWarrior is { active: true };
         }
     }
 

@@ -1,8 +1,10 @@
 namespace Tierbound.Game;
 
 /// <summary>
-/// A single number for how strong an army is: total damage per second times total health, so that
-/// twice the units count four times (every unit both deals and soaks). One tier-1 monster is 1.
+/// A single number for the size of an army, the figure the level tables grow by: total damage per
+/// second times total health, so that twice the units count four times. One tier-1 monster is 1.
+/// It credits one huge unit as if it fought a whole swarm, so it does not say who wins a fight:
+/// <see cref="BattleForecast"/> does.
 /// </summary>
 public static class ArmyStrength
 {

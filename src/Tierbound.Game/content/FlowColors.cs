@@ -22,6 +22,8 @@ public static class FlowColors
     public static readonly Color Link = Color.FromHex(0x2A3A66);
     public static readonly Color Skip = new(0.1f, 0.12f, 0.2f, 0.8f);
     public static readonly Color Action = Color.FromHex(0xE8492F);
+    /// <summary>The open-the-gift button: unlike the meadow's greens, and unlike the to-battle button that takes its place.</summary>
+    public static readonly Color Gift = Color.FromHex(0x8E44D8);
     // Nearly opaque: the rainbow and the confetti behind a caption must not show through its words.
     public static readonly Color TextStrip = new(0.03f, 0.04f, 0.1f, 0.94f);
 

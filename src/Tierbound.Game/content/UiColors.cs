@@ -24,6 +24,8 @@ public static class UiColors
     public static readonly Color Buy = Color.FromHex(0x2F8CEB);
     public static readonly Color Free = Color.FromHex(0x8E44D8);
     public static readonly Color FreePlacement = Color.FromHex(0x2DBE5A);
+    /// <summary>A button with nothing to do right now (a full board, a wheel with nothing to multiply, a free unit not back).</summary>
+    public static readonly Color Idle = Color.FromHex(0x7A8290);
     public static readonly Color FreeTag = Color.FromHex(0xFFE14A);
     public static readonly Color FreeTagText = Color.FromHex(0x1E6B34);
     public static readonly Color Fight = Color.FromHex(0xF0512F);
@@ -76,4 +78,7 @@ public static class UiColors
 
     /// <summary>The face colour of a kind's cards and portraits.</summary>
     public static Color PictureOf(UnitKind kind) => kind == UnitKind.Monster ? MonsterPicture : WarriorPicture;
+
+    /// <summary>Collection cards take the colour of the tier's trimmings, lightened, so the collection reads as a ladder of colours.</summary>
+    public static Color CardOf(UnitKind kind, int tier) => Color.Lerp(UnitColors.TierTrim(tier), PictureOf(kind), 0.35f);
 }

@@ -60,6 +60,14 @@ public static class UiTexts
     public const string MasterVolume = "VOLUME";
     public const string OwnArmy = "YOU";
     public const string EnemyArmy = "ENEMY";
+    public const string Stronger = "STRONGER";
+    public const string Weaker = "WEAKER";
+    public const string Even = "EVEN";
+    public const string BoardFull = "BOARD FULL";
+
+    /// <summary>A wait in whole seconds as the free button shows it: "0:27", "1:05".</summary>
+    public static string Countdown(int seconds) =>
+        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     public static string Multiplier(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
     public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);
@@ -88,6 +96,15 @@ public static class UiTexts
     };
 
     public static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What a tier brings to a fight, one line each, as its collection card shows it.</summary>
+    public static string CardStats(UnitStats s, UnitKind kind) =>
+        "♥ HEALTH  " + Number(s.health) + "\n" +
+        (kind == UnitKind.Monster ? "DAMAGE  " + Number(s.damage) + " A BLOW, ONE A SECOND" : "DAMAGE  " + Number(s.damage) + " AN ARROW, ONE EVERY " + s.HitSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " S") + "\n" +
+        "+" + Number(s.hit_coin) + (kind == UnitKind.Monster ? " COINS A HIT ON A MONSTER" : " COINS EVERY ARROW HIT");
+
+    public static string CardLocked(UnitKind kind, int tier) =>
+        "Merge two " + KindName(kind) + "S of tier " + Number(tier - 1) + " to meet this one.";
     public static string TooltipTitle(UnitKind kind, int tier) => KindName(kind) + " · " + Tier(tier);
     public static string TooltipStats(int health, int damage) => "♥ " + Number(health) + "   DAMAGE " + Number(damage);
     public static string EnemyTooltipTitle(UnitKind kind, int tier) => "ENEMY " + TooltipTitle(kind, tier);

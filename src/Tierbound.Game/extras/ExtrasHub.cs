@@ -23,5 +23,9 @@ public sealed class ExtrasHub : Behaviour
         Scenes.LoadScene(sceneName);
     }
 
-    public void Back() => Scenes.LoadScene(GameScenes.Battle);
+    public void Back()
+    {
+        Runtime.Local<BattleVisit>().ReturningFromExtras = true;
+        Scenes.LoadScene(GameScenes.Battle);
+    }
 }

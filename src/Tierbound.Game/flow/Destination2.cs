@@ -3,11 +3,36 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The one-step story cutscene: its stage, a short flash of the circle effect, then the battle scene.</summary>
+/// <summary>
+/// The one-step story cutscene: its stage, a short flash of the circle effect, then the battle scene.
+/// SKIP, Space, Esc or a click anywhere go to the battle at once.
+/// </summary>
 public sealed class Destination2 : Behaviour
 {
     public SceneObject[] Cutscenes = [];
     public SceneObject circle = null!;
+
+    private bool _leaving;
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Escape) || Input.PointerPressed) Skip();
+    }
+
+    /// <summary>Straight to the battle; a second skip in the same moment loads nothing more.</summary>
+    public void Skip()
+    {
+        if (_leaving) return;
+        Log.Info("cutscene skipped");
+        ToBattle();
+    }
+
+    private void ToBattle()
+    {
+        if (_leaving) return;
+        _leaving = true;
+        Scenes.LoadScene(GameScenes.Battle);
+    }
 
     public void Cutscene1_on()
     {
@@ -22,6 +47,6 @@ public sealed class Destination2 : Behaviour
         yield return Wait.Seconds(1.0f);
         circle.SetActive(false);
         yield return Wait.Seconds(6.0f);
-        Scenes.LoadScene(GameScenes.Battle);
+        ToBattle();
     }
 }

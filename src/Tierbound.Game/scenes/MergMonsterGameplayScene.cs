@@ -76,6 +76,14 @@ public sealed class MergMonsterGameplayScene : Scene
         DeskExtrasBuilder.Tooltip(rt, board, ui);
         var keys = DeskExtrasBuilder.Shortcuts(rt, ui);
         BoardToolsBuilder.Build(canvas, ui, board, keys);
+        BuyLimitsBuilder.Build(rt, ui, board);
         BattleControlsBuilder.Build(rt, ui, board, players, enemies, keys);
+        framing.hud = ui.ingame.GetComponent<HudLayout>();
+        framing.board = board;
+        framing.players = players;
+        framing.enemies = enemies;
+        var barFit = slots.AddComponent<BoardBarFit>();
+        barFit.board = board;
+        barFit.players = players;
     }
 }

@@ -68,7 +68,7 @@ public sealed class StoryScene : Scene
     {
         var root = rt.Create("Btn");
         var canvas = StoryUi.Canvas(rt, root, 2);
-        var button = StoryUi.ActionButton(canvas, "btn_open_gift", FlowTexts.OpenGift, destination.Cutscene2_on, FlowColors.Accept);
+        var button = StoryUi.ActionButton(canvas, "btn_open_gift", FlowTexts.OpenGift, destination.Cutscene2_on, FlowColors.Gift);
         StoryUi.Caption(canvas, "caption", FlowTexts.StoryWhatInside, 30, button: button.Object);
         StoryUi.TapPrompt(button.Object, "tap", UiLayout.At(UiAnchor.Bottom, 0, -50, 300, 44));
         root.SetActive(false);

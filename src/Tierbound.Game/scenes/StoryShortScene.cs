@@ -26,7 +26,7 @@ public sealed class StoryShortScene : Scene
         left.Transform.LocalEulerAngles = new Vector3(0, 20, 0);
         var right = FlowModels.Monster(stage, "monster_right", Centre + new Vector3(2.4f, 0, 0.6f), FlowAnimations.Dance(), 1f);
         right.Transform.LocalEulerAngles = new Vector3(0, -20, 0);
-        StoryUi.Caption(StoryUi.Canvas(rt, stage, 1), "caption", FlowTexts.ShortStory, 30, fontSize: 48);
+        StoryUi.Caption(StoryUi.Canvas(rt, stage, 1), "caption", FlowTexts.ShortStory, 30, fontSize: 40);
         stage.SetActive(false);
 
         var circle = Circle(rt);
@@ -36,6 +36,7 @@ public sealed class StoryShortScene : Scene
         destination.Cutscenes = [stage];
         destination.circle = circle;
         cutscene.AddComponent<ShowHideEvents>().onShowEvents.AddListener(destination.Cutscene1_on);
+        StoryUi.SkipButton(rt, destination.Skip);
     }
 
     /// <summary>A ring of light that pulses around the army, with a soft flash over the screen.</summary>

@@ -19,6 +19,9 @@ public static class PrefKeys
     public const string BattleSpeed = "battle_speed";
     public const string MusicVolume = "music_volume";
     public const string MasterVolume = "master_volume";
+    /// <summary>Seconds until each free button's unit is back (floats), written by <see cref="FreeUnitTimer"/>.</summary>
+    public const string FreeMonsterWait = "free_monster_wait";
+    public const string FreeWarriorWait = "free_warrior_wait";
 
     // Written directly by their own behaviours, not through GameManager.
     public const string FirstTimeWarrior = "FirstTimeWarrior";

@@ -3,9 +3,10 @@ using Tierbound.Engine;
 namespace Tierbound.Game;
 
 /// <summary>
-/// The two army bars at the top of the HUD. Before the fight they compare the Board's strength with
-/// the level's (the figure the level tables use), so a player can tell whether to merge first;
-/// during the fight each shows its army's health left, as a share of its health when the fight began.
+/// The two army bars at the top of the HUD. Before the fight they show the forecast of the board's
+/// army against the level's (<see cref="BattleForecast"/>): each bar filled with its side's chance,
+/// and a plain verdict, STRONGER, EVEN or WEAKER, worked out again at every change of the board.
+/// During the fight each shows its army's health left, as a share of its health when the fight began.
 /// </summary>
 public sealed class ArmyGauge : Behaviour
 {
@@ -18,13 +19,13 @@ public sealed class ArmyGauge : Behaviour
     public Label EnemyText = null!;
 
     private double _ownStart, _enemyStart;
-    private double _shownOwn = double.NaN, _shownEnemy = double.NaN;
+    private string? _shownOwn, _shownEnemy;
+    private IReadOnlyList<UnitSpec> _enemyArmy = [];
+    private readonly List<UnitSpec> _board = new();
+    private int[] _codes = [];
 
-    /// <summary>The Board's strength before the fight.</summary>
-    public double OwnStrength { get; private set; }
-
-    /// <summary>The level's strength.</summary>
-    public double EnemyStrength { get; private set; }
+    /// <summary>The forecast of the board's army against the level's, as it stands now.</summary>
+    public Forecast Forecast { get; private set; }
 
     /// <summary>During the fight: the share of the army's starting health still standing, 0 to 1.</summary>
     public double OwnShare { get; private set; } = 1;
@@ -32,7 +33,7 @@ public sealed class ArmyGauge : Behaviour
 
     protected override void OnStart()
     {
-        EnemyStrength = Levels.PlanFor(GameManager.instance.getlevel()).Strength;
+        _enemyArmy = Levels.PlanFor(GameManager.instance.getlevel()).units;
         Board.FightStarted += Begin;
         Refresh();
     }
@@ -43,7 +44,6 @@ public sealed class ArmyGauge : Behaviour
     {
         _ownStart = Health(Players);
         _enemyStart = Health(Enemies);
-        _shownOwn = _shownEnemy = double.NaN;
     }
 
     private void Refresh()
@@ -52,35 +52,56 @@ public sealed class ArmyGauge : Behaviour
         {
             OwnShare = Share(Health(Players), _ownStart);
             EnemyShare = Share(Health(Enemies), _enemyStart);
-            Show(OwnShare, EnemyShare, OwnShare, EnemyShare, UiTexts.Percent);
+            Show(OwnShare, EnemyShare, UiTexts.Percent(OwnShare), UiTexts.Percent(EnemyShare));
             return;
         }
-        OwnStrength = BoardStrength();
-        double stronger = Math.Max(OwnStrength, EnemyStrength);
-        Show(stronger > 0 ? OwnStrength / stronger : 0, stronger > 0 ? EnemyStrength / stronger : 0,
-            OwnStrength, EnemyStrength, UiTexts.Strength);
+        if (ReadBoard()) Forecast = BattleForecast.Of(_board, _enemyArmy);
+        var (own, enemy) = Verdicts(Forecast);
+        Show(Forecast.WinChance, 1 - Forecast.WinChance, own, enemy);
     }
 
-    private void Show(double own, double enemy, double ownFigure, double enemyFigure, Func<double, string> text)
+    private static (string own, string enemy) Verdicts(Forecast f) =>
+        f.ClearlyStronger ? (UiTexts.Stronger, UiTexts.Weaker)
+        : f.ClearlyWeaker ? (UiTexts.Weaker, UiTexts.Stronger)
+        : (UiTexts.Even, UiTexts.Even);
+
+    private void Show(double own, double enemy, string ownText, string enemyText)
     {
         OwnBar.FillAmount = (float)own;
         EnemyBar.FillAmount = (float)enemy;
-        // Texts are made only when their figure changes, so a steady gauge builds no strings.
-        if (own != _shownOwn) OwnText.Text = text(ownFigure);
-        if (enemy != _shownEnemy) EnemyText.Text = text(enemyFigure);
-        _shownOwn = own;
-        _shownEnemy = enemy;
+        // A text is set only when it changes (the figures, not the fills: a full bar can still change its figure).
+        if (!ReferenceEquals(ownText, _shownOwn)) OwnText.Text = _shownOwn = ownText;
+        if (!ReferenceEquals(enemyText, _shownEnemy)) EnemyText.Text = _shownEnemy = enemyText;
     }
 
-    private double BoardStrength()
+    /// <summary>Reads the board's units into the list; true when they differ from the last read.</summary>
+    private bool ReadBoard()
     {
-        var tally = new ArmyStrength.Tally();
-        foreach (var slot in Board.list_cadres)
+        var slots = Board.list_cadres;
+        if (_codes.Length != slots.Count) _codes = Enumerable.Repeat(-1, slots.Count).ToArray();
+        bool changed = false;
+        for (int i = 0; i < slots.Count; i++)
         {
-            if (slot.has_din && Cadre.IsMonsterTier((int)slot.monster_type)) tally.Add(UnitKind.Monster, (int)slot.monster_type);
-            else if (slot.has_warrior && Cadre.IsWarriorTier((int)slot.warrior_type)) tally.Add(UnitKind.Warrior, (int)slot.warrior_type);
+            int code = Code(slots[i]);
+            if (code == _codes[i]) continue;
+            _codes[i] = code;
+            changed = true;
         }
-        return tally.Value;
+        if (!changed) return false;
+        _board.Clear();
+        foreach (var code in _codes)
+            if (code > 0) _board.Add(code > WarriorCode ? new UnitSpec(UnitKind.Warrior, code - WarriorCode) : new UnitSpec(UnitKind.Monster, code));
+        return true;
+    }
+
+    private const int WarriorCode = 100;
+
+    /// <summary>A slot's unit as one number: 0 empty, the tier of a monster, 100 + the tier of an archer.</summary>
+    private static int Code(Cadre slot)
+    {
+        if (slot.has_din && Cadre.IsMonsterTier((int)slot.monster_type)) return (int)slot.monster_type;
+        if (slot.has_warrior && Cadre.IsWarriorTier((int)slot.warrior_type)) return WarriorCode + (int)slot.warrior_type;
+        return 0;
     }
 
     private static double Health(Army army)

@@ -4,7 +4,7 @@ namespace Tierbound.Game;
 
 /// <summary>
 /// Keys for players at a desk: B buys a monster, W an archer, Space starts the fight and Esc
-/// closes the open panel. A key presses the button a click would reach: one that is shown,
+/// closes the open panel, or pauses when none is open. A key presses the button a click would reach: one that is shown,
 /// interactable and on top where it is drawn, so a covered or hidden button is never pressed and
 /// every rule of the button itself still applies.
 /// </summary>
@@ -21,14 +21,21 @@ public sealed class DeskShortcuts : Behaviour
     /// <summary>Says why B or W found no button while the buy tutorial hides them.</summary>
     public TutorialHint? TutorialHint;
 
+    /// <summary>What Esc opens when no panel is open to close.</summary>
+    public BattlePause? Pause;
+    public GameController? Board;
+
     protected override void OnFrame()
     {
         if (Input.GetKeyDown(Key.B) && !PressFirst(MonsterButtons)) TutorialHint?.explain(UnitKind.Monster);
         if (Input.GetKeyDown(Key.W) && !PressFirst(WarriorButtons)) TutorialHint?.explain(UnitKind.Warrior);
         if (Input.GetKeyDown(Key.Space)) PressFirst([FightButton]);
         // Only the topmost panel's close button is on top at its centre, so one press closes one panel.
-        if (Input.GetKeyDown(Key.Escape)) PressFirst(CloseButtons);
+        if (Input.GetKeyDown(Key.Escape) && !PressFirst(CloseButtons) && NothingOpen) Pause?.PressPause();
     }
+
+    // Every panel of the battle stops play while it is open, and so does the end of a battle.
+    private bool NothingOpen => Board is { game_run: true } && Pause is { IsPaused: false };
 
     private bool PressFirst(IReadOnlyList<Button> buttons)
     {

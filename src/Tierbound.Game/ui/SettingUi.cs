@@ -9,6 +9,10 @@ public sealed class SettingUi : Behaviour
     public SceneObject btn_snd = null!;
     public GameController gamecontroller_script = null!;
     public Slider? MasterSlider;
+    public Slider? MusicSlider;
+
+    /// <summary>How much of their colour the volume sliders keep while the sound is off.</summary>
+    public const float MutedAlpha = 0.35f;
 
     protected override void OnStart()
     {
@@ -19,6 +23,7 @@ public sealed class SettingUi : Behaviour
     public void load_details()
     {
         ShowLook(btn_snd, GameManager.instance.get_sound() != 0);
+        ShowSliders(GameManager.instance.get_sound() != 0);
         ShowLook(btn_vibra, GameManager.instance.get_vibration() != 0);
         MasterSlider?.SetValueWithoutNotify(GameManager.instance.GetMasterVolume());
     }
@@ -35,16 +40,10 @@ public sealed class SettingUi : Behaviour
         UiManager.instance._vibrate();
         SoundManager.instance.Play("button");
         var gm = GameManager.instance;
-        if (gm.get_sound() == 1)
-        {
-            ShowLook(btn_snd, on: false);
-            gm.set_sound(0);
-        }
-        else
-        {
-            ShowLook(btn_snd, on: true);
-            gm.set_sound(1);
-        }
+        bool on = gm.get_sound() != 1;
+        ShowLook(btn_snd, on);
+        gm.set_sound(on ? 1 : 0);
+        ShowSliders(on);
     }
 
     public void btn_vibration()
@@ -68,6 +67,23 @@ public sealed class SettingUi : Behaviour
     {
         gamecontroller_script.game_run = true;
         Object.SetActive(false);
+    }
+
+    private readonly Dictionary<Image, float> _alphas = new();
+
+    // With the sound off the volumes do nothing: their sliders fade and take no drags until it is back on.
+    private void ShowSliders(bool soundOn)
+    {
+        foreach (var slider in new[] { MusicSlider, MasterSlider })
+        {
+            if (slider is null) continue;
+            slider.Interactable = soundOn;
+            foreach (var image in slider.Object.GetComponentsInChildren<Image>(includeInactive: true))
+            {
+                if (!_alphas.TryGetValue(image, out float alpha)) _alphas[image] = alpha = image.Color.A;
+                image.Color = image.Color.WithAlpha(soundOn ? alpha : alpha * MutedAlpha);
+            }
+        }
     }
 
     private static void ShowLook(SceneObject button, bool on)

@@ -44,7 +44,16 @@ public sealed partial class UiManager
 
     public void btn_open_card_panel() => Open(card_panel);
     public void btn_close_card_panel() => Close(card_panel);
-    public void btn_open_spinner_panel() => Open(spinner_panel);
+    /// <summary>The wheel multiplies this battle's earnings; with none yet there is nothing to spin for.</summary>
+    public void btn_open_spinner_panel()
+    {
+        if (total_coin_in_level <= 0)
+        {
+            Log.Info("nothing to multiply yet");
+            return;
+        }
+        Open(spinner_panel);
+    }
     public void btn_close_spinner_panel() => Close(spinner_panel);
     public void btn_open_setting() => Open(setting_panel);
 

@@ -67,11 +67,15 @@ public sealed partial class UiManager
         Scenes.LoadScene(Scenes.ActiveSceneIndex);
     }
 
-    /// <summary>The battle's earnings as the result panels show them: +350M.</summary>
-    public string EarningsText => "+" + Decimal(total_coin_in_level) + "M";
+    /// <summary>The battle's earnings as the result panels show them, written as the balance is: +350.</summary>
+    public string EarningsText => "+" + Decimal(total_coin_in_level);
 
     private IEnumerator WinRoutine()
     {
+        // Every win pays its level's prize at once, so even a win over archers only (whose melee hits pay nothing) earns coins.
+        int prize = Economy.WinPrize(Game.getlevel() + 1);
+        increase_money(prize);
+        total_coin_in_level = MathX.SaturatingAdd(total_coin_in_level, prize);
         Game.setLevel(MathX.SaturatingAdd(Game.getlevel(), 1));
         yield return Wait.Seconds(WinDelay);
         // Arrows still in the air when the last enemy fell pay during the delay; the panel counts them.

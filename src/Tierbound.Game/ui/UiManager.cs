@@ -52,6 +52,9 @@ public sealed partial class UiManager : Behaviour
     public ParticleEffect confetti = null!;
     public FeedbackPlayer feedback_player = null!;
     public TutorialHint? TutorialHint;
+    public FreeUnitTimer? free_units;
+    public CardDetail? card_detail;
+    public BoardFullNote? board_full;
 
     private static GameManager Game => GameManager.instance;
 
@@ -88,8 +91,31 @@ public sealed partial class UiManager : Behaviour
         Time.TimeScale = 1f;
         // Runs the buy-button tutorial on the first two starts; later it is an ordinary purchase attempt,
         // saved as one action like a click.
-        Prefs.Transaction(btn_add_warrior);
+        var visit = Runtime.Local<BattleVisit>();
+        bool back = visit.ReturningFromExtras;
+        visit.ReturningFromExtras = false;
+        if (back)
+        {
+            // Back from Extras the same battle goes on: its tutorial step shows again and no start is counted.
+            if (visit.TutorialStep is { } step) ShowTutorialStep(step);
+            return;
+        }
+        int before = Prefs.GetInt(PrefKeys.FirstTimeWarrior);
+        _startUpPurchase = true;
+        try { Prefs.Transaction(btn_add_warrior); }
+        finally { _startUpPurchase = false; }
+        visit.TutorialStep = before is 0 or 1 ? before : null;
     }
+
+    private void ShowTutorialStep(int step)
+    {
+        btn_monster_.SetActive(false);
+        if (step == 0) btn_warrior_.SetActive(false);
+        TutorialHint?.ShowLocked(monster: true, warrior: step == 0);
+    }
+
+    // The purchase attempt of the scene's start is no press of the player's: a full board then says nothing.
+    private bool _startUpPurchase;
 
     /// <summary>Balance and price labels, and buy or free button per kind, from the stored values.</summary>
     public void manage_coins_start()
@@ -108,7 +134,7 @@ public sealed partial class UiManager : Behaviour
     {
         _vibrate();
         SoundManager.instance.Play("deploy");
-        if (gamecontroller_script.list_empty_cadres.Count == 0) return;
+        if (BoardIsFull()) return;
         int price = Game.get_actual_coin_monster();
         int balance = Game.getcoin();
         if (balance < price) return;
@@ -128,23 +154,14 @@ public sealed partial class UiManager : Behaviour
     {
         _vibrate();
         int tutorial = Prefs.GetInt(PrefKeys.FirstTimeWarrior);
-        if (tutorial == 0)
+        if (tutorial is 0 or 1)
         {
-            btn_monster_.SetActive(false);
-            btn_warrior_.SetActive(false);
-            TutorialHint?.ShowLocked(monster: true, warrior: true);
-            Prefs.SetInt(PrefKeys.FirstTimeWarrior, 1);
-            return;
-        }
-        if (tutorial == 1)
-        {
-            btn_monster_.SetActive(false);
-            TutorialHint?.ShowLocked(monster: true, warrior: false);
-            Prefs.SetInt(PrefKeys.FirstTimeWarrior, 2);
+            ShowTutorialStep(tutorial);
+            Prefs.SetInt(PrefKeys.FirstTimeWarrior, tutorial + 1);
             return;
         }
         Log.Info("working else ...........");
-        if (gamecontroller_script.list_empty_cadres.Count == 0) return;
+        if (BoardIsFull()) return;
         SoundManager.instance.Play("deploy");
         int price = Game.get_actual_coin_warrior();
         int balance = Game.getcoin();
@@ -164,7 +181,7 @@ public sealed partial class UiManager : Behaviour
     public void btn_add_monster_ads()
     {
         _vibrate();
-        if (gamecontroller_script.list_empty_cadres.Count == 0) return;
+        if (BoardIsFull() || !TakeFreeUnit(UnitKind.Monster)) return;
         SoundManager.instance.Play("deploy");
         Complete_ads_video_mosnter(true);
     }
@@ -172,12 +189,29 @@ public sealed partial class UiManager : Behaviour
     public void btn_add_warrior_ads()
     {
         _vibrate();
-        if (gamecontroller_script.list_empty_cadres.Count == 0) return;
+        if (BoardIsFull() || !TakeFreeUnit(UnitKind.Warrior)) return;
         SoundManager.instance.Play("deploy");
         Complete_ads_video_warrior(true);
     }
 
-    // No advertising service: a free placement is granted at once.
+    /// <summary>A full board takes no unit, and says so where the unit would have stood.</summary>
+    private bool BoardIsFull()
+    {
+        if (gamecontroller_script.list_empty_cadres.Count > 0) return false;
+        if (!_startUpPurchase) board_full?.Show();
+        return true;
+    }
+
+    // The free unit's price is the wait the advertisement used to be: one per button, refilled after a while.
+    private bool TakeFreeUnit(UnitKind kind)
+    {
+        if (free_units is null || free_units.TryTake(kind)) return true;
+        Log.Info("free unit not ready");
+        SoundManager.instance.Play("button");
+        return false;
+    }
+
+    // No advertising service: a free placement is granted once its wait is over.
     private void Complete_ads_video_mosnter(bool completed)
     {
         if (!completed) return;
@@ -191,6 +225,18 @@ public sealed partial class UiManager : Behaviour
         gamecontroller_script.add_warrior_to_scene();
         gamecontroller_script.save_details_cadres();
     }
+
+    // The wheel's button stands in its full colour only while there are earnings to multiply.
+    protected override void OnFrame()
+    {
+        _spinFace ??= btn_spinner.Find("face")?.GetComponent<Image>();
+        if (_spinFace is null) return;
+        _spinColor ??= _spinFace.Color;
+        _spinFace.Color = total_coin_in_level > 0 ? _spinColor.Value : UiColors.Idle;
+    }
+
+    private Image? _spinFace;
+    private Color? _spinColor;
 
     /// <summary>Adds a hit's coins to the stored balance and shows it.</summary>
     public void increase_money(int nbr)

@@ -6,21 +6,38 @@ namespace Tierbound.Game.Tests.Battle;
 public sealed class ArmyGaugeTests
 {
     [Fact]
-    public void Before_the_fight_the_gauge_compares_the_boards_strength_with_the_levels_and_follows_a_merge()
+    public void Before_the_fight_the_gauge_shows_the_forecast_of_the_board_and_follows_every_change()
     {
-        var board = new Dictionary<int, UnitSpec> { [6] = new(UnitKind.Monster, 2), [7] = new(UnitKind.Monster, 2), [8] = new(UnitKind.Warrior, 1) };
-        using var scene = BattleScene.Start(level: 3, board: board);
+        // A tier-1 monster against level 2's two scouts, then bought reinforcements and a merge.
+        var board = new Dictionary<int, UnitSpec> { [6] = new(UnitKind.Monster, 1) };
+        using var scene = BattleScene.Start(level: 1, board: board, coins: 1_000_000);
         var gauge = scene.Host.Find<ArmyGauge>();
+        var level = Levels.PlanFor(1).units;
+        var seen = new HashSet<string>();
 
-        Assert.Equal(ArmyStrength.Of(board.Values), gauge.OwnStrength, 6);
-        Assert.Equal(Levels.PlanFor(3).Strength, gauge.EnemyStrength, 6);
-        Assert.Equal(UiTexts.Strength(gauge.EnemyStrength), gauge.EnemyText.Text);
-        Assert.Equal(1f, gauge.EnemyBar.FillAmount); // the level is the stronger side here
-        Assert.Equal((float)(gauge.OwnStrength / gauge.EnemyStrength), gauge.OwnBar.FillAmount, 4);
+        void Check()
+        {
+            var army = scene.BoardArmy();
+            var expected = BattleForecast.Of(army, level);
+            Assert.Equal(expected, gauge.Forecast);
+            Assert.Equal((float)expected.WinChance, gauge.OwnBar.FillAmount, 5);
+            Assert.Equal((float)(1 - expected.WinChance), gauge.EnemyBar.FillAmount, 5);
+            string verdict = expected.ClearlyStronger ? UiTexts.Stronger : expected.ClearlyWeaker ? UiTexts.Weaker : UiTexts.Even;
+            Assert.Equal(verdict, gauge.OwnText.Text);
+            seen.Add(gauge.OwnText.Text);
+        }
 
+        Check();
+        for (int i = 0; i < 8; i++)
+        {
+            scene.Host.Press(i % 3 == 2 ? "btn_warrior_" : "btn_monster_");
+            scene.Step();
+            Check();
+        }
         scene.Host.Drag(scene.Board.list_cadres[6].Transform.Position, scene.Board.list_cadres[7].Transform.Position);
         scene.Step();
-        Assert.Equal(ArmyStrength.Of([new UnitSpec(UnitKind.Monster, 3), new UnitSpec(UnitKind.Warrior, 1)]), gauge.OwnStrength, 6);
+        Check();
+        Assert.True(seen.Count > 1, "the merges change the verdict: " + string.Join(", ", seen));
     }
 
     [Fact]

@@ -74,10 +74,9 @@ public class ArmyTests
         scene.Step();
         Assert.All(enemies, m => Assert.Same(second.Transform, m.target));
 
-        second.decrease_health(second.health); // none left but the archer: they write "finish" and walk on
+        second.decrease_health(second.health); // none left but the archer: they go for it, not for the body
         scene.Step(3);
-        Assert.All(enemies, m => Assert.Same(second.Transform, m.target));
-        Assert.True(scene.LogCount("finish") >= 3);
+        Assert.All(enemies, m => Assert.Same(archer.Transform, m.target));
     }
 
     [Fact]

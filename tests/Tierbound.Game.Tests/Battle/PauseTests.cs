@@ -67,6 +67,24 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void Esc_pauses_when_no_panel_is_open_and_otherwise_only_closes_the_panel()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2)]));
+        var pause = host.Find<BattlePause>();
+
+        host.PressKey(Key.Escape);
+        Assert.True(pause.IsPaused);
+        Assert.True(pause.PausePanel.ActiveInHierarchy);
+        host.PressKey(Key.Escape);
+        Assert.False(pause.IsPaused);
+
+        host.Press("btn_cadre");
+        host.PressKey(Key.Escape);
+        Assert.False(UiManager.instance.card_panel.ActiveSelf);
+        Assert.False(pause.IsPaused, "Esc closed the collection and opened nothing");
+    }
+
+    [Fact]
     public void While_paused_the_board_ignores_the_pointer_and_a_drag_in_progress_goes_home()
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2), Monster(7, 2)]));

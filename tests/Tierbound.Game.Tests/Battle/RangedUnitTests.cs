@@ -159,7 +159,7 @@ public class RangedUnitTests
 
         Assert.All(flying, w => Assert.False(w.is_active || w.Object.ActiveSelf));
         for (int i = 0; i < flying.Length; i++) Assert.NotEqual(flying[i].first_pos, flying[i].Transform.Position);
-        Assert.Equal(0, scene.Coins);
+        Assert.Equal(Economy.WinPrize(1), scene.Coins); // the win's prize, and nothing from the vanished arrows
     }
 
     [Fact]

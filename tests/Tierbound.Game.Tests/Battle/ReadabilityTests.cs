@@ -38,6 +38,30 @@ public sealed class ReadabilityTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 540)]
+    [InlineData(ScreenLimits.MinWidth, ScreenLimits.MinHeight)]
+    [InlineData(1920, 1080)]
+    public void On_a_full_board_no_tier_badge_or_health_bar_touches_its_neighbours(int width, int height)
+    {
+        using var scene = BattleScene.Start(board: Levels.StrongestBoard);
+        scene.Runtime.Screen.Resize(width, height);
+        scene.Step(3);
+        var bars = scene.Board.list_cadres.Select(c => (c.Name, rect: BarOf(scene, c))).ToList();
+        for (int i = 0; i < bars.Count; i++)
+            for (int j = i + 1; j < bars.Count; j++)
+                Assert.False(Testing.ScreenRects.Overlap(bars[i].rect, bars[j].rect),
+                    $"at {width}x{height} the bar of {bars[i].Name} {bars[i].rect} touches that of {bars[j].Name} {bars[j].rect}");
+    }
+
+    private static UiRect BarOf(BattleScene scene, Cadre slot)
+    {
+        var unit = scene.Players.list_active_monsters.Cast<BattleUnit>().Concat(scene.Players.list_active_warriors)
+            .Single(u => u.Object.ActiveInHierarchy && Vector2.Distance(Flat(u.Transform.Position), Flat(slot.Transform.Position)) < 0.5f);
+        return unit.canvas_parrent.GetComponent<Canvas>()!.GetScreenRect();
+    }
+
+    [Theory]
     [MemberData(nameof(CrowdedLevels))]
     public void In_the_first_seconds_of_the_fight_no_two_enemies_stand_inside_each_other(int level)
     {

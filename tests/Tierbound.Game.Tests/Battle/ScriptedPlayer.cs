@@ -5,8 +5,9 @@ namespace Tierbound.Game.Tests.Battle;
 /// <summary>
 /// Plays the battle game as a steady player would, through the real buttons and the real pointer:
 /// before each battle it merges every equal pair, fills each empty slot once (buying when the price
-/// is covered, placing for free when it is not, about two melee units to each archer), merges again,
-/// fights, and starts the scene again for the next battle.
+/// is covered, placing for free when it is not and the free unit is back, about two melee units to
+/// each archer), merges again, fights, and starts the scene again for the next battle. It waits
+/// up to <see cref="PatienceSeconds"/> before each battle for free units to come back.
 /// </summary>
 public sealed class ScriptedPlayer : IDisposable
 {
@@ -21,15 +22,27 @@ public sealed class ScriptedPlayer : IDisposable
     public BattleScene Scene { get; private set; }
     public int Level => GameManager.instance.getlevel();
 
-    public IEnumerable<UnitSpec> Army =>
-        Scene.Board.list_cadres.Where(c => c.has_din).Select(c => new UnitSpec(UnitKind.Monster, (int)c.monster_type))
-            .Concat(Scene.Board.list_cadres.Where(c => c.has_warrior).Select(c => new UnitSpec(UnitKind.Warrior, (int)c.warrior_type)));
+    public IEnumerable<UnitSpec> Army => Scene.BoardArmy();
+
+    public int PaidUnits { get; private set; }
+    public int FreeUnits { get; private set; }
+    public long CoinsSpent { get; private set; }
+
+    /// <summary>The longest the player waits for free units before a battle, in seconds.</summary>
+    public const double PatienceSeconds = 20;
 
     public void Prepare()
     {
         MergeAll();
-        int room = Scene.Board.list_empty_cadres.Count;
-        for (int i = 0; i < room && Place(); i++) { }
+        double waited = 0;
+        while (Scene.Board.list_empty_cadres.Count > 0)
+        {
+            if (Place()) continue;
+            if (waited >= PatienceSeconds) break;
+            // Nothing to buy and no free unit back yet: wait a moment for one, as a patient player does.
+            Scene.StepSeconds(1);
+            waited += 1;
+        }
         MergeAll();
     }
 
@@ -63,11 +76,16 @@ public sealed class ScriptedPlayer : IDisposable
         var order = wantArcher
             ? new[] { ui.btn_warrior_, ui.btn_warrior_ads, ui.btn_monster_, ui.btn_monster_ads }
             : new[] { ui.btn_monster_, ui.btn_monster_ads, ui.btn_warrior_, ui.btn_warrior_ads };
-        var button = order.FirstOrDefault(b => b.activeInHierarchy());
-        if (button is null) return false;
-        int before = Scene.Board.list_empty_cadres.Count;
-        _host.Press(button.Name);
-        return Scene.Board.list_empty_cadres.Count == before - 1;
+        foreach (var button in order.Where(b => b.activeInHierarchy()))
+        {
+            int before = Scene.Board.list_empty_cadres.Count, coins = Scene.Coins;
+            _host.Press(button.Name);
+            if (Scene.Board.list_empty_cadres.Count != before - 1) continue;
+            if (coins > Scene.Coins) { PaidUnits++; CoinsSpent += coins - Scene.Coins; }
+            else FreeUnits++;
+            return true;
+        }
+        return false;
     }
 
     private void MergeAll()

@@ -31,6 +31,34 @@ public sealed class ExtrasHubTests
         Assert.Single(host.Runtime.FindObjectsOfType<Cadre>(), c => c.monster_type == monster_type_enum.level_3);
     }
 
+    [Theory]
+    [InlineData(0)] // visited during the first battle: both buy buttons stay hidden
+    [InlineData(1)] // during the second: the monster's stays hidden
+    public void A_return_from_Extras_is_no_battle_start_for_the_buy_tutorial(int startsBefore)
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([(2, 1, 0)], tutorial: startsBefore));
+        int stored = host.StoredInt(PrefKeys.FirstTimeWarrior);
+        var ui = UiManager.instance;
+        bool warriorShown = ui.btn_warrior_.ActiveSelf || ui.btn_warrior_ads.ActiveSelf;
+
+        host.Press("btn_setting");
+        host.Press("btn_extras");
+        host.Step(2);
+        host.Press("btn_back");
+        host.Step(2);
+
+        ui = UiManager.instance;
+        Assert.Equal(stored, host.StoredInt(PrefKeys.FirstTimeWarrior));
+        Assert.False(ui.btn_monster_.ActiveSelf);
+        Assert.Equal(warriorShown, ui.btn_warrior_.ActiveSelf || ui.btn_warrior_ads.ActiveSelf);
+        Assert.True(ui.TutorialHint!.MonsterLocked);
+
+        // The next battle started by the game itself counts as ever.
+        host.Runtime.Scenes.LoadScene(host.Runtime.Scenes.ActiveSceneIndex);
+        host.Step(2);
+        Assert.Equal(Math.Min(stored + 1, 2), host.StoredInt(PrefKeys.FirstTimeWarrior));
+    }
+
     [Fact]
     public void Side_scene_buttons_click_like_the_battles_when_the_sound_catalogue_came_along()
     {

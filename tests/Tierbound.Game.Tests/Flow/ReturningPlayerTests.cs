@@ -27,4 +27,27 @@ public sealed class ReturningPlayerTests
         clock.When(() => clock.Loads.Count > 1, maxSeconds: 12);
         Assert.Equal(GameScenes.Battle, clock.Loads[1].name);
     }
+
+    [Theory]
+    [InlineData("skip button")]
+    [InlineData("space")]
+    [InlineData("escape")]
+    [InlineData("click")]
+    public void The_short_cutscene_can_be_skipped_straight_to_the_battle(string how)
+    {
+        using var host = GameTestHost.Start(GameScenes.Story, seedStore: s => s.SetInt(PrefKeys.FirstTimeWarrior, 2));
+        var clock = new FlowClock(host);
+        host.StepSeconds(1);
+
+        switch (how)
+        {
+            case "skip button": host.Press("btn_skip"); break;
+            case "space": host.PressKey(Tierbound.Engine.Key.Space); break;
+            case "escape": host.PressKey(Tierbound.Engine.Key.Escape); break;
+            case "click": host.Click(new System.Numerics.Vector2(200, 200)); break;
+        }
+        host.Step(2);
+
+        Assert.Equal(GameScenes.Battle, Assert.Single(clock.Loads).name);
+    }
 }

@@ -27,6 +27,11 @@ public sealed class BattleScene : IDisposable
     public UiManager Ui { get; }
 
     public int Coins => GameManager.instance.getcoin();
+
+    /// <summary>The board's units, monsters first, as the slots show them.</summary>
+    public List<UnitSpec> BoardArmy() =>
+        Board.list_cadres.Where(c => c.has_din).Select(c => new UnitSpec(UnitKind.Monster, (int)c.monster_type))
+            .Concat(Board.list_cadres.Where(c => c.has_warrior).Select(c => new UnitSpec(UnitKind.Warrior, (int)c.warrior_type))).ToList();
     public int LogCount(string line) => Host.LogCount(line);
 
     /// <summary>
@@ -87,8 +92,37 @@ public sealed class BattleScene : IDisposable
         return LogCount("you win") == wins + 1;
     }
 
+    /// <summary>
+    /// Fights until one army is gone or <paramref name="maxSeconds"/> have passed, watching for lulls:
+    /// stretches of the fight in which neither army lost any health.
+    /// </summary>
+    public FightRecord FightWatched(int maxSeconds = 300)
+    {
+        int wins = LogCount("you win");
+        PressFight();
+        double start = Runtime.Time.TimeSinceStart, calmSince = start, longest = 0;
+        long last = Health(Players) + Health(Enemies);
+        for (int frame = 0; frame < maxSeconds * 60 && !BattleOver; frame++)
+        {
+            Host.Step();
+            long now = Health(Players) + Health(Enemies);
+            double t = Runtime.Time.TimeSinceStart;
+            if (now != last) (last, calmSince) = (now, t);
+            longest = Math.Max(longest, t - calmSince);
+        }
+        bool oneSideEmpty = Players.list_active_monsters.Count + Players.list_active_warriors.Count == 0
+            || Enemies.list_active_monsters.Count + Enemies.list_active_warriors.Count == 0;
+        return new FightRecord(LogCount("you win") == wins + 1, BattleOver && oneSideEmpty, Runtime.Time.TimeSinceStart - start, longest);
+    }
+
+    private static long Health(Army army) =>
+        army.list_active_monsters.Sum(m => (long)Math.Max(m.health, 0)) + army.list_active_warriors.Sum(w => (long)Math.Max(w.health, 0));
+
     public void Step(int frames = 1) => Host.Step(frames);
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 
     public void Dispose() => Host.Dispose();
 }
+
+/// <summary>How a watched fight went: won, ended with one army gone, how long it took, its longest lull in seconds.</summary>
+public readonly record struct FightRecord(bool Won, bool Ended, double Seconds, double LongestLull);

@@ -124,7 +124,11 @@ public sealed class DeskExtrasTests
         var probe = new BoardProbe(host);
         var ui = probe.Ui;
 
+        // With no panel open Esc pauses, and closes the pause panel again.
         host.PressKey(Key.Escape);
+        Assert.True(host.Find<BattlePause>().IsPaused);
+        host.PressKey(Key.Escape);
+        Assert.False(host.Find<BattlePause>().IsPaused);
         Assert.True(probe.Board.game_run);
 
         host.Press("btn_setting");

@@ -32,8 +32,9 @@ public sealed class HonestLabelsTests
         ui.total_coin_in_level += 18; // an arrow still in the air when the last enemy fell lands and pays
         host.StepSeconds(UiManager.WinDelay + 0.1);
 
-        var drawn = ui.winpanel.GetComponentsInChildren<Label>().Where(l => l.enabled && l.Object.ActiveInHierarchy && l.Text.Contains("368")).ToList();
-        Assert.Equal("+368M", Assert.Single(drawn).Text);
-        Assert.Equal("368", ui.winEarnings.Text);
+        string total = (368 + Economy.WinPrize(1)).ToString();
+        var drawn = ui.winpanel.GetComponentsInChildren<Label>().Where(l => l.enabled && l.Object.ActiveInHierarchy && l.Text.Contains(total)).ToList();
+        Assert.Equal("+" + total, Assert.Single(drawn).Text);
+        Assert.Equal(total, ui.winEarnings.Text);
     }
 }

@@ -55,4 +55,73 @@ public sealed class HudLayoutTests
                 Assert.InRange(corner.X, 0, width);
             }
     }
+
+    public static TheoryData<int, int, int> FramedSizes
+    {
+        get
+        {
+            var data = new TheoryData<int, int, int>();
+            foreach (var (w, h) in new[] { (ScreenLimits.MinWidth, ScreenLimits.MinHeight), (1280, 720), (1280, ScreenLimits.MinHeight), (720, 1280),
+                         (2560, ScreenLimits.MinHeight), (540, 800), (3840, 2160), (2160, 3840) })
+                foreach (var level in new[] { 0, 29, Levels.PeakNumber - 1 })
+                    data.Add(w, h, level);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FramedSizes))]
+    public void Both_armies_and_the_board_stand_clear_of_every_hud_control(int width, int height, int level)
+    {
+        // A full board of top units against the level's whole army: the most there is to frame.
+        using var scene = BattleScene.Start(level: level, board: Levels.StrongestBoard);
+        scene.Runtime.Screen.Resize(width, height);
+        scene.Step(3); // the HUD arranges itself for the size, then the camera frames the battle between it
+        var cam = scene.Host.MainCamera;
+        var screen = new UiRect(0, 0, width, height);
+        var hud = scene.Host.Find<HudLayout>().Spots.SelectMany(s => s).Select(e => (name: e.Object.Name, rect: e.GetScreenRect())).ToList();
+
+        var things = new List<(string name, UiRect rect)>();
+        UiRect Around(IEnumerable<System.Numerics.Vector3> points) => Union(points.Select(p =>
+        {
+            var q = cam.WorldToScreenPoint(p);
+            return new UiRect(q.X, q.Y, 0, 0);
+        }));
+        float half = BattleLayout.Spacing / 2;
+        foreach (var slot in scene.Board.list_cadres)
+        {
+            var p = slot.Transform.Position;
+            things.Add((slot.Name, Around([p + new System.Numerics.Vector3(-half, 0, -half), p + new System.Numerics.Vector3(half, 0, half),
+                p + new System.Numerics.Vector3(-half, 0, half), p + new System.Numerics.Vector3(half, 0, -half)])));
+        }
+        foreach (var unit in new Army[] { scene.Players, scene.Enemies }.SelectMany(a => a.list_active_monsters.Cast<BattleUnit>().Concat(a.list_active_warriors)))
+        {
+            var bar = unit.canvas_parrent.GetComponent<Canvas>()!.GetScreenRect();
+            things.Add((unit.Name, Union([bar, Around([unit.Transform.Position])])));
+        }
+        Assert.True(things.Count > PrefKeys.BoardSlots + 15);
+        foreach (var (name, rect) in things)
+        {
+            Assert.True(Inside(rect, screen), $"{name} {rect} leaves the {width}x{height} window");
+            foreach (var control in hud)
+                Assert.False(Overlap(rect, control.rect), $"{name} {rect} lies under {control.name} {control.rect} at {width}x{height}");
+        }
+    }
+
+    [Fact]
+    public void Buying_and_merging_below_the_tallest_tier_shown_do_not_move_the_camera()
+    {
+        using var scene = BattleScene.Start(coins: 10_000, board: new Dictionary<int, UnitSpec> { [2] = new(UnitKind.Monster, 3), [6] = new(UnitKind.Monster, 3), [12] = new(UnitKind.Monster, 6), [13] = new(UnitKind.Warrior, 6) });
+        scene.Step(3);
+        var cam = scene.Host.MainCamera;
+        var view = (cam.FieldOfView, cam.Transform.Rotation);
+
+        scene.Host.Press("btn_monster_");
+        scene.Host.Press("btn_warrior_");
+        scene.Host.Drag(scene.Board.list_cadres[2].Transform.Position, scene.Board.list_cadres[6].Transform.Position);
+        scene.Step(3);
+
+        Assert.Equal(monster_type_enum.level_4, scene.Board.list_cadres[6].monster_type);
+        Assert.Equal(view, (cam.FieldOfView, cam.Transform.Rotation));
+    }
 }

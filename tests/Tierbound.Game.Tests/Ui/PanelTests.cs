@@ -37,6 +37,37 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void Every_card_bears_its_tiers_own_name_and_a_click_opens_its_stats()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], s => s.SetInt(PrefKeys.CountMonster, 3)));
+        var ui = UiManager.instance;
+        host.Press("btn_cadre");
+        host.Step();
+        var cards = ui.scroll_monster.GetComponent<CardMonster>()!.list_monster_cards;
+        var names = cards.Select(c => c.SelfAndDescendants().Single(o => o.Name == "name").GetComponent<Label>()!.Text).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.DoesNotContain(UiTexts.Monster, names);
+        Assert.Equal(UnitNames.Of(UnitKind.Monster, 3), names[2]);
+
+        var detail = ui.card_detail!;
+        host.Press(cards[2].SelfAndDescendants().Single(o => o.Name == "btn_card").GetComponent<Button>()!);
+        Assert.True(detail.panel.ActiveInHierarchy);
+        Assert.Equal(UnitNames.Of(UnitKind.Monster, 3), detail.title.Text);
+        var stats = UnitTiers.Monster(3);
+        Assert.Contains(UiTexts.Number(stats.health), detail.stats.Text);
+        Assert.Contains(UiTexts.Number(stats.damage), detail.stats.Text);
+
+        host.PressKey(Key.Escape);
+        Assert.False(detail.panel.ActiveSelf);
+        Assert.True(ui.card_panel.ActiveSelf, "Esc closed the card, not the collection under it");
+
+        // A tier not reached yet keeps its secret.
+        host.Press(cards[6].SelfAndDescendants().Single(o => o.Name == "btn_card").GetComponent<Button>()!);
+        Assert.Equal(UiTexts.Locked, detail.title.Text);
+        Assert.DoesNotContain(UiTexts.Number(UnitTiers.Monster(7).health), detail.stats.Text);
+    }
+
+    [Fact]
     public void A_tier_unlocked_in_this_scene_shows_on_its_card_the_next_time_the_collection_opens()
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 1), Monster(7, 1), Warrior(8, 1), Warrior(9, 1)]));
@@ -92,6 +123,7 @@ public sealed class PanelTests
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2)]));
         var probe = new BoardProbe(host);
         int pulses = host.PulseCount;
+        UiManager.instance.total_coin_in_level = 10; // the wheel opens only with earnings to multiply
 
         host.Press(opener);
         var panel = host.Runtime.Find(panelName)!;

@@ -76,37 +76,77 @@ public sealed class PurchaseTests
     }
 
     [Fact]
-    public void A_free_placement_changes_neither_balance_nor_price_nor_buttons()
+    public void A_free_placement_changes_neither_balance_nor_price_nor_buttons_and_costs_a_wait()
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], coins: 50,
             more: s => s.SetInt(PrefKeys.CoinMonster, 260)));
         var probe = new BoardProbe(host);
         var sounds = SoundProbe.Record(host);
+        var timer = UiManager.instance.free_units!;
 
         host.Press("btn_monster_ads");
-        host.Press("btn_monster_ads");
+        host.Press("btn_monster_ads"); // again at once: the free unit is not back yet
 
         Assert.Equal(50, host.StoredInt(PrefKeys.Coin));
         Assert.Equal(260, host.StoredInt(PrefKeys.CoinMonster));
-        Assert.Equal(3, probe.Army.list_active_monsters.Count);
-        Assert.Equal(2, sounds.CountHeard("deploy"));
-        Assert.Equal(2, sounds.CountHeard("addmonstersound"));
+        Assert.Equal(2, probe.Army.list_active_monsters.Count);
+        Assert.Equal(1, sounds.CountHeard("deploy"));
+        Assert.Equal(1, host.LogCount("free unit not ready"));
+        Assert.Equal(Economy.FreeRefillSeconds, host.Runtime.Prefs.GetFloat(PrefKeys.FreeMonsterWait));
+        Assert.Equal(UiTexts.Countdown((int)Economy.FreeRefillSeconds), timer.MonsterTag.Text);
+        Assert.NotEqual(UiColors.FreePlacement, timer.MonsterFace.Color);
+        Assert.True(timer.Ready(UnitKind.Warrior), "each button has its own free unit");
         AssertButtons(UiManager.instance, monsterBuy: false, warriorBuy: true);
+        probe.Check();
+
+        host.StepSeconds(Economy.FreeRefillSeconds + 0.1);
+        Assert.Equal(UiTexts.Free, timer.MonsterTag.Text);
+        Assert.Equal(UiColors.FreePlacement, timer.MonsterFace.Color);
+        host.Press("btn_monster_ads");
+        Assert.Equal(3, probe.Army.list_active_monsters.Count);
         probe.Check();
     }
 
     [Fact]
-    public void On_a_full_board_the_buy_buttons_charge_and_place_nothing()
+    public void The_wait_for_a_free_unit_outlasts_a_reload_of_the_scene()
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], coins: 0));
+        host.Press("btn_warrior_ads");
+        const float waited = Economy.FreeRefillSeconds / 2;
+        host.StepSeconds(waited);
+
+        host.Runtime.Scenes.LoadScene(host.Runtime.Scenes.ActiveSceneIndex);
+        host.Step(2);
+
+        float left = UiManager.instance.free_units!.Wait(UnitKind.Warrior);
+        Assert.InRange(left, Economy.FreeRefillSeconds - waited - 0.5f, Economy.FreeRefillSeconds - waited + 0.5f);
+        int army = new BoardProbe(host).Army.list_active_warriors.Count;
+        host.Press("btn_warrior_ads");
+        Assert.Equal(army, new BoardProbe(host).Army.list_active_warriors.Count);
+    }
+
+    [Fact]
+    public void On_a_full_board_the_buy_buttons_charge_and_place_nothing_and_say_so()
     {
         var full = Enumerable.Range(0, 15).Select(i => Monster(i, 1 + i % 10));
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed(full, coins: 500));
         var probe = new BoardProbe(host);
         var sounds = SoundProbe.Record(host);
         int pulses = host.PulseCount;
+        var note = UiManager.instance.board_full!;
+        host.Step();
+        Assert.All(note.faces, f => Assert.Equal(note.FullColor, f.Color)); // dimmed before any press
+        Assert.False(note.note.ActiveSelf);
 
         host.Press("btn_monster_");
         host.Press("btn_warrior_");
         host.Press("btn_monster_");
+
+        Assert.Equal(3, host.LogCount("board full"));
+        Assert.True(note.note.ActiveInHierarchy);
+        Assert.Equal(UiTexts.BoardFull, note.note.GetComponentInChildren<Tierbound.Engine.Label>()!.Text);
+        host.StepSeconds(CoinLabel.Lifetime + 0.1);
+        Assert.False(note.note.ActiveSelf, "the note fades away");
 
         Assert.Equal(500, host.StoredInt(PrefKeys.Coin));
         Assert.Equal(4, host.StoredInt(PrefKeys.CoinMonster));

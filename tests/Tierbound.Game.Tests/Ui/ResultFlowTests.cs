@@ -42,8 +42,10 @@ public sealed class ResultFlowTests
         host.StepSeconds(UiManager.WinDelay);
         Assert.True(ui.winpanel.ActiveSelf);
         Assert.False(ui.ingame.ActiveSelf);
-        Assert.Equal("+350M", ui.txt_earning_win.Text);
-        Assert.Equal("350", ui.winEarnings.Text);
+        // Level 5's prize for the win joins the hits' 350 coins, written as the balance writes numbers.
+        int total = 350 + Economy.WinPrize(5);
+        Assert.Equal("+" + total, ui.txt_earning_win.Text);
+        Assert.Equal(total.ToString(), ui.winEarnings.Text);
 
         host.Press("btn_continue");
         host.Step();
@@ -63,7 +65,7 @@ public sealed class ResultFlowTests
         Assert.False(ui.lose_panel.ActiveSelf);
         host.StepSeconds(0.2);
         Assert.True(ui.lose_panel.ActiveSelf);
-        Assert.Equal("+0M", ui.txt_earning_lose.Text);
+        Assert.Equal("+0", ui.txt_earning_lose.Text);
 
         host.Press(ui.lose_panel.GetComponentsInChildren<Tierbound.Engine.Button>().Single(b => b.Object.Name == "btn_retry"));
         host.Step();
@@ -105,5 +107,23 @@ public sealed class ResultFlowTests
         ui.show_win();
         host.Step();
         Assert.Equal(1, host.StoredInt(PrefKeys.Level));
+    }
+
+    [Fact]
+    public void The_first_win_over_archers_only_pays_and_the_wheel_waits_for_earnings()
+    {
+        // Level 1 holds one archer; melee hits on archers pay nothing.
+        using var scene = BattleScene.Start(level: 0, coins: 0);
+        var ui = scene.Ui;
+        scene.Host.Press("btn_spinner");
+        Assert.False(ui.spinner_panel.ActiveSelf, "a wheel of nothing does not open");
+        Assert.Equal(1, scene.LogCount("nothing to multiply yet"));
+
+        Assert.True(scene.FightToTheEnd());
+        scene.StepSeconds(UiManager.WinDelay + 0.1);
+
+        Assert.True(scene.Coins > 0);
+        Assert.Equal("+" + scene.Coins, ui.txt_earning_win.Text);
+        Assert.Equal(scene.Coins, scene.Host.StoredInt(PrefKeys.Coin));
     }
 }

@@ -66,6 +66,7 @@ public sealed class SpinPrizeTests
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)]));
         var ui = UiManager.instance;
+        ui.total_coin_in_level = 40;
         host.Press("btn_spinner");
         var wheel = Wheel(ui);
         float step = wheel.speed_arrow * (float)Stepper.Frame;
@@ -147,7 +148,7 @@ public sealed class SpinPrizeTests
         host.Step();
         var ui = scene.Ui;
         Assert.True(ui.spinner_panel.ActiveSelf);
-        Assert.Equal("+" + Text(earned) + "M", ui.txt_earning_spinner.Text);
+        Assert.Equal("+" + Text(earned), ui.txt_earning_spinner.Text);
         var wheel = Wheel(ui);
 
         // Claim while the arrow is near the middle of the x5 zone (-52 to 57); it moves one more frame at most.

@@ -26,6 +26,31 @@ public sealed class VolumeTests
         Assert.Equal(0.6f, music.CurrentVolume, 4);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)] // a launch with sound off opens the panel with the sliders already faded
+    public void With_sound_off_the_volume_sliders_look_and_act_switched_off(int soundAtLaunch)
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(2, 1)], s => s.SetInt(PrefKeys.Sound, soundAtLaunch)));
+        host.Press("btn_setting");
+        host.Step();
+        var settings = host.Find<SettingUi>();
+        var sliders = new[] { settings.MusicSlider!, settings.MasterSlider! };
+        var images = sliders.SelectMany(s => s.Object.GetComponentsInChildren<Image>(includeInactive: true)).ToList();
+        float[] Alphas() => images.Select(i => i.Color.A).ToArray();
+
+        bool on = soundAtLaunch == 1;
+        Assert.All(sliders, s => Assert.Equal(on, s.Interactable));
+        var first = Alphas();
+        host.Press("btn_snd");
+        Assert.All(sliders, s => Assert.Equal(!on, s.Interactable));
+        var second = Alphas();
+        var (lit, faded) = on ? (first, second) : (second, first);
+        for (int i = 0; i < lit.Length; i++) Assert.Equal(lit[i] * SettingUi.MutedAlpha, faded[i], 3);
+        host.Press("btn_snd");
+        Assert.Equal(first, Alphas());
+    }
+
     [Fact]
     public void A_launch_with_sound_off_never_lets_the_music_be_heard()
     {

@@ -15,6 +15,8 @@ internal static class BattleControlsBuilder
     public static void Build(Runtime rt, UiManager ui, GameController board, Players players, Enemies enemies, DeskShortcuts keys)
     {
         var pause = rt.Create("battle_pause").AddComponent<BattlePause>();
+        keys.Pause = pause;
+        keys.Board = board;
         pause.Board = board;
         pause.SettingPanel = ui.setting_panel;
         PausePanel(rt, pause, keys);

@@ -19,11 +19,13 @@ internal static class CardPanelBuilder
         ui.line_warrior = box.AddImage("line_warrior", UiLayout.At(UiAnchor.Top, 135, -158, 230, 7), UiColors.Underline, shape: ImageShape.Rounded);
         ui.line_monster.CornerRadius = ui.line_warrior.CornerRadius = 3;
         ui.line_warrior.enabled = false;
+        // Made after the collection, so it opens over it.
+        var detail = Detail(canvas, ui);
 
         var monsters = box.AddGroup("scroll_monster", UiLayout.Centered(940, 440, 0, -84)).Object;
-        monsters.AddComponent<CardMonster>().list_monster_cards = Cards(monsters, UnitKind.Monster, portraitsDrawn);
+        monsters.AddComponent<CardMonster>().list_monster_cards = Cards(monsters, UnitKind.Monster, portraitsDrawn, detail);
         var warriors = box.AddGroup("scroll_warrior", UiLayout.Centered(940, 440, 0, -84)).Object;
-        warriors.AddComponent<CardWarrior>().list_warrior_cards = Cards(warriors, UnitKind.Warrior, portraitsDrawn);
+        warriors.AddComponent<CardWarrior>().list_warrior_cards = Cards(warriors, UnitKind.Warrior, portraitsDrawn, detail);
         warriors.SetActive(false);
         ui.scroll_monster = monsters;
         ui.scroll_warrior = warriors;
@@ -43,7 +45,7 @@ internal static class CardPanelBuilder
     /// off while locked. Its children: the stand-in art for a host without portraits, the name strip,
     /// the tier badge and, fourth, the lock cover.
     /// </summary>
-    private static List<SceneObject> Cards(SceneObject list, UnitKind kind, bool portraitsDrawn)
+    private static List<SceneObject> Cards(SceneObject list, UnitKind kind, bool portraitsDrawn, CardDetail detail)
     {
         int count = UnitTiers.MaxTier(kind);
         var cards = new List<SceneObject>();
@@ -62,14 +64,17 @@ internal static class CardPanelBuilder
             var card = picture.Object;
             if (k > 0) picture.enabled = false;
             int shown = tier;
-            BuiltWhenShown.Defer(card, c => CardFace(c, kind, shown, portraitsDrawn));
+            BuiltWhenShown.Defer(card, c => CardFace(c, kind, shown, portraitsDrawn, detail));
             cards.Add(card);
         }
         return cards;
     }
 
-    /// <summary>What a card shows over its colour: the art kept for a missing portrait, the name strip, the tier badge and the lock cover (child 3).</summary>
-    private static void CardFace(SceneObject card, UnitKind kind, int tier, bool portraitsDrawn)
+    /// <summary>
+    /// What a card shows over its colour: the art kept for a missing portrait, the strip with the
+    /// tier's name, the tier badge, the lock cover (child 3), and over all of it the click that opens its card.
+    /// </summary>
+    private static void CardFace(SceneObject card, UnitKind kind, int tier, bool portraitsDrawn, CardDetail detail)
     {
         var art = card.AddGroup("art", UiLayout.Stretch(0, 0, 0, 40)).Object;
         art.AddImage("glow", UiLayout.Centered(120, 120, 0, -4), UiColors.Text.WithAlpha(0.22f), shape: ImageShape.Circle);
@@ -78,7 +83,7 @@ internal static class CardPanelBuilder
 
         var strip = card.AddImage("strip", UiLayout.At(UiAnchor.Bottom, 0, 0, CardWidth, 42), UiColors.CardStrip, shape: ImageShape.Rounded);
         strip.CornerRadius = 14;
-        strip.Object.AddLabel("name", UiTexts.KindName(kind), UiLayout.Fill, fontSize: 19, color: UiColors.Text, bold: true);
+        strip.Object.AddLabel("name", UnitNames.Of(kind, tier), UiLayout.Fill, fontSize: 19, color: UiColors.Text, bold: true).ShrinkToFit = true;
 
         var badge = card.AddImage("tier", UiLayout.At(UiAnchor.TopLeft, 8, -8, 50, 50), UiColors.Title, shape: ImageShape.Circle);
         badge.Object.AddLabel("number", UiTexts.Number(tier), UiLayout.Fill, fontSize: 30, color: UiColors.Ink, bold: true);
@@ -90,8 +95,28 @@ internal static class CardPanelBuilder
 
         // Tier 1 is unlocked as authored.
         if (tier == 1) cover.Object.SetActive(false);
+
+        card.AddButton("btn_card", "", UiLayout.Fill, () => detail.Show(kind, tier), Color.Clear);
     }
 
-    /// <summary>Cards take the colour of the tier's trimmings, lightened, so the collection reads as a ladder of colours.</summary>
-    internal static Color CardColor(UnitKind kind, int tier) => Color.Lerp(UnitColors.TierTrim(tier), UiColors.PictureOf(kind), 0.35f);
+    internal static Color CardColor(UnitKind kind, int tier) => UiColors.CardOf(kind, tier);
+
+    /// <summary>The card that opens over the collection with a tier's name and stats.</summary>
+    private static CardDetail Detail(SceneObject canvas, UiManager ui)
+    {
+        var (panel, box) = PanelKit.Overlay(canvas, "card_detail_panel", 560, 470, "");
+        var detail = panel.AddComponent<CardDetail>();
+        detail.panel = panel;
+        detail.title = box.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.Object.Name == "title");
+        detail.picture = box.AddImage("picture", UiLayout.At(UiAnchor.Top, 0, -92, 120, 120), UiColors.Lock, shape: ImageShape.Rounded);
+        detail.picture.CornerRadius = 18;
+        detail.monsterIcon = Icons.Kind(detail.picture.Object, UiLayout.Centered(90, 90), UnitKind.Monster, UiColors.Lock);
+        detail.warriorIcon = Icons.Kind(detail.picture.Object, UiLayout.Centered(90, 90), UnitKind.Warrior, UiColors.Lock);
+        detail.kind = PanelKit.Shadowed(box.AddLabel("kind", "", UiLayout.At(UiAnchor.Top, 0, -222, 500, 40), fontSize: 26, color: UiColors.Title, bold: true));
+        detail.stats = PanelKit.Shadowed(box.AddLabel("stats", "", UiLayout.At(UiAnchor.Top, 0, -268, 500, 120), fontSize: 22, color: UiColors.Text, bold: true));
+        detail.stats.Wrap = true;
+        PanelKit.CloseButton(box, detail.Close);
+        ui.card_detail = detail;
+        return detail;
+    }
 }

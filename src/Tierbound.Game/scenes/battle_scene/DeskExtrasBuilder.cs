@@ -41,8 +41,9 @@ internal static class DeskExtrasBuilder
         keys.WarriorButtons = [ButtonOf(ui.btn_warrior_), ButtonOf(ui.btn_warrior_ads)];
         keys.FightButton = ui.game_control.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Object.Name == "btn_fight");
         // Every panel that has a close button of that name; a panel without one is simply not closed by Esc.
-        foreach (var panel in new[] { ui.new_character_monster_panel, ui.new_character_warrior_panel, ui.card_panel, ui.setting_panel, ui.spinner_panel })
-            if (panel.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.Object.Name == "btn_close") is { } close)
+        var detail = ui.card_detail?.panel;
+        foreach (var panel in new[] { ui.new_character_monster_panel, ui.new_character_warrior_panel, ui.card_panel, ui.setting_panel, ui.spinner_panel, detail })
+            if (panel?.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.Object.Name == "btn_close") is { } close)
                 keys.CloseButtons.Add(close);
         return keys;
     }

@@ -85,7 +85,7 @@ internal static class HudBuilder
         return (button.Object, price);
     }
 
-    /// <summary>The free placement: green, with a big FREE tag where the price would be.</summary>
+    /// <summary>The free placement: green, with a big FREE tag (or the wait until the next free unit) where the price would be.</summary>
     private static SceneObject FreeButton(SceneObject parent, string name, UnitKind kind, UiAnchor corner, float x, Action onClick)
     {
         var (button, face) = PanelKit.Raised(parent, name, UiLayout.At(corner, x, 14, BuyWidth, BuyHeight), onClick, UiColors.FreePlacement);
@@ -94,7 +94,7 @@ internal static class HudBuilder
             color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true));
         var tag = face.AddImage("free", UiLayout.At(UiAnchor.BottomLeft, 96, 9, 176, 42), UiColors.FreeTag, shape: ImageShape.Rounded);
         tag.CornerRadius = 21;
-        tag.Object.AddLabel("hint", UiTexts.Free, UiLayout.Fill, fontSize: 30, color: UiColors.FreeTagText, bold: true);
+        tag.Object.AddLabel("hint", UiTexts.Free, UiLayout.Fill, fontSize: 30, color: UiColors.FreeTagText, bold: true).ShrinkToFit = true;
         button.Object.SetActive(false);
         return button.Object;
     }

@@ -5,7 +5,9 @@ namespace Tierbound.Game;
 /// <summary>The settings panel: sound and vibration switches with an on and an off look each, the music and the master volume sliders.</summary>
 internal static class SettingsPanelBuilder
 {
-    private const float Width = 600, Height = 594;
+    // The strip under EXTRAS is left free for one small line of text (the game's version).
+    private const float Width = 600, Height = 624;
+    private const float VersionStrip = 30;
     private const float SwitchWidth = 150, SwitchHeight = 60;
 
     public static void Build(SceneObject canvas, UiManager ui, GameController board)
@@ -26,6 +28,7 @@ internal static class SettingsPanelBuilder
         var slider = music.AddSlider("music", UiLayout.At(UiAnchor.Right, -28, 0, 220, 18), 0, 1, 1, board.UpdateVolume);
         Restyle(slider);
         board.Music = slider;
+        settings.MusicSlider = slider;
 
         var master = Row(box, "row_master", UiTexts.MasterVolume, -394);
         Icons.Speaker(master, UiLayout.At(UiAnchor.Left, 14, 0, 56, 56), UiColors.Text);
@@ -33,7 +36,7 @@ internal static class SettingsPanelBuilder
         Restyle(settings.MasterSlider);
 
         var extras = panel.AddComponent<ExtrasLink>();
-        PanelKit.TextButton(box, "btn_extras", ExtrasLooks.ExtrasButton, UiLayout.At(UiAnchor.Bottom, 0, 22, 260, 66), extras.OpenExtras,
+        PanelKit.TextButton(box, "btn_extras", ExtrasLooks.ExtrasButton, UiLayout.At(UiAnchor.Bottom, 0, 22 + VersionStrip, 260, 66), extras.OpenExtras,
             ExtrasLooks.Extras, 28);
 
         box.AddLabel("version", UiTexts.VersionLine(GameVersion.Text), UiLayout.At(UiAnchor.BottomRight, -18, 4, 150, 22), fontSize: 18,

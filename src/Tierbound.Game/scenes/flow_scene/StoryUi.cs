@@ -26,7 +26,10 @@ internal static class StoryUi
     /// <summary>A prompt that blinks between a bright and a faint copy of its text.</summary>
     public static TextToggleLoop TapPrompt(SceneObject parent, string name, UiLayout layout, float interval = 0.45f)
     {
-        var group = parent.AddGroup(name, layout).Object;
+        // On a dark pill: the yellow words alone vanish into the light meadow.
+        var pill = parent.AddImage(name, layout, FlowColors.Skip.WithAlpha(0.85f), shape: ImageShape.Rounded);
+        pill.CornerRadius = layout.Size.Y / 2;
+        var group = pill.Object;
         var on = group.AddLabel("on", FlowTexts.Tap, UiLayout.Fill, 34, FlowColors.Title, bold: true);
         on.Shadow = true;
         var off = group.AddLabel("off", FlowTexts.Tap, UiLayout.Fill, 34, FlowColors.Title.WithAlpha(0.3f), bold: true);
