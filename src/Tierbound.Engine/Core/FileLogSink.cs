@@ -4,7 +4,8 @@ namespace Tierbound.Engine;
 
 /// <summary>
 /// Appends lines to a log file; once it passes the size limit it becomes "name.1" and a new file starts.
-/// A line the disk refuses is dropped, never fatal: the file is reopened for the next line.
+/// A line the disk refuses is dropped, never fatal: the file is reopened for the next line. A line
+/// repeated frame after frame is written once with a count (<see cref="RepeatedLines"/>).
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -12,25 +13,32 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly string _path;
     private readonly long _limit;
+    private readonly Func<DateTime> _clock;
+    private readonly RepeatedLines _repeats = new();
+    private readonly Action<LogLevel, string> _writeLine;
     private StreamWriter? _writer;
 
-    public FileLogSink(string path, long limitBytes = DefaultLimit)
+    public FileLogSink(string path, long limitBytes = DefaultLimit, Func<DateTime>? clock = null)
     {
         _path = path;
         _limit = limitBytes;
+        _clock = clock ?? (static () => DateTime.Now);
+        _writeLine = WriteLine;
         _writer = Open();
     }
 
     public string Path => _path;
 
-    public void Write(LogLevel level, string text)
+    public void Write(LogLevel level, string text) => _repeats.Offer(level, text, _clock(), _writeLine);
+
+    private void WriteLine(LogLevel level, string text)
     {
         try
         {
             _writer ??= Open();
             // Written piece by piece: a battle logs several lines a second, and none of them needs a string of its own.
             Span<char> stamp = stackalloc char[32];
-            DateTime.Now.TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            _clock().TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
             _writer.Write(stamp[..length]);
             _writer.Write(' ');
             _writer.Write(LogFormat.Prefix(level));
@@ -73,5 +81,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        _repeats.Flush(_clock(), _writeLine);
+        Close();
+    }
 }
