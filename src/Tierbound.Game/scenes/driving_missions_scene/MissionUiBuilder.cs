@@ -49,6 +49,8 @@ internal static class MissionUiBuilder
         var popup = hud.AddImage("checkpoint_popup", UiLayout.At(UiAnchor.Center, 0, 150, 320, 64), UiColors.Accept, shape: ImageShape.Rounded);
         popup.CornerRadius = 22;
         PanelKit.Shadowed(popup.Object.AddLabel("text", MissionTexts.Checkpoint, UiLayout.Fill, fontSize: 32, color: UiColors.Text, bold: true));
+        popup.Object.AddComponent<TimedPopup>();
+        popup.Object.SetActive(false);
         mission.checkpointPopup = popup.Object;
     }
 
@@ -59,17 +61,26 @@ internal static class MissionUiBuilder
         Back(root, mission);
         box.AddLabel("pick", MissionTexts.Pick, UiLayout.At(UiAnchor.Top, 0, -86, 600, 34), fontSize: 24, color: UiColors.Muted, bold: true);
         const float cardW = 212, cardH = 204, gap = 14;
+        var cards = new MissionCard[LevelConstants.MissionCount];
         for (int i = 0; i < LevelConstants.MissionCount; i++)
         {
             int mission1 = i + 1;
             float x = -2 * (cardW + gap) + (i % 5) * (cardW + gap);
             float y = i < 5 ? 54 : -164;
             var (button, face) = PanelKit.Raised(box, "mission_" + mission1, UiLayout.Centered(cardW, cardH, x, y), () => mission.StartMission(mission1), UiColors.Card);
-            PanelKit.Shadowed(face.AddLabel("number", "MISSION " + mission1, UiLayout.At(UiAnchor.Top, 0, -8, cardW - 16, 36), fontSize: 24, color: UiColors.Title, bold: true));
-            var objective = face.AddLabel("objective", LevelConstants.levelObjective[i], UiLayout.Stretch(12, 46, 12, 46), fontSize: 18, color: UiColors.Text);
+            PanelKit.Shadowed(face.AddLabel("number", "MISSION " + mission1, UiLayout.At(UiAnchor.Top, 0, -6, cardW - 16, 34), fontSize: 24, color: UiColors.Title, bold: true));
+            var stars = face.AddLabel("stars", "", UiLayout.At(UiAnchor.Top, 0, -38, cardW - 16, 26), fontSize: 24, color: UiColors.Coin, bold: true);
+            var objective = face.AddLabel("objective", MissionTexts.Objective(mission1), UiLayout.Stretch(10, 66, 10, 62), fontSize: 18, color: UiColors.Text);
             objective.Wrap = true;
-            face.AddLabel("reward", MissionTexts.Card(mission1), UiLayout.At(UiAnchor.Bottom, 0, 10, cardW - 12, 30), fontSize: 16, color: UiColors.Coin, bold: true);
+            var best = face.AddLabel("best", "", UiLayout.At(UiAnchor.Bottom, 0, 34, cardW - 12, 26), fontSize: 16, color: UiColors.Muted, bold: true);
+            face.AddLabel("reward", MissionTexts.Card(mission1), UiLayout.At(UiAnchor.Bottom, 0, 8, cardW - 12, 26), fontSize: 16, color: UiColors.Coin, bold: true);
+            var shade = face.AddImage("locked", UiLayout.Fill, UiColors.Pill, shape: ImageShape.Rounded);
+            shade.CornerRadius = 18;
+            PanelKit.Shadowed(shade.Object.AddLabel("text", "LOCKED", UiLayout.Centered(cardW - 20, 40, 0, 10), fontSize: 28, color: UiColors.Muted, bold: true));
+            shade.Object.AddLabel("why", MissionTexts.Locked, UiLayout.Centered(cardW - 24, 60, 0, -40), fontSize: 16, color: UiColors.Text).Wrap = true;
+            cards[i] = new MissionCard(button, stars, best, shade.Object);
         }
+        mission.cards = cards;
     }
 
     private static void Pause(SceneObject canvas, MissionController mission)
@@ -121,6 +132,8 @@ internal static class MissionUiBuilder
         box.AddLabel("time_caption", "TIME", UiLayout.Centered(220, 30, 130, 80), fontSize: 20, color: UiColors.Muted, bold: true);
         var coins = PanelKit.Shadowed(box.AddLabel("Coins", "0", UiLayout.Centered(260, 60, -130, 30), fontSize: 44, color: UiColors.Coin, bold: true));
         var time = PanelKit.Shadowed(box.AddLabel("Time", "00:00:0000", UiLayout.Centered(260, 60, 130, 30), fontSize: 40, color: UiColors.Text, bold: true));
+        var stars = PanelKit.Shadowed(box.AddLabel("stars", "", UiLayout.Centered(300, 40, 0, 112), fontSize: 36, color: UiColors.Coin, bold: true));
+        var newBest = PanelKit.Shadowed(box.AddLabel("new_best", MissionTexts.NewBest, UiLayout.Centered(400, 36, 0, -28), fontSize: 26, color: UiColors.Accept, bold: true));
         var next = PanelKit.BottomButton(box, "btn_next", "NEXT", 120, mission.Next, UiColors.Accept).Object;
         var home = PanelKit.BottomButton(box, "btn_home", "MISSIONS", -120, mission.Home, UiColors.Buy).Object;
         var popup = root.AddComponent<CompletePopup>();
@@ -128,6 +141,8 @@ internal static class MissionUiBuilder
         popup.Time = time;
         popup.NextBtn = next;
         popup.HomBtn = home;
+        popup.stars = stars;
+        popup.newBest = newBest;
         mission.complete = popup;
     }
 
@@ -154,6 +169,7 @@ internal static class MissionUiBuilder
         }
         manager.TutorialBts = steps;
         manager.disableObj = [mission.objectiveLabel.Object.Parent!];
+        mission.countdown.holdWhile = tutorial;
         mission.tutorial = manager;
         tutorial.SetActive(false);
     }
