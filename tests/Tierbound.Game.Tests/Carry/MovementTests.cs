@@ -128,6 +128,23 @@ public sealed class MovementTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Escape_closes_the_exit_panel_it_opened_and_the_floor_moves_on()
+    {
+        var panel = _floor.Controller.ExitPanel;
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            _floor.Host.PressKey(Key.Escape);
+            Assert.True(panel.ActiveSelf, $"attempt {attempt}: open");
+            _floor.Host.Step(attempt);
+            _floor.Host.PressKey(Key.Escape);
+            Assert.False(panel.ActiveSelf, $"attempt {attempt}: closed");
+            Assert.Equal(1f, _floor.Runtime.Time.TimeScale);
+            _floor.Host.Step(5);
+            Assert.False(panel.ActiveSelf, $"attempt {attempt}: stays closed");
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
