@@ -9,7 +9,11 @@ internal static class ParkGroundsBuilder
     public static void Build(Runtime rt)
     {
         SceneKit.Light(rt, ScenePalettes.Park, ParkLayout.SunEuler);
-        SceneKit.Camera(rt, ParkLayout.CameraPosition, ParkLayout.CameraLookAt, ScenePalettes.Park, ParkLayout.CameraFieldOfView, farClip: 200f);
+        var cam = SceneKit.Camera(rt, ParkLayout.CameraPosition, ParkLayout.CameraLookAt, ScenePalettes.Park, ParkLayout.CameraFieldOfView, farClip: 200f);
+        // A narrow window sees the pen and the board from side to side, not a close-up of the middle.
+        var fit = cam.Object.AddComponent<KeepViewWidth>();
+        fit.cam = cam;
+        fit.framedFieldOfView = ParkLayout.CameraFieldOfView;
         var mats = SceneMaterials.Of(rt);
         var ground = SceneKit.Ground(rt, 90, 70, 0,
             new Material(ParkColors.Grass, "grass") { Pattern = TexturePattern.Noise, PatternColor = ParkColors.GrassDark, PatternScale = 0.25f });

@@ -29,6 +29,9 @@ internal static class RouteBuilder
         spawner.pathPoints = points;
         spawner.spawnInterval = ParkLayout.SpawnInterval;
         spawner.maxAlive = ParkLayout.WalkerLimit;
+        var apart = route.AddComponent<KeepApart>();
+        apart.spacing = ParkLayout.WalkerSpacing;
+        apart.members = () => spawner.Walkers;
         return spawner;
     }
 
