@@ -25,7 +25,9 @@ public static class MissionTexts
     ];
 
     public const string NewBest = "NEW BEST TIME!";
-    public const string Locked = "Earn a star in the mission before";
+    public const string LockedTitle = "LOCKED";
+
+    public static string Locked(int mission) => $"Needs ★ in mission {mission - 1}";
 
     /// <summary>
     /// What the player is asked to do: the table's own words where it has them, else a line from the
@@ -46,5 +48,5 @@ public static class MissionTexts
     public static string Bumps(int made, int allowed) => $"Bumps {made}/{allowed}";
 
     public static string Card(int mission) =>
-        $"Reward {LevelConstants.levelReward[mission - 1]}   ·   {LevelConstants.levelTime_LS[mission - 1]}";
+        $"Reward {LevelConstants.levelReward[mission - 1]} · {LevelConstants.levelTime_LS[mission - 1]}";
 }

@@ -332,8 +332,8 @@ public sealed class MissionController : Behaviour
             bool open = MissionRecords.IsOpen(Prefs, mission);
             card.button.Interactable = open;
             card.lockMark.SetActive(!open);
-            card.stars.Text = MissionTexts.Stars(MissionRecords.Stars(Prefs, mission));
-            card.best.Text = open ? MissionTexts.BestTime(MissionRecords.Best(Prefs, mission)) : MissionTexts.Locked;
+            card.stars.Text = open ? MissionTexts.Stars(MissionRecords.Stars(Prefs, mission)) : "";
+            card.best.Text = open ? MissionTexts.BestTime(MissionRecords.Best(Prefs, mission)) : MissionTexts.Locked(mission);
         }
     }
 

@@ -47,13 +47,20 @@ internal static class CarryHudBuilder
 
         var status = hud.AddImage("status_panel", UiLayout.At(UiAnchor.TopRight, -Margin, -106, 300, 48), CarryColors.HudPanel, shape: ImageShape.Rounded);
         status.CornerRadius = 20;
-        var statusText = PanelKit.Shadowed(status.Object.AddLabel("status", "", UiLayout.Fill, 22, CarryColors.HudText, bold: true));
+        var statusText = PanelKit.Shadowed(status.Object.AddLabel("status", "", UiLayout.Fill, 24, CarryColors.HudText, bold: true));
+
+        // Beside the coin bar in a wide window, under it in a narrow one.
+        var stack = hud.AddComponent<StackWhenNarrow>();
+        stack.canvas = canvas.GetComponent<Canvas>()!;
+        stack.narrowerThan = 430 + 2 * (300 + Margin + 8);
+        stack.panels = [meter.Object.GetComponent<UiElement>()!, status.Object.GetComponent<UiElement>()!];
+        stack.Layout();
 
         var stick = hud.AddStick("stick", UiLayout.At(UiAnchor.BottomLeft, 36, 36, 210, 210), CarryColors.StickBase, CarryColors.StickKnob);
         var speed = Unbound(hud, "btn_speed", CarryTexts.SpeedUp, UiLayout.At(UiAnchor.BottomRight, -Margin, 30, 190, 72), CarryColors.ButtonSpeed, 28);
-        var speedText = PanelKit.Shadowed(hud.AddLabel("speed", "", UiLayout.At(UiAnchor.BottomRight, -Margin, 106, 190, 28), 20, CarryColors.HudText, bold: true));
+        var speedText = PanelKit.Shadowed(hud.AddLabel("speed", "", UiLayout.At(UiAnchor.BottomRight, -Margin, 106, 240, 32), 24, CarryColors.HudText, bold: true));
         var reward = Unbound(hud, "btn_cash", CarryTexts.CashReward, UiLayout.At(UiAnchor.BottomRight, -Margin, 146, 190, 64), CarryColors.ButtonCash, 24);
-        PanelKit.Shadowed(hud.AddLabel("hint", CarryTexts.Hint, UiLayout.At(UiAnchor.Bottom, 0, 14, 620, 32), 20, CarryColors.HudText));
+        PanelKit.Shadowed(hud.AddLabel("hint", CarryTexts.Hint, UiLayout.At(UiAnchor.Bottom, 0, 10, 620, 34), 24, CarryColors.HudText));
 
         var staff = canvas.AddImage("hrPanel", UiLayout.At(UiAnchor.Right, -Margin, -10, 420, 196), CarryColors.HudPanel, shape: ImageShape.Rounded);
         staff.CornerRadius = 24;

@@ -37,14 +37,14 @@ internal static class MissionUiBuilder
 
         var banner = hud.AddImage("objective", UiLayout.At(UiAnchor.Top, 0, -96, 760, 44), UiColors.Pill, shape: ImageShape.Rounded);
         banner.CornerRadius = 16;
-        mission.objectiveLabel = PanelKit.Shadowed(banner.Object.AddLabel("text", "", UiLayout.Stretch(12, 0, 12, 0), fontSize: 22, color: UiColors.Text, bold: true));
+        mission.objectiveLabel = PanelKit.Shadowed(banner.Object.AddLabel("text", "", UiLayout.Stretch(12, 0, 12, 0), fontSize: 24, color: UiColors.Text, bold: true));
 
         var bumps = hud.AddImage("bumps", UiLayout.At(UiAnchor.TopRight, -96, -Margin, 170, 56), UiColors.Pill, shape: ImageShape.Rounded);
         bumps.CornerRadius = 20;
         mission.mistakesLabel = PanelKit.Shadowed(bumps.Object.AddLabel("text", "", UiLayout.Fill, fontSize: 24, color: UiColors.Text, bold: true));
         PanelKit.TextButton(hud, "btn_pause", "II", UiLayout.At(UiAnchor.TopRight, -Margin, -Margin, 64, 56), mission.TogglePause, UiColors.Round, 28);
 
-        hud.AddLabel("keys", MissionTexts.Keys, UiLayout.At(UiAnchor.Bottom, 0, 14, 900, 30), fontSize: 18, color: UiColors.Text).Shadow = true;
+        hud.AddLabel("keys", MissionTexts.Keys, UiLayout.At(UiAnchor.Bottom, 0, 10, 900, 34), fontSize: 24, color: UiColors.Text).Shadow = true;
 
         var popup = hud.AddImage("checkpoint_popup", UiLayout.At(UiAnchor.Center, 0, 150, 320, 64), UiColors.Accept, shape: ImageShape.Rounded);
         popup.CornerRadius = 22;
@@ -54,32 +54,40 @@ internal static class MissionUiBuilder
         mission.checkpointPopup = popup.Object;
     }
 
+    // Big enough to read at the smallest window: the grid below shrinks cards to fit, never past this text.
+    private const float CardW = 300, CardH = 232, CardText = 25;
+
+    /// <summary>The select screen: the ten cards on a grid that fits the window, each with its stars and best time or what opens it.</summary>
     private static void Select(SceneObject canvas, MissionController mission)
     {
-        var (root, box) = PanelKit.Overlay(canvas, "mission_select", 1160, 560, MissionTexts.Title);
+        var root = canvas.AddPanel("mission_select", UiLayout.Fill, Color.Clear).Object;
+        root.GetComponent<UiElement>()!.DimsBehind = true;
         mission.selectPanel = root;
+        PanelKit.Shadowed(root.AddLabel("title", MissionTexts.Title, UiLayout.At(UiAnchor.Top, 0, -16, 560, 56), fontSize: 42, color: UiColors.Title, bold: true));
+        root.AddLabel("pick", MissionTexts.Pick, UiLayout.At(UiAnchor.Top, 0, -74, 560, 36), fontSize: 26, color: UiColors.Text, bold: true).Shadow = true;
         Back(root, mission);
-        box.AddLabel("pick", MissionTexts.Pick, UiLayout.At(UiAnchor.Top, 0, -86, 600, 34), fontSize: 24, color: UiColors.Muted, bold: true);
-        const float cardW = 212, cardH = 204, gap = 14;
+
+        var grid = root.AddComponent<HubCardGrid>();
+        grid.canvas = canvas.GetComponent<Canvas>()!;
+        grid.cardSize = new(CardW, CardH);
+        grid.gap = 14;
+        grid.headerHeight = 118;
         var cards = new MissionCard[LevelConstants.MissionCount];
         for (int i = 0; i < LevelConstants.MissionCount; i++)
         {
-            int mission1 = i + 1;
-            float x = -2 * (cardW + gap) + (i % 5) * (cardW + gap);
-            float y = i < 5 ? 54 : -164;
-            var (button, face) = PanelKit.Raised(box, "mission_" + mission1, UiLayout.Centered(cardW, cardH, x, y), () => mission.StartMission(mission1), UiColors.Card);
-            PanelKit.Shadowed(face.AddLabel("number", "MISSION " + mission1, UiLayout.At(UiAnchor.Top, 0, -6, cardW - 16, 34), fontSize: 24, color: UiColors.Title, bold: true));
-            var stars = face.AddLabel("stars", "", UiLayout.At(UiAnchor.Top, 0, -38, cardW - 16, 26), fontSize: 24, color: UiColors.Coin, bold: true);
-            var objective = face.AddLabel("objective", MissionTexts.Objective(mission1), UiLayout.Stretch(10, 66, 10, 62), fontSize: 18, color: UiColors.Text);
+            int number = i + 1;
+            var (button, face) = PanelKit.Raised(root, "mission_" + number, UiLayout.Centered(CardW, CardH), () => mission.StartMission(number), UiColors.Card);
+            PanelKit.Shadowed(face.AddLabel("number", "MISSION " + number, UiLayout.At(UiAnchor.Top, 0, -6, CardW - 16, 32), fontSize: CardText + 1, color: UiColors.Title, bold: true));
+            var stars = face.AddLabel("stars", "", UiLayout.At(UiAnchor.Top, 0, -38, CardW - 16, 30), fontSize: CardText + 1, color: UiColors.Coin, bold: true);
+            var locked = face.AddLabel("locked", MissionTexts.LockedTitle, UiLayout.At(UiAnchor.Top, 0, -38, CardW - 16, 30), fontSize: CardText, color: UiColors.Muted, bold: true);
+            var objective = face.AddLabel("objective", MissionTexts.Objective(number), UiLayout.Stretch(8, 70, 8, 64), fontSize: CardText, color: UiColors.Text);
             objective.Wrap = true;
-            var best = face.AddLabel("best", "", UiLayout.At(UiAnchor.Bottom, 0, 34, cardW - 12, 26), fontSize: 16, color: UiColors.Muted, bold: true);
-            face.AddLabel("reward", MissionTexts.Card(mission1), UiLayout.At(UiAnchor.Bottom, 0, 8, cardW - 12, 26), fontSize: 16, color: UiColors.Coin, bold: true);
-            var shade = face.AddImage("locked", UiLayout.Fill, UiColors.Pill, shape: ImageShape.Rounded);
-            shade.CornerRadius = 18;
-            PanelKit.Shadowed(shade.Object.AddLabel("text", "LOCKED", UiLayout.Centered(cardW - 20, 40, 0, 10), fontSize: 28, color: UiColors.Muted, bold: true));
-            shade.Object.AddLabel("why", MissionTexts.Locked, UiLayout.Centered(cardW - 24, 60, 0, -40), fontSize: 16, color: UiColors.Text).Wrap = true;
-            cards[i] = new MissionCard(button, stars, best, shade.Object);
+            var best = face.AddLabel("best", "", UiLayout.At(UiAnchor.Bottom, 0, 34, CardW - 12, 28), fontSize: CardText, color: UiColors.Muted, bold: true);
+            face.AddLabel("reward", MissionTexts.Card(number), UiLayout.At(UiAnchor.Bottom, 0, 6, CardW - 12, 28), fontSize: CardText, color: UiColors.Coin, bold: true);
+            grid.cards.Add([button.Element]);
+            cards[i] = new MissionCard(button, stars, best, locked.Object);
         }
+        grid.Layout();
         mission.cards = cards;
     }
 

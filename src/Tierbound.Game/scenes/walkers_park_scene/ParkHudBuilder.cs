@@ -14,8 +14,8 @@ internal static class ParkHudBuilder
         var title = canvas.AddPanel("title", UiLayout.At(UiAnchor.Top, 0, -16, 360, 56), ParkColors.Hud, ImageShape.Rounded).Object;
         title.AddLabel("text", ParkTexts.Title, UiLayout.Fill, 32, ParkColors.HudTitle, bold: true).Shadow = true;
         var count = canvas.AddPanel("walkers", UiLayout.At(UiAnchor.TopRight, -20, -16, 210, 44), ParkColors.Hud, ImageShape.Rounded).Object;
-        hud.walkers = count.AddLabel("text", "", UiLayout.Fill, 22, ParkColors.HudText, bold: true);
+        hud.walkers = count.AddLabel("text", "", UiLayout.Fill, 24, ParkColors.HudText, bold: true);
         var hint = canvas.AddPanel("hint", UiLayout.At(UiAnchor.Bottom, 0, 14, 860, 40), ParkColors.Hud, ImageShape.Rounded).Object;
-        hint.AddLabel("text", ParkTexts.Hint, UiLayout.Fill, 19, ParkColors.HudText);
+        hint.AddLabel("text", ParkTexts.Hint, UiLayout.Fill, 24, ParkColors.HudText);
     }
 }
