@@ -5,7 +5,8 @@ namespace Tierbound.Game;
 
 /// <summary>
 /// Moves corner panels down out of the way when the window is too narrow for them to sit beside a
-/// centred bar: below <see cref="narrowerThan"/> canvas units of width each panel drops by <see cref="drop"/>.
+/// centred bar: below <see cref="narrowerThan"/> canvas units of width each panel drops by <see cref="drop"/>
+/// and what there is no room for (a hint line) is hidden.
 /// </summary>
 public sealed class StackWhenNarrow : Behaviour
 {
@@ -13,6 +14,7 @@ public sealed class StackWhenNarrow : Behaviour
     public float narrowerThan = 1100f;
     public float drop = 94f;
     public List<UiElement> panels = [];
+    public List<SceneObject> hidden = [];
 
     private readonly List<Vector2> _wide = [];
     private bool? _narrow;
@@ -31,5 +33,6 @@ public sealed class StackWhenNarrow : Behaviour
         _narrow = narrow;
         for (int i = 0; i < panels.Count; i++)
             panels[i].AnchoredPosition = _wide[i] - new Vector2(0, narrow ? drop : 0);
+        foreach (var o in hidden) o.SetActive(!narrow);
     }
 }

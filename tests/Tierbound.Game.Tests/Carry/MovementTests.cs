@@ -73,8 +73,11 @@ public sealed class MovementTests : IDisposable
     {
         Assert.Equal(200f, _floor.Controller.moveSpeed);
         Assert.Equal(200f, _floor.Host.Store.Float("PlayerSpeed"));
+        var shift = _floor.Host.Find<CarryShift>();
+        shift.AddCash(200);
         for (int i = 0; i < 3; i++) _floor.Host.Press("btn_speed");
         Assert.Equal(230f, _floor.Controller.moveSpeed);
+        Assert.Equal(200 - (20 + 35 + 50), shift.cash); // each raise costs more than the last
         Assert.Equal(230f, _floor.Host.Store.Float("PlayerSpeed"));
 
         _floor.Input.SetStick(new Vector2(1, 0));
