@@ -29,10 +29,11 @@ public sealed class StackWhenNarrow : Behaviour
             foreach (var panel in panels) _wide.Add(panel.AnchoredPosition);
         }
         bool narrow = canvas.CanvasSize.X < narrowerThan;
+        foreach (var o in hidden)
+            if (o.ActiveSelf == narrow) o.SetActive(!narrow);
         if (narrow == _narrow) return;
         _narrow = narrow;
         for (int i = 0; i < panels.Count; i++)
             panels[i].AnchoredPosition = _wide[i] - new Vector2(0, narrow ? drop : 0);
-        foreach (var o in hidden) o.SetActive(!narrow);
     }
 }

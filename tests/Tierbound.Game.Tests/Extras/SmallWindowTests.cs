@@ -67,8 +67,10 @@ public sealed class SmallWindowTests
         using var host = GameTestHost.Start(GameScenes.CarryServe);
         host.Runtime.Screen.Resize(width, height);
         host.Step(2);
-        string[] names = ["btn_back", "coin_panel", "ingredients_panel", "status_panel", "stick", "btn_speed", "btn_cash"];
-        var spots = names.Select(n => (IReadOnlyList<UiElement>)[host.Runtime.AllObjects().First(o => o.Name == n).GetComponent<UiElement>()!]).ToList();
+        string[] names = ["btn_back", "coin_panel", "ingredients_panel", "status_panel", "stick", "btn_speed", "btn_stack", "btn_oven", "speed", "btn_cash", "hint"];
+        var spots = names.Select(n => host.Runtime.AllObjects().First(o => o.Name == n))
+            .Where(o => o.ActiveInHierarchy)
+            .Select(o => (IReadOnlyList<UiElement>)[o.GetComponent<UiElement>()!]).ToList();
         Assert.Null(ScreenRects.FirstOverlap(spots));
         var screen = new UiRect(0, 0, width, height);
         Assert.All(spots, s => Assert.True(ScreenRects.Inside(s[0].GetScreenRect(), screen), $"{s[0].Object.Name} is off screen"));

@@ -34,6 +34,10 @@ internal static class PenBuilder
             wander.m_TopLeftBound = ParkLayout.WanderTopLeft;
             wander.m_BottomRightBound = ParkLayout.WanderBottomRight;
             wander.m_walk_animation = animator;
+            var react = creature.AddComponent<ParkReaction>();
+            react.creature = true;
+            react.index = i;
+            react.hopPart = creature.Find(CreatureFace.Model)!.Transform;
         }
         var apart = group.AddComponent<KeepApart>();
         apart.spacing = ParkLayout.CreatureSpacing;
