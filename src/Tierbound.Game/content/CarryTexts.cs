@@ -33,7 +33,7 @@ public static class CarryTexts
 
     public static string Order(IReadOnlyList<GoodsKind> wanted) =>
         wanted.Count == 0 ? "Thank you!" :
-        "I'd like " + string.Join(", ", wanted.GroupBy(k => k).OrderBy(g => g.Key).Select(g => $"{g.Count()} × {Name(g.Key)}"));
+        "Order: " + string.Join(", ", wanted.GroupBy(k => k).OrderBy(g => g.Key).Select(g => $"{g.Count()} {Name(g.Key)}"));
 
     public static string Upgrade(string name, int? price) => price is { } p ? $"{name}  ${p}" : $"{name}  max";
 

@@ -37,7 +37,7 @@ public sealed class ShiftTests : IDisposable
     {
         var shift = Shift;
         Assert.InRange(shift.Wanted.Count, 1, 3);
-        Assert.StartsWith("I'd like", shift.orderLabel.Text);
+        Assert.StartsWith("Order: ", shift.orderLabel.Text);
 
         var firstOrder = shift.Wanted.ToList();
         ServeOrder();
