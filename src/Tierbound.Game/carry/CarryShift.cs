@@ -44,6 +44,9 @@ public sealed class CarryShift : Behaviour
     protected override void OnFrame()
     {
         if (over) return;
+        // A developer (the --dev switch) can have the order served at once, to reach a shift's end quickly.
+        if (Runtime.DeveloperMode && Input.GetKeyDown(Key.O))
+            foreach (var kind in _wanted.ToList()) Served(kind);
         elapsed += Time.DeltaTime;
         if (coins.currentCoins >= coins.coinsToCollect && coins.coinsToCollect > 0) End();
         if (cash != _shownCash) Refresh();

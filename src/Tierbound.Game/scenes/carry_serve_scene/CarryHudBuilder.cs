@@ -58,13 +58,15 @@ internal static class CarryHudBuilder
         stack.Layout();
 
         var stick = hud.AddStick("stick", UiLayout.At(UiAnchor.BottomLeft, 36, 36, 210, 210), CarryColors.StickBase, CarryColors.StickKnob);
-        // The upgrades the shift's cash buys, in a column in the bottom-right corner, the reward above them.
-        var speed = Unbound(hud, "btn_speed", CarryTexts.SpeedUp, UiLayout.At(UiAnchor.BottomRight, -Margin, 24, 240, 64), CarryColors.ButtonSpeed, 26);
-        var stackUp = Unbound(hud, "btn_stack", CarryTexts.UpgradeStack, UiLayout.At(UiAnchor.BottomRight, -Margin, 96, 240, 64), CarryColors.ButtonSpeed, 26);
-        var ovenUp = Unbound(hud, "btn_oven", CarryTexts.UpgradeOven, UiLayout.At(UiAnchor.BottomRight, -Margin, 168, 240, 64), CarryColors.ButtonSpeed, 26);
-        var speedText = PanelKit.Shadowed(hud.AddLabel("speed", "", UiLayout.At(UiAnchor.BottomRight, -Margin, 238, 240, 32), 24, CarryColors.HudText, bold: true));
-        var reward = Unbound(hud, "btn_cash", CarryTexts.CashReward, UiLayout.At(UiAnchor.BottomRight, -Margin, 276, 240, 60), CarryColors.ButtonCash, 24);
-        var hint = PanelKit.Shadowed(hud.AddLabel("hint", CarryTexts.Hint, UiLayout.At(UiAnchor.Bottom, 0, 10, 620, 34), 24, CarryColors.HudText));
+        // The upgrades the shift's cash buys, along the bottom-right edge; the reward above the first.
+        var speed = Unbound(hud, "btn_speed", CarryTexts.SpeedUp, UiLayout.At(UiAnchor.BottomRight, -Margin, 30, 200, 64), CarryColors.ButtonSpeed, 26);
+        var stackUp = Unbound(hud, "btn_stack", CarryTexts.UpgradeStack, UiLayout.At(UiAnchor.BottomRight, -Margin - 210, 30, 200, 64), CarryColors.ButtonSpeed, 26);
+        var ovenUp = Unbound(hud, "btn_oven", CarryTexts.UpgradeOven, UiLayout.At(UiAnchor.BottomRight, -Margin - 420, 30, 200, 64), CarryColors.ButtonSpeed, 26);
+        var speedText = PanelKit.Shadowed(hud.AddLabel("speed", "", UiLayout.At(UiAnchor.BottomRight, -Margin, 102, 240, 32), 24, CarryColors.HudText, bold: true));
+        var reward = Unbound(hud, "btn_cash", CarryTexts.CashReward, UiLayout.At(UiAnchor.BottomRight, -Margin, 146, 200, 64), CarryColors.ButtonCash, 24);
+        var hint = hud.AddImage("hint", UiLayout.At(UiAnchor.Top, 0, -104, 640, 40), CarryColors.HudPanel, shape: ImageShape.Rounded);
+        hint.CornerRadius = 18;
+        PanelKit.Shadowed(hint.Object.AddLabel("text", CarryTexts.Hint, UiLayout.Fill, 24, CarryColors.HudText));
         stack.hidden = [hint.Object];
         stack.Layout();
 
