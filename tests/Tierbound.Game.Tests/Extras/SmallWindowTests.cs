@@ -8,6 +8,14 @@ public sealed class SmallWindowTests
 {
     private const float SmallestText = 12f;
 
+    private static GameTestHost At(string scene, int width, int height)
+    {
+        var host = GameTestHost.Start(scene);
+        host.Runtime.Screen.Resize(width, height);
+        host.Step(2);
+        return host;
+    }
+
     public static TheoryData<string, string> Moments() => new()
     {
         { GameScenes.DrivingMissions, "select" },
@@ -20,9 +28,7 @@ public sealed class SmallWindowTests
     [MemberData(nameof(Moments))]
     public void Every_shown_text_is_at_least_12_px_at_480_by_540(string scene, string moment)
     {
-        using var host = GameTestHost.Start(scene);
-        host.Runtime.Screen.Resize(480, 540);
-        host.Step(2);
+        using var host = At(scene, 480, 540);
         if (moment == "driving")
         {
             MissionController.tutorialSeen = true;
@@ -43,9 +49,7 @@ public sealed class SmallWindowTests
     [InlineData(1280, 720)]
     public void The_park_keeps_its_pen_and_notice_board_in_view(int width, int height)
     {
-        using var host = GameTestHost.Start(GameScenes.WalkersPark);
-        host.Runtime.Screen.Resize(width, height);
-        host.Step(2);
+        using var host = At(GameScenes.WalkersPark, width, height);
         var board = ParkLayout.NoticeBoard;
         System.Numerics.Vector3[] corners =
         [
@@ -64,9 +68,7 @@ public sealed class SmallWindowTests
     [InlineData(1280, 720)]
     public void The_carry_floors_hud_panels_sit_apart_and_on_screen(int width, int height)
     {
-        using var host = GameTestHost.Start(GameScenes.CarryServe);
-        host.Runtime.Screen.Resize(width, height);
-        host.Step(2);
+        using var host = At(GameScenes.CarryServe, width, height);
         string[] names = ["btn_back", "coin_panel", "ingredients_panel", "status_panel", "stick", "btn_speed", "btn_stack", "btn_oven", "speed", "btn_cash", "hint"];
         var spots = names.Select(n => host.Runtime.AllObjects().First(o => o.Name == n))
             .Where(o => o.ActiveInHierarchy)
