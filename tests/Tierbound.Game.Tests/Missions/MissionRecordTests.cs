@@ -64,4 +64,30 @@ public sealed class MissionRecordTests
         float coasted = Vector3.Distance(from, scene.CarPosition);
         Assert.InRange(coasted, 2f, 2 * 4.3f + 1f);
     }
+
+    [Fact]
+    public void Coasting_off_the_throttle_into_the_town_wall_is_a_bump_at_most_never_a_crash()
+    {
+        using var scene = new MissionsScene();
+        scene.Start(1);
+        scene.Car.Place(new Vector3(0, 0, 70), 0);
+        // Full throttle at the north wall, let go six metres short of it.
+        scene.DriveUntil(() => scene.CarPosition.Z >= 103.4f - 2.15f - 6f, 60 * 4, Key.W);
+        Assert.True(scene.Car.Speed > 20, $"at full speed when it lets go ({scene.Car.Speed})");
+        scene.Host.StepSeconds(2);
+        Assert.False(GameConstants.crashed);
+        Assert.True(scene.Car.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void Glancing_off_the_town_wall_at_full_speed_is_a_bump_not_a_crash()
+    {
+        using var scene = new MissionsScene();
+        scene.Start(1);
+        // Fifteen degrees into the north wall, with a long run-up.
+        scene.Car.Place(new Vector3(-80, 0, 95), 75);
+        scene.DriveUntil(() => GameConstants.misstakeCounter > 0 || GameConstants.crashed, 60 * 5, Key.W);
+        Assert.False(GameConstants.crashed, "a glancing touch is no crash");
+        Assert.Equal(1, GameConstants.misstakeCounter);
+    }
 }
