@@ -15,13 +15,20 @@ public sealed class PinSheetToBoard : Behaviour
     /// <summary>The share of the face the sheet may cover.</summary>
     public float cover = 0.9f;
 
+    // Filled every frame; kept so the fit makes no garbage.
+    private readonly Vector3[] _corners = new Vector3[4];
+
     protected override void OnLateFrame() => Fit();
 
     public void Fit()
     {
         if (Camera.Main(Runtime) is not { } cam || canvas.WorldScale <= 0) return;
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
-        foreach (var corner in Corners())
+        _corners[0] = faceMin;
+        _corners[1] = faceMax;
+        _corners[2] = new Vector3(faceMin.X, faceMax.Y, faceMin.Z);
+        _corners[3] = new Vector3(faceMax.X, faceMin.Y, faceMax.Z);
+        foreach (var corner in _corners)
         {
             var p = cam.WorldToScreenPoint(corner);
             if (p.Z <= 0) return;
@@ -33,13 +40,5 @@ public sealed class PinSheetToBoard : Behaviour
         var size = canvas.WorldSize;
         float wanted = cover * MathF.Min((maxX - minX) / size.X, (maxY - minY) / size.Y);
         canvas.WorldScale = MathF.Max(wanted / unscaled, 1e-3f);
-    }
-
-    private IEnumerable<Vector3> Corners()
-    {
-        yield return faceMin;
-        yield return faceMax;
-        yield return new Vector3(faceMin.X, faceMax.Y, faceMin.Z);
-        yield return new Vector3(faceMax.X, faceMin.Y, faceMax.Z);
     }
 }
