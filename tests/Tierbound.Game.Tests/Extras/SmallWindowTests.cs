@@ -16,11 +16,58 @@ public sealed class SmallWindowTests
         return host;
     }
 
+    /// <summary>Brings the scene to the moment a player would see, as a player would get there.</summary>
+    private static void Reach(GameTestHost host, string moment)
+    {
+        switch (moment)
+        {
+            case "tutorial":
+                host.Press("mission_1");
+                host.StepSeconds(2.2);
+                break;
+            case "driving" or "paused" or "revive" or "retry" or "complete" when host.Runtime.Scenes.ActiveSceneName == GameScenes.DrivingMissions:
+                MissionController.tutorialSeen = true;
+                host.Press("mission_1");
+                host.Step(2);
+                var mission = host.Find<MissionController>();
+                if (moment == "paused") host.PressKey(Key.P);
+                if (moment is "revive" or "retry")
+                {
+                    mission.countdown.timeLeft = 0.1f;
+                    host.StepUntil(() => (moment == "revive" ? mission.revivePanel : mission.retryPanel).ActiveInHierarchy, 60 * 12);
+                }
+                if (moment == "complete")
+                {
+                    host.Input.KeyDown(Key.W);
+                    host.StepUntil(() => GameConstants.levelComplete, 60 * 20);
+                    host.Input.KeyUp(Key.W);
+                    host.StepUntil(() => mission.complete.NextBtn.ActiveSelf, 60 * 4);
+                }
+                break;
+            case "paused":
+                host.PressKey(Key.Escape);
+                break;
+            case "summary":
+                var shift = host.Find<CarryShift>();
+                shift.coins.CollectCoin(shift.coins.coinsToCollect);
+                host.Step(2);
+                Assert.True(shift.summaryPanel.ActiveInHierarchy);
+                break;
+        }
+    }
+
     public static TheoryData<string, string> Moments() => new()
     {
         { GameScenes.DrivingMissions, "select" },
         { GameScenes.DrivingMissions, "driving" },
+        { GameScenes.DrivingMissions, "tutorial" },
+        { GameScenes.DrivingMissions, "paused" },
+        { GameScenes.DrivingMissions, "revive" },
+        { GameScenes.DrivingMissions, "retry" },
+        { GameScenes.DrivingMissions, "complete" },
         { GameScenes.CarryServe, "floor" },
+        { GameScenes.CarryServe, "paused" },
+        { GameScenes.CarryServe, "summary" },
         { GameScenes.WalkersPark, "park" },
     };
 
@@ -29,12 +76,7 @@ public sealed class SmallWindowTests
     public void Every_shown_text_is_at_least_12_px_at_480_by_540(string scene, string moment)
     {
         using var host = At(scene, 480, 540);
-        if (moment == "driving")
-        {
-            MissionController.tutorialSeen = true;
-            host.Press("mission_1");
-            host.Step(2);
-        }
+        Reach(host, moment);
         var small = host.Runtime.FindObjectsOfType<Label>()
             .Where(l => l.Object.ActiveInHierarchy && l.Text.Length > 0 && l.Element.Canvas is { RenderMode: CanvasRenderMode.Screen })
             .Select(l => (l, px: l.FontSize * l.Element.GetPixelScale()))

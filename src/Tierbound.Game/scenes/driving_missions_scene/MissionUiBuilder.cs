@@ -112,12 +112,12 @@ internal static class MissionUiBuilder
         ring.FillMethod = FillMethod.Radial360;
         reviveBox.AddImage("ring_hole", UiLayout.Centered(116, 116, 0, 10), UiColors.Panel, shape: ImageShape.Circle);
         var left = PanelKit.Shadowed(reviveBox.AddLabel("seconds", "10s", UiLayout.Centered(110, 60, 0, 10), fontSize: 38, color: UiColors.Text, bold: true));
-        reviveBox.AddLabel("hint", MissionTexts.ReviveHint, UiLayout.At(UiAnchor.Bottom, 0, 104, 500, 30), fontSize: 20, color: UiColors.Muted);
+        reviveBox.AddLabel("hint", MissionTexts.ReviveHint, UiLayout.At(UiAnchor.Bottom, 0, 102, 520, 32), fontSize: 24, color: UiColors.Muted);
         PanelKit.BottomButton(reviveBox, "btn_revive", "REVIVE", 0, mission.Revive, UiColors.Accept);
         revive.SetActive(false);
 
         var (retry, retryBox) = PanelKit.Overlay(group, "retry_panel", 560, 340, "TRY AGAIN?");
-        retryBox.AddLabel("text", "The mission starts over from the beginning.", UiLayout.Centered(480, 60, 0, 30), fontSize: 22, color: UiColors.Text).Wrap = true;
+        retryBox.AddLabel("text", "The mission starts over from the beginning.", UiLayout.Centered(500, 70, 0, 30), fontSize: 24, color: UiColors.Text).Wrap = true;
         PanelKit.BottomButton(retryBox, "btn_retry", "RETRY", 120, mission.Retry, UiColors.Accept);
         PanelKit.BottomButton(retryBox, "btn_home", "MISSIONS", -120, mission.Home, UiColors.Buy);
         retry.SetActive(false);
@@ -136,8 +136,8 @@ internal static class MissionUiBuilder
     private static void Complete(SceneObject canvas, MissionController mission)
     {
         var (root, box) = PanelKit.Overlay(canvas, "complete_popup", 600, 420, MissionTexts.Complete);
-        box.AddLabel("reward_caption", "REWARD", UiLayout.Centered(220, 30, -130, 80), fontSize: 20, color: UiColors.Muted, bold: true);
-        box.AddLabel("time_caption", "TIME", UiLayout.Centered(220, 30, 130, 80), fontSize: 20, color: UiColors.Muted, bold: true);
+        box.AddLabel("reward_caption", "REWARD", UiLayout.Centered(220, 30, -130, 80), fontSize: 24, color: UiColors.Muted, bold: true);
+        box.AddLabel("time_caption", "TIME", UiLayout.Centered(220, 30, 130, 80), fontSize: 24, color: UiColors.Muted, bold: true);
         var coins = PanelKit.Shadowed(box.AddLabel("Coins", "0", UiLayout.Centered(260, 60, -130, 30), fontSize: 44, color: UiColors.Coin, bold: true));
         var time = PanelKit.Shadowed(box.AddLabel("Time", "00:00:0000", UiLayout.Centered(260, 60, 130, 30), fontSize: 40, color: UiColors.Text, bold: true));
         var stars = PanelKit.Shadowed(box.AddLabel("stars", "", UiLayout.Centered(300, 40, 0, 112), fontSize: 36, color: UiColors.Coin, bold: true));
@@ -164,9 +164,9 @@ internal static class MissionUiBuilder
         for (int i = 0; i < steps.Length; i++)
         {
             int step = i;
-            var card = overlay.AddImage("step_" + i, UiLayout.At(UiAnchor.Bottom, 0, 60, 700, 100), UiColors.Panel, shape: ImageShape.Rounded);
+            var card = overlay.AddImage("step_" + i, UiLayout.At(UiAnchor.Bottom, 0, 56, 760, 112), UiColors.Panel, shape: ImageShape.Rounded);
             card.CornerRadius = 20;
-            card.Object.AddLabel("text", MissionTexts.TutorialSteps[i], UiLayout.Stretch(18, 8, 170, 8), fontSize: 22, color: UiColors.Text, bold: true).Wrap = true;
+            card.Object.AddLabel("text", MissionTexts.TutorialSteps[i], UiLayout.Stretch(18, 6, 170, 6), fontSize: 24, color: UiColors.Text, bold: true).Wrap = true;
             PanelKit.TextButton(card.Object, "btn_next", step == steps.Length - 2 ? "GOT IT" : "NEXT", UiLayout.At(UiAnchor.Right, -14, 0, 140, 60), () =>
             {
                 manager.DisableTutorial(step);
