@@ -332,6 +332,7 @@ public sealed class MissionController : Behaviour
             bool open = MissionRecords.IsOpen(Prefs, mission);
             card.button.Interactable = open;
             card.lockMark.SetActive(!open);
+            card.face.Color = open ? UiColors.Card : UiColors.Card.Scaled(MissionLook.LockedShade);
             card.stars.Text = open ? MissionTexts.Stars(MissionRecords.Stars(Prefs, mission)) : "";
             card.best.Text = open ? MissionTexts.BestTime(MissionRecords.Best(Prefs, mission)) : MissionTexts.Locked(mission);
         }

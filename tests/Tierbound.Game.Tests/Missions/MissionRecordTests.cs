@@ -15,6 +15,7 @@ public sealed class MissionRecordTests
         var card2 = scene.Mission.cards[1];
         Assert.False(card2.button.Interactable);
         Assert.True(card2.lockMark.ActiveSelf);
+        Assert.NotEqual(scene.Mission.cards[0].face.Color, card2.face.Color);
         scene.Mission.StartMission(2);
         Assert.False(GameConstants.isGameStarted);
 
@@ -32,6 +33,7 @@ public sealed class MissionRecordTests
         scene.Host.Press("btn_home");
         Assert.True(card2.button.Interactable);
         Assert.False(card2.lockMark.ActiveSelf);
+        Assert.Equal(scene.Mission.cards[0].face.Color, card2.face.Color);
         Assert.Equal("★★★", scene.Mission.cards[0].stars.Text);
         Assert.StartsWith("Best 0:", scene.Mission.cards[0].best.Text);
 

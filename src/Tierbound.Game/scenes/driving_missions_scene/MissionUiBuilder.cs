@@ -85,7 +85,7 @@ internal static class MissionUiBuilder
             var best = face.AddLabel("best", "", UiLayout.At(UiAnchor.Bottom, 0, 34, CardW - 12, 28), fontSize: CardText, color: UiColors.Muted, bold: true);
             face.AddLabel("reward", MissionTexts.Card(number), UiLayout.At(UiAnchor.Bottom, 0, 6, CardW - 12, 28), fontSize: CardText, color: UiColors.Coin, bold: true);
             grid.cards.Add([button.Element]);
-            cards[i] = new MissionCard(button, stars, best, locked.Object);
+            cards[i] = new MissionCard(button, face.GetComponent<Image>()!, stars, best, locked.Object);
         }
         grid.Layout();
         mission.cards = cards;
