@@ -40,7 +40,9 @@ public sealed class CarryWindowTests(XServer x, ITestOutputHelper output) : ICla
 
         game.Key("s", holdMs: 3000); // down to the front rail (far more than it takes: the rail ends the leg)
         // Along the rail, through the drop bin's zone, towards the right wall.
-        game.HoldUntil("Right", shot => FilledShare(shot, bar) > 0.8, "a full coin bar");
+        // The floor's coins fill most of the shift's bar; the orders make up the rest.
+        // (A full bar reads about 0.8 of its rect in the bar's colours, so 12 of 20 coins read about half that.)
+        game.HoldUntil("Right", shot => FilledShare(shot, bar) > 0.4, "a coin bar filled by the floor's coins");
         game.Key("Right", holdMs: 3000); // on into the corner with the right wall, where the stick takes over
         var done = game.Screenshot();
         double after = done.MeanDifference(start, status);
@@ -52,7 +54,39 @@ public sealed class CarryWindowTests(XServer x, ITestOutputHelper output) : ICla
         game.ScreenshotUntil(shot => shot.MeanDifference(done, corner) > 12, "the character leaving the corner under the dragged stick");
     }
 
-    private static double FilledShare(PngPixels shot, UiRect bar) => shot.Share(bar, c => PngPixels.Near(c, CarryColors.BarFull, 40));
+    [SkippableFact]
+    public void A_shift_of_orders_ends_in_its_summary_the_best_is_stored_and_the_summary_leads_to_a_new_shift()
+    {
+        x.Require(needsInput: true);
+        using var data = new TempFolder();
+        using var layout = SceneLayout.Of(GameScenes.CarryServe);
+        var store = new StoreReader(data.Path);
+        var bar = layout.Rect("progressBar");
+
+        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.CarryServe, "--mute", "--dev", "--quit-after", "240");
+        game.MoveTo(layout.ScreenPoint(new Vector3(0, 0, 3)));
+        var start = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 200, "the floor");
+        // The cash reward pays into the shift: clicked with the mouse, its notes fly into the character's hands.
+        game.Click(layout.Centre("btn_cash"));
+        // Served order by order with the developer key until the coin target ends the shift.
+        var summary = game.ScreenshotUntil(shot =>
+        {
+            double change = shot.MeanDifference(start, layout.Rect("box", "shift_summary"));
+            output.WriteLine($"bar {FilledShare(shot, bar):0.00}, summary region {change:0.0}");
+            if (change > 20) return true;
+            game.Key("o");
+            return false;
+        }, "the shift's summary", seconds: 90);
+        game.Until(() => store.Has(PrefKeys.CarryBestShift), "the shift's best time stored");
+        Assert.True(store.Float(PrefKeys.CarryBestShift) > 0);
+
+        game.Click(layout.Centre("btn_new_shift", "shift_summary"));
+        game.ScreenshotUntil(shot => shot.MeanDifference(summary, layout.Rect("box", "shift_summary")) > 20 && FilledShare(shot, bar) < 0.05,
+            "a new shift with an empty coin bar");
+    }
+
+    private static double FilledShare(PngPixels shot, UiRect bar) =>
+        shot.Share(bar, c => PngPixels.Near(c, CarryColors.BarFull, 40) || PngPixels.Near(c, CarryColors.BarFill, 40));
 
     private static UiRect Around((int x, int y) p, int half) => new(p.x - half, p.y - half, 2 * half, 2 * half);
 

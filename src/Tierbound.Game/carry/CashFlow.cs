@@ -3,7 +3,10 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>A cash reward: pressed once, its button locks and a burst of cash items flies from a start point to an end point.</summary>
+/// <summary>
+/// A cash reward: pressed once, its button locks and a burst of cash items flies from a start point
+/// to an end point; each one that lands adds its worth to the shift's cash.
+/// </summary>
 public sealed class CashFlow : Behaviour
 {
     private const float Gap = 0.1f;
@@ -14,6 +17,9 @@ public sealed class CashFlow : Behaviour
     public int nocashToSpwn = 5;
     public float Animspeed = 1.0f;
     public Button button = null!;
+    /// <summary>Where each landed note's cash goes, and how much it is worth.</summary>
+    public CarryShift? shift;
+    public int cashPerNote = 5;
 
     protected override void OnEnabled() => button = GetComponent<Button>()!;
 
@@ -31,7 +37,11 @@ public sealed class CashFlow : Behaviour
             var cash = Instantiate(animatedCashPrefab, startingPoint);
             cash.SetActive(true);
             Runtime.Tweens.Move(cash.Transform, Endingpoint.Transform.Position, Animspeed, Ease.OutBack)
-                .OnComplete(() => Destroy(cash));
+                .OnComplete(() =>
+                {
+                    Destroy(cash);
+                    shift?.AddCash(cashPerNote);
+                });
             yield return Wait.Seconds(Gap);
         }
     }

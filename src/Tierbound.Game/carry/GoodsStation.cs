@@ -20,6 +20,7 @@ public sealed class GoodsStation : RepeatingZone
         var spot = handOutPoint.Transform;
         var item = Instantiate(goodsPrefab, spot.Position, spot.Rotation);
         var animator = item.GetComponent<Animator>()!;
+        (item.GetComponent<GoodsTag>() ?? item.AddComponent<GoodsTag>()).kind = kind;
         int place = carrier.pickPoint.ChildCount;
         switch (kind)
         {

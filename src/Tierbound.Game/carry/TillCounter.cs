@@ -3,8 +3,9 @@ using Tierbound.Engine;
 namespace Tierbound.Game;
 
 /// <summary>
-/// The till: the character standing at it serves the goods it carries, the top one first, and
-/// takes a note of cash for each. Its tutorial arrow shows from the start until the first cash.
+/// The till: the character standing at it serves what the customer's order asks for from the goods
+/// it carries, the topmost such item first, and takes a note of cash for each; goods the order does
+/// not want stay in hand. Its tutorial arrow shows from the start until the first cash.
 /// Once the hands are empty the character walks and stands as one carrying nothing again.
 /// </summary>
 public sealed class TillCounter : RepeatingZone
@@ -12,6 +13,8 @@ public sealed class TillCounter : RepeatingZone
     public ShiftingPizza carrier = null!;
     public ObjectTemplate cashPrefab = null!;
     public SceneObject drawer = null!;
+    /// <summary>The shift whose order is served; without one, every item is.</summary>
+    public CarryShift? shift;
 
     private bool _paid;
 
@@ -23,8 +26,9 @@ public sealed class TillCounter : RepeatingZone
     protected override void Act(SceneObject player)
     {
         var hands = carrier.pickPoint;
-        if (hands.ChildCount == 0) return;
-        var good = hands.GetChild(hands.ChildCount - 1);
+        var good = TopWanted(hands);
+        if (good is null) return;
+        var kind = good.GetComponent<GoodsTag>()?.kind;
         good.SetParent(null);
         Destroy(good);
         served++;
@@ -40,5 +44,16 @@ public sealed class TillCounter : RepeatingZone
             carrier.cashTutorialEnd();
         }
         if (hands.ChildCount == 0) carrier.carringPizza = false;
+        if (kind is { } k) shift?.Served(k);
+    }
+
+    private SceneObject? TopWanted(SceneObject hands)
+    {
+        for (int i = hands.ChildCount - 1; i >= 0; i--)
+        {
+            var item = hands.GetChild(i);
+            if (shift is null || item.GetComponent<GoodsTag>() is { } tag && shift.Wants(tag.kind)) return item;
+        }
+        return null;
     }
 }

@@ -6,7 +6,8 @@ namespace Tierbound.Game;
 /// <summary>
 /// Walks the carry character from the "move" input every physics step: faces the body toward the
 /// motion, drives the physics body and picks one of four animation states by moving and carrying.
-/// The speed starts at 200 on every start and grows by 10 per raise; Escape opens the exit panel.
+/// The speed starts at 200 on every start and grows by 10 per raise; Escape opens the exit panel,
+/// and a later Escape closes it again, as Esc closes what it opened everywhere else.
 /// </summary>
 // The input wrapper's life is the behaviour's: made in OnCreated, disposed in OnDestroyed, which the
 // runtime calls for every created behaviour it removes; a Dispose of its own would never be called.
@@ -35,6 +36,7 @@ public sealed class playerController : Behaviour
     // Physics steps do not run in every frame; an Escape press in a frame without one waits for the next step.
     private bool _escapePending;
     private long _steppedFrame = -1;
+    private long _openedFrame = -1;
 
     protected override void OnCreated() => playerInput = new MyPlayer(Input);
 
@@ -65,13 +67,22 @@ public sealed class playerController : Behaviour
         if (Input.GetKeyDown(Key.Escape) || _escapePending)
         {
             _escapePending = false;
+            if (!ExitPanel.ActiveSelf) _openedFrame = Time.FrameCount;
             ExitPanel.SetActive(true);
         }
     }
 
     protected override void OnFrame()
     {
-        if (_steppedFrame != Time.FrameCount && Input.GetKeyDown(Key.Escape) && !ExitPanel.ActiveSelf) _escapePending = true;
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        // The floor stands still behind the panel, so no physics step will see this press: close it here,
+        // unless this is the very press that opened it.
+        if (ExitPanel.ActiveSelf)
+        {
+            if (_openedFrame != Time.FrameCount) ExitPanel.SetActive(false);
+            return;
+        }
+        if (_steppedFrame != Time.FrameCount) _escapePending = true;
     }
 
     private void Move(float d)

@@ -48,6 +48,7 @@ public static class CarryColors
 
     public static readonly Color Skin = Color.FromHex(0xF2C29B);
     public static readonly Color Shirt = Color.FromHex(0xE6553E);
+    public static readonly Color Customer = Color.FromHex(0x4C7FD9);
     public static readonly Color Apron = Color.FromHex(0xFFFFFF);
     public static readonly Color Trousers = Color.FromHex(0x34406B);
     public static readonly Color Hair = Color.FromHex(0x4A2E1E);

@@ -47,4 +47,10 @@ public static class CarryLayout
     public const float CashLift = 0.035f;
     public const float PillLift = 0.17f;
     public const int TallestCashStack = 20;
+
+    /// <summary>Coins that end a shift: the floor's own and one for every item of every order served.</summary>
+    public const int ShiftCoinTarget = 20;
+
+    /// <summary>Where the customer waits, across the till from the character.</summary>
+    public static readonly Vector3 Customer = new(7.2f, 0, 0.2f);
 }

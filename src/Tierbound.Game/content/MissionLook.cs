@@ -6,6 +6,9 @@ namespace Tierbound.Game;
 /// <summary>Colours and placements of the mission town and its markers.</summary>
 public static class MissionLook
 {
+    /// <summary>How much darker a locked mission's card is than an open one.</summary>
+    public const float LockedShade = 0.55f;
+
     public static readonly Vector3 CameraOffset = new(0, 40f, -26f);
     public static readonly Vector3 FlagOffset = new(3.5f, 0, 0);
     public static readonly Vector3 CheckpointLift = new(0, 0.25f, 0);

@@ -24,11 +24,29 @@ public static class MissionTexts
         "Good luck!",
     ];
 
-    public static string Objective(int mission) =>
-        LevelConstants.Has(mission) ? LevelConstants.levelObjective[mission - 1] : "";
+    public const string NewBest = "NEW BEST TIME!";
+    public const string LockedTitle = "LOCKED";
+
+    public static string Locked(int mission) => $"Needs ★ in mission {mission - 1}";
+
+    /// <summary>
+    /// What the player is asked to do: the table's own words where it has them, else a line from the
+    /// route's destinations (the table holds "Objective 5" and the like as placeholders).
+    /// </summary>
+    public static string Objective(int mission)
+    {
+        if (!LevelConstants.Has(mission)) return "";
+        string stored = LevelConstants.levelObjective[mission - 1];
+        return stored == "Objective " + mission ? "Drive to " + MissionRoutes.For(mission).Destination : stored;
+    }
+
+    public static string Stars(int stars) => new('★', stars);
+
+    public static string BestTime(float? seconds) =>
+        seconds is { } s ? $"Best {(int)(s / 60)}:{s % 60:00.0}" : "No best time yet";
 
     public static string Bumps(int made, int allowed) => $"Bumps {made}/{allowed}";
 
     public static string Card(int mission) =>
-        $"Reward {LevelConstants.levelReward[mission - 1]}   ·   {LevelConstants.levelTime_LS[mission - 1]}";
+        $"Reward {LevelConstants.levelReward[mission - 1]} · {LevelConstants.levelTime_LS[mission - 1]}";
 }

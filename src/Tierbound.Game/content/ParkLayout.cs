@@ -45,4 +45,7 @@ public static class ParkLayout
 
     /// <summary>How large the board's sheet is drawn against the board (canvas units are about half a pixel at the board's distance).</summary>
     public const float BoardSheetScale = 1.7f;
+    /// <summary>How close two creatures of the pen, or two walkers of the loop, may come.</summary>
+    public const float CreatureSpacing = 1.4f;
+    public const float WalkerSpacing = 1.0f;
 }

@@ -6,15 +6,17 @@ namespace Tierbound.Game;
 /// <summary>
 /// An arcade car on a physics body: the vertical axis is throttle and brake (W/S, arrows, a
 /// gamepad's left stick), the horizontal axis steers, more sharply the faster it goes. It drives only
-/// while a mission runs and is not paused. Bumps are reported to the mission by how fast it was going.
+/// while a mission runs and is not paused. Off the throttle it coasts to a stop within a car length or
+/// two. Bumps are reported to the mission by how fast the car was going into what it hit.
 /// </summary>
 public sealed class CarDriver : Behaviour
 {
     public float maxSpeed = 22f;
     public float maxReverse = 7f;
     public float acceleration = 14f;
-    public float braking = 26f;
-    public float rolling = 5f;
+    public float braking = 34f;
+    // From full speed a coast stops in about two car lengths; from town speed, in under one.
+    public float rolling = 28f;
     public float turnRate = 95f;
     public MissionController mission = null!;
 
@@ -66,7 +68,18 @@ public sealed class CarDriver : Behaviour
         _body.Velocity = Transform.Forward * Speed;
     }
 
-    protected override void OnCollisionEnter(Collider other) => mission.CarHit(other, MathF.Abs(Speed));
+    protected override void OnCollisionEnter(Collider other) => mission.CarHit(other, ImpactSpeed(other));
+
+    /// <summary>The part of the car's speed that went straight into the other shape: a scrape along a wall is little, a head-on hit all of it.</summary>
+    public float ImpactSpeed(Collider other)
+    {
+        var centre = Transform.Position + Transform.Up * 0.8f;
+        var toward = other.ClosestPoint(centre) - centre;
+        toward.Y = 0;
+        var moving = Transform.Forward * MathF.Sign(Speed);
+        if (toward.LengthSquared() < 1e-6f) return MathF.Abs(Speed);
+        return MathF.Abs(Speed) * Math.Max(0f, Vector3.Dot(moving, Vector3.Normalize(toward)));
+    }
 
     protected override void OnTriggerEnter(Collider other) => mission.CarEntered(other);
 

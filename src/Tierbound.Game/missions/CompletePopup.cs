@@ -17,6 +17,8 @@ public sealed class CompletePopup : Behaviour
     public new Label Time = null!;
     public SceneObject NextBtn = null!;
     public SceneObject HomBtn = null!;
+    public Label stars = null!;
+    public Label newBest = null!;
 
     protected override void OnEnabled()
     {

@@ -18,6 +18,8 @@ public sealed class Countdown : Behaviour
     public float seconds;
     public Label text = null!;
     public bool timerWarning;
+    /// <summary>While this shows (the tutorial), the clock waits.</summary>
+    public SceneObject? holdWhile;
 
     /// <summary>The limit of a mission; numbers outside the table (0 and below, or past the last) get the fallback.</summary>
     public static float TimeFor(int mission) =>
@@ -29,6 +31,9 @@ public sealed class Countdown : Behaviour
     {
         stop = false;
         timeLeft = from;
+        // Every start shows the normal colour, whatever the last mission's clock ended on.
+        timerWarning = false;
+        text.Color = NormalColor;
         CountStep(0f);
         StartRoutine(Display());
     }
@@ -38,6 +43,7 @@ public sealed class Countdown : Behaviour
     private void CountStep(float frame)
     {
         if (GameConstants.isGameOver || GameConstants.isGamePause || !GameConstants.isGameStarted || stop) return;
+        if (holdWhile is { ActiveInHierarchy: true }) return;
         timeLeft -= frame;
         minutes = MathF.Floor(timeLeft / 60f);
         seconds = Math.Min(timeLeft % 60f, 59f);

@@ -4,7 +4,10 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>A checkpoint cube: it sinks and greys over half a second while the player stands on it, and rises back when they leave.</summary>
+/// <summary>
+/// A checkpoint cube: it sinks and greys over half a second while the player stands on it, and rises
+/// back when they leave. The first crossing shows the pop-up once; the pop-up times itself out.
+/// </summary>
 public sealed class CubeCheckTrigger : Behaviour
 {
     public const float Duration = 0.5f;
@@ -15,6 +18,7 @@ public sealed class CubeCheckTrigger : Behaviour
     public Vector3 originalPosition;
     public Color originalColor;
     public bool isTriggered;
+    public bool reached;
 
     private Material Material => Object.GetComponent<Renderer>()!.material!;
 
@@ -28,13 +32,14 @@ public sealed class CubeCheckTrigger : Behaviour
     {
         if (other.Object.Tag != "Player") return;
         isTriggered = true;
+        if (!reached) popUP.SetActive(true);
+        reached = true;
         StartRoutine(Sink());
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (other.Object.Tag != "Player") return;
-        popUP.SetActive(false);
         isTriggered = false;
         StartRoutine(Rise());
     }
@@ -49,7 +54,6 @@ public sealed class CubeCheckTrigger : Behaviour
             Transform.Position = originalPosition + (target - originalPosition) * f;
             Material.Color = Color.Lerp(originalColor, grayishColor, f);
             elapsed += Time.DeltaTime;
-            popUP.SetActive(true);
             yield return Wait.NextFrame;
         }
     }

@@ -7,7 +7,7 @@ namespace Tierbound.Game;
 /// Runs the driving missions: the select panel, starting a mission (flags, car, course, countdown,
 /// the tutorial on the first run of mission 1), stops, checkpoints and cones, failing (time up, too
 /// many bumps, a hard crash) into the revive and retry panels, completing into the pop-up, pausing.
-/// Nothing of it is stored.
+/// A completion keeps its best time and star grade (<see cref="MissionRecords"/>); nothing else is stored.
 /// </summary>
 public sealed class MissionController : Behaviour
 {
@@ -43,10 +43,12 @@ public sealed class MissionController : Behaviour
     public ObjectTemplate checkpointTemplate = null!;
     public ObjectTemplate coneTemplate = null!;
     public SceneObject checkpointPopup = null!;
+    public MissionCard[] cards = [];
     /// <summary>The camera that follows the car, and its offset from a car facing +z.</summary>
     public CameraFollow? follow;
     public Vector3 cameraOffset;
-    public float hardCrashSpeed = 15f;
+    /// <summary>Speeds straight into what the car hits: a touch while coasting is nothing, a real impact is a bump, a hard one a crash.</summary>
+    public float hardCrashSpeed = 16f;
     public float bumpSpeed = 3f;
     public float reviveSeconds = 30f;
 
@@ -97,8 +99,8 @@ public sealed class MissionController : Behaviour
         Time.TimeScale = 1f;
         countdown.stop = true;
         HideAll();
-        tutorial.Object.SetActive(false);
         selectPanel.SetActive(true);
+        RefreshCards();
         var first = MissionRoutes.For(1);
         RepairCar();
         car.Place(first.Start, first.StartYaw);
@@ -107,6 +109,11 @@ public sealed class MissionController : Behaviour
 
     public void StartMission(int mission)
     {
+        if (!MissionRecords.IsOpen(Prefs, mission))
+        {
+            Log.Info($"mission {mission} is locked until mission {mission - 1} has a star");
+            return;
+        }
         GameConstants.ResetAllStatic2();
         GameConstants.goingToLevelSelection = false;
         GameConstants.levelNo = mission;
@@ -198,8 +205,10 @@ public sealed class MissionController : Behaviour
         else Home();
     }
 
+    /// <summary>Leaves nothing of the last attempt on screen: every panel and the tutorial go.</summary>
     private void HideAll()
     {
+        tutorial.Object.SetActive(false);
         hud.SetActive(false);
         pausePanel.SetActive(false);
         failPanels.SetActive(false);
@@ -212,7 +221,7 @@ public sealed class MissionController : Behaviour
 
     public void CarHit(Collider other, float speed)
     {
-        if (!Playing) return;
+        if (!Playing || other.IsTrigger) return;
         if (speed >= hardCrashSpeed)
         {
             GameConstants.crashed = true;
@@ -267,6 +276,11 @@ public sealed class MissionController : Behaviour
         countdown.stop = true;
         hud.SetActive(false);
         tutorial.Object.SetActive(false);
+        int mission = GameConstants.levelNo;
+        int stars = MissionRecords.Grade(countdown.timeLeft, Countdown.TimeFor(mission), GameConstants.misstakeCounter, AllowedMistakes);
+        bool best = MissionRecords.Record(Prefs, mission, _elapsed, stars);
+        complete.stars.Text = MissionTexts.Stars(stars);
+        complete.newBest.Object.SetActive(best);
         complete.TotalTime = _elapsed;
         complete.totalCoins = LevelConstants.levelReward[GameConstants.levelNo - 1];
         complete.NextBtn.SetActive(false);
@@ -309,7 +323,20 @@ public sealed class MissionController : Behaviour
             Instantiate(coneTemplate, at, Quaternion.Identity, course);
     }
 
-    
+    private void RefreshCards()
+    {
+        for (int i = 0; i < cards.Length; i++)
+        {
+            int mission = i + 1;
+            var card = cards[i];
+            bool open = MissionRecords.IsOpen(Prefs, mission);
+            card.button.Interactable = open;
+            card.lockMark.SetActive(!open);
+            card.face.Color = open ? UiColors.Card : UiColors.Card.Scaled(MissionLook.LockedShade);
+            card.stars.Text = open ? MissionTexts.Stars(MissionRecords.Stars(Prefs, mission)) : "";
+            card.best.Text = open ? MissionTexts.BestTime(MissionRecords.Best(Prefs, mission)) : MissionTexts.Locked(mission);
+        }
+    }
 
     private void RepairCar()
     {

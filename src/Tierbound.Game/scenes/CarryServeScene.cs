@@ -6,8 +6,9 @@ namespace Tierbound.Game;
 /// <summary>
 /// The carry-and-serve floor: a shop hand steered by the stick (a gamepad, W/A/S/D or the arrows,
 /// or the on-screen stick) takes pizzas and boxes from the oven, the packing table and the shelf,
-/// serves them at the till for cash, carries pills from the display to the drop bin and picks up
-/// the coins on the floor. It keeps nothing of the battle game's progress.
+/// serves the orders of the customer at the till for cash, spends it on upgrades, carries pills from
+/// the display to the drop bin and picks up the coins on the floor until the shift's coin target. It
+/// keeps nothing of the battle game's progress; only its own best shift time is stored.
 /// </summary>
 public sealed class CarryServeScene : Scene
 {
@@ -43,7 +44,6 @@ public sealed class CarryServeScene : Scene
         controller.shP = carrier;
         controller.ExitPanel = hud.ExitPanel;
         controller.playerBody = hand.Body;
-        hud.Speed.onClick.AddListener(controller.increaseSpeed);
 
         var coins = player.AddComponent<CoinControllerButton>();
         coins.coinText = hud.CoinText;
@@ -51,16 +51,36 @@ public sealed class CarryServeScene : Scene
         coins.emptyProgressSprite = CarryHudBuilder.EmptyPicture;
         coins.filledProgressSprite = CarryHudBuilder.FilledPicture;
 
-        shop.Oven(CarryModels.Pizza);
-        shop.PackingTable(CarryModels.Packing);
-        shop.PackedShelf(CarryModels.PackPizza);
-        shop.Till(carrier, CarryModels.Cash, out var drawer);
+        var oven = shop.Oven(CarryModels.Pizza);
+        var packing = shop.PackingTable(CarryModels.Packing);
+        var shelf = shop.PackedShelf(CarryModels.PackPizza);
+        var till = shop.Till(carrier, CarryModels.Cash, out var drawer);
         var display = shop.Display(CarryModels.Pill(0), hand.Back);
         shop.DropBin();
         shop.StaffCorner(hud.StaffPanel);
         shop.Coins(player);
 
+        var shift = rt.Create("shift").AddComponent<CarryShift>();
+        coins.coinsToCollect = CarryLayout.ShiftCoinTarget;
+        shift.coins = coins;
+        shift.walker = controller;
+        shift.stations = [oven, packing, shelf];
+        shift.oven = oven;
+        shift.orderLabel = shop.Customer();
+        shift.speedButton = hud.Speed;
+        shift.stackButton = hud.Stack;
+        shift.ovenButton = hud.Oven;
+        shift.summaryPanel = hud.Summary;
+        shift.summaryText = hud.SummaryText;
+        shift.newBest = hud.NewBest;
+        hud.Speed.onClick.AddListener(shift.BuySpeed);
+        hud.Stack.onClick.AddListener(shift.BuyStack);
+        hud.Oven.onClick.AddListener(shift.BuyOven);
+        hud.NewShift.onClick.AddListener(shift.NewShift);
+        till.shift = shift;
+
         var reward = hud.Reward.Object.AddComponent<CashFlow>();
+        reward.shift = shift;
         reward.startingPoint = drawer;
         reward.Endingpoint = hand.CashPoint;
         reward.animatedCashPrefab = CarryModels.FlyingCash;
@@ -76,6 +96,7 @@ public sealed class CarryServeScene : Scene
         status.capacity = display.maxCapacity;
         status.speedLabel = hud.SpeedText;
         status.walker = controller;
+        status.shift = shift;
 
         rt.Create("stick_keys").AddComponent<KeyboardStick>();
     }

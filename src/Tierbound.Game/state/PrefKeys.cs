@@ -29,15 +29,22 @@ public static class PrefKeys
     public const string TermsShown = "TermsShown";
     public const string PlayerSpeed = "PlayerSpeed";
 
+    // The side scenes' own records, apart from battle progress.
+    public const string MissionBestPrefix = "mission_best_";
+    public const string MissionStarsPrefix = "mission_stars_";
+    public const string CarryBestShift = "carry_best_shift";
+
     /// <summary>Slots the first-start check initialises for each kind.</summary>
     public const int BoardSlots = 15;
 
     /// <summary>Every key above, the board slots by their prefixes: what the game reads from a store of any size.</summary>
     public static StoredKeys Stored { get; } = new(
         [FirstTime, Level, Coin, CoinMonster, CoinWarrior, CountMonster, CountWarrior, Sound, Vibration, BattleSpeed, MusicVolume, MasterVolume,
-            FirstTimeWarrior, UserConsent, TermsShown, PlayerSpeed],
-        [MonsterSlotPrefix, WarriorSlotPrefix]);
+            FreeMonsterWait, FreeWarriorWait, FirstTimeWarrior, UserConsent, TermsShown, PlayerSpeed, CarryBestShift],
+        [MonsterSlotPrefix, WarriorSlotPrefix, MissionBestPrefix, MissionStarsPrefix]);
 
     public static string MonsterSlot(int index) => MonsterSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string MissionBest(int mission) => MissionBestPrefix + mission.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string MissionStars(int mission) => MissionStarsPrefix + mission.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public static string WarriorSlot(int index) => WarriorSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

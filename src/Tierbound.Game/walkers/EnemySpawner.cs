@@ -31,6 +31,20 @@ public sealed class EnemySpawner : Behaviour
         }
     }
 
+    /// <summary>Where the clones that still exist stand.</summary>
+    public IReadOnlyList<Transform> Walkers
+    {
+        get
+        {
+            _walkers.Clear();
+            foreach (var o in _spawned)
+                if (!o.IsDestroyed) _walkers.Add(o.Transform);
+            return _walkers;
+        }
+    }
+
+    private readonly List<Transform> _walkers = new();
+
     protected override void OnStart() => StartRoutine(SpawnEnemies());
 
     private IEnumerator SpawnEnemies()

@@ -5,8 +5,9 @@ namespace Tierbound.Game;
 
 /// <summary>
 /// A diagnostic: on start it writes "hello" and then a listing of the skinned meshes on its object
-/// and its shown children, each followed by the names of its mesh's blend shapes, to the log as
-/// warnings. <see cref="Notices"/> keeps both lines so the scene can show them.
+/// and its shown children, each followed by the names of its mesh's blend shapes, to the log. They are
+/// plain lines, not warnings: nothing is wrong, and a warning would reach the player's console on
+/// every visit. <see cref="Notices"/> keeps both lines so the scene can show them.
 /// </summary>
 public sealed class Test : Behaviour
 {
@@ -30,7 +31,7 @@ public sealed class Test : Behaviour
 
     private void Write(string line)
     {
-        Log.Warning(line);
+        Log.Info(line);
         _notices.Add(line);
     }
 }

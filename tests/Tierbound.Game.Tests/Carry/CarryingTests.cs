@@ -73,6 +73,7 @@ public sealed class CarryingTests : IDisposable
     public void The_oven_hands_pizzas_the_till_serves_them_for_cash_and_its_arrow_goes_away()
     {
         var carrier = _floor.Carrier;
+        _floor.Host.Find<CarryShift>().SetOrder([GoodsKind.Pizza, GoodsKind.Pizza, GoodsKind.Pizza]);
         Assert.True(carrier.cashArrow.ActiveSelf); // shown from the start
         _floor.StandAt(Zone("oven"), frames: 1);
         _floor.Host.StepSeconds(1.0); // one at once, then one every 0.45 s

@@ -7,7 +7,7 @@ namespace Tierbound.Game.Tests.Carry;
 public sealed class HubVisitTests
 {
     [Fact]
-    public void Its_card_opens_the_floor_and_a_visit_writes_nothing_but_the_walking_speed()
+    public void Its_card_opens_the_floor_and_a_visit_writes_nothing_but_the_floors_own_keys()
     {
         using var host = GameTestHost.Start(GameScenes.Battle);
         host.StepSeconds(1);
@@ -29,7 +29,7 @@ public sealed class HubVisitTests
         Assert.Equal(GameScenes.Extras, host.Runtime.Scenes.ActiveSceneName);
 
         var after = host.Store.Rows();
-        Assert.Equal(210f, host.Store.Float("PlayerSpeed"));
-        Assert.Equal(before, after.Where(row => !row.StartsWith("PlayerSpeed=")));
+        Assert.Equal(200f, host.Store.Float("PlayerSpeed")); // no cash yet, so no raise
+        Assert.Equal(before, after.Where(row => !row.StartsWith("PlayerSpeed=") && !row.StartsWith(PrefKeys.CarryBestShift + "=")));
     }
 }

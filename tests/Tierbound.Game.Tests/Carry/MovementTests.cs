@@ -73,8 +73,11 @@ public sealed class MovementTests : IDisposable
     {
         Assert.Equal(200f, _floor.Controller.moveSpeed);
         Assert.Equal(200f, _floor.Host.Store.Float("PlayerSpeed"));
+        var shift = _floor.Host.Find<CarryShift>();
+        shift.AddCash(200);
         for (int i = 0; i < 3; i++) _floor.Host.Press("btn_speed");
         Assert.Equal(230f, _floor.Controller.moveSpeed);
+        Assert.Equal(200 - (20 + 35 + 50), shift.cash); // each raise costs more than the last
         Assert.Equal(230f, _floor.Host.Store.Float("PlayerSpeed"));
 
         _floor.Input.SetStick(new Vector2(1, 0));
@@ -125,6 +128,23 @@ public sealed class MovementTests : IDisposable
             Assert.False(panel.ActiveSelf);
             Assert.Equal(1f, _floor.Runtime.Time.TimeScale);
             _floor.Host.Step(attempt % 3);
+        }
+    }
+
+    [Fact]
+    public void Escape_closes_the_exit_panel_it_opened_and_the_floor_moves_on()
+    {
+        var panel = _floor.Controller.ExitPanel;
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            _floor.Host.PressKey(Key.Escape);
+            Assert.True(panel.ActiveSelf, $"attempt {attempt}: open");
+            _floor.Host.Step(attempt);
+            _floor.Host.PressKey(Key.Escape);
+            Assert.False(panel.ActiveSelf, $"attempt {attempt}: closed");
+            Assert.Equal(1f, _floor.Runtime.Time.TimeScale);
+            _floor.Host.Step(5);
+            Assert.False(panel.ActiveSelf, $"attempt {attempt}: stays closed");
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class RewardsTests : IDisposable
     public void Walking_over_coins_fills_the_bar_and_a_stranger_leaves_them_lying()
     {
         var coins = _floor.Coins;
-        Assert.Equal(("Coins: 0 / 10", 0f, coins.emptyProgressSprite), Bar(coins));
+        Assert.Equal(("Coins: 0 / " + CarryLayout.ShiftCoinTarget, 0f, coins.emptyProgressSprite), Bar(coins));
         var lying = _floor.Runtime.FindObjectsOfType<CoinTrigger>().ToList();
         Assert.Equal(CarryLayout.Coins.Length, lying.Count);
 
@@ -48,10 +48,10 @@ public sealed class RewardsTests : IDisposable
 
         foreach (var coin in lying) _floor.StandAt(coin.Transform.Position);
         Assert.All(lying, c => Assert.False(c.Object.ActiveSelf));
-        Assert.Equal(("Coins: 10 / 10", 1f, coins.filledProgressSprite), Bar(coins));
-        Assert.Equal(10, coins.currentCoins); // two more coins than the target, still 10
-        _floor.Host.Step(1);
-        Assert.Equal(CarryColors.BarFull, coins.progressBar.Color);
+        // The floor's coins alone do not end a shift: the orders make up the rest of the target.
+        int floor = CarryLayout.Coins.Length;
+        Assert.Equal(($"Coins: {floor} / {CarryLayout.ShiftCoinTarget}", (float)floor / CarryLayout.ShiftCoinTarget, coins.emptyProgressSprite), Bar(coins));
+        Assert.False(_floor.Host.Find<CarryShift>().over);
     }
 
     private int Flying() => _floor.Runtime.AllObjects().Count(o => o.Name == "flying_cash" && !o.IsDestroyed);

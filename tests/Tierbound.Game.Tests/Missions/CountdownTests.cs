@@ -46,7 +46,7 @@ public sealed class CountdownTests
         Assert.Equal(idle, scene.Countdown.timeLeft);
         Assert.Equal(shown, scene.Clock);
 
-        scene.Start(1);
+        scene.Start(2);
         scene.Host.StepSeconds(1);
         scene.Host.PressKey(Key.P);
         Assert.True(GameConstants.isGamePause);

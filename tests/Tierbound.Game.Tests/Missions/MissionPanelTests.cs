@@ -128,7 +128,9 @@ public sealed class MissionPanelTests
         var card = scene.Mission.tutorial.TutorialBts[0];
         Assert.True(card.ActiveInHierarchy);
 
-        scene.Countdown.timeLeft = 0.1f;
+        // The clock waits for the tutorial, so the failure is the last bump the mission allows.
+        GameConstants.misstakeCounter = scene.Mission.AllowedMistakes - 1;
+        scene.Car.Place(scene.Mission.course.GetComponentsInChildren<TrafficCone>()[0].Transform.Position, 0);
         scene.Host.StepUntil(() => scene.Mission.revivePanel.ActiveInHierarchy, 30);
         Assert.True(card.ActiveInHierarchy, "the tutorial card stays where it was, under the failure");
         var order = card.GetComponent<UiElement>()!.Canvas!.ElementsInDrawOrder();

@@ -7,7 +7,14 @@ namespace Tierbound.Game.Tests.Missions;
 /// <summary>The driving-missions scene on a test host, with the pieces the tests read.</summary>
 internal sealed class MissionsScene : IDisposable
 {
-    public MissionsScene() => Host = GameTestHost.Start(GameScenes.DrivingMissions);
+    /// <summary>With <paramref name="allOpen"/>, every mission has a star already, so any can be picked.</summary>
+    public MissionsScene(bool allOpen = true, string? dataFolder = null) =>
+        Host = GameTestHost.Start(GameScenes.DrivingMissions, dataFolder: dataFolder, seedStore: allOpen ? OpenAll : null);
+
+    private static void OpenAll(PreferenceStore store)
+    {
+        for (int mission = 1; mission <= LevelConstants.MissionCount; mission++) store.SetInt(PrefKeys.MissionStars(mission), 1);
+    }
 
     public GameTestHost Host { get; }
     public MissionController Mission => Host.Find<MissionController>();

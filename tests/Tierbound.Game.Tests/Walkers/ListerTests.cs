@@ -9,8 +9,9 @@ public sealed class ListerTests
     private const string OneCreature =
         "head\n    squash\neye_l\n    blink\n    squash\neye_r\n    blink\n    squash\nmouth\n    smile\n    say\n    squash\n";
 
-    private static List<string> Warnings(GameTestHost host) =>
-        host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text).ToList();
+    // Plain lines: a listing is no fault, so it never reaches the console as a warning.
+    private static List<string> Listed(GameTestHost host) =>
+        host.Log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Text).ToList();
 
     [Fact]
     public void The_lister_on_the_creatures_says_hello_then_lists_every_face_part_and_its_shapes_and_the_board_shows_it()
@@ -18,7 +19,7 @@ public sealed class ListerTests
         using var host = ParkScene.Start();
         host.Step();
 
-        var warnings = Warnings(host);
+        var warnings = Listed(host);
         int hello = warnings.IndexOf("hello");
         Assert.True(hello >= 0, "no hello");
         Assert.Equal(string.Concat(Enumerable.Repeat(OneCreature, ParkLayout.Creatures)), warnings[hello + 1]);
@@ -59,7 +60,7 @@ public sealed class ListerTests
         var lister = obj.AddComponent<Test>();
         host.Step();
 
-        Assert.Equal(["hello", expected], Warnings(host));
+        Assert.Equal(["hello", expected], Listed(host));
         Assert.Equal(["hello", expected], lister.Notices);
     }
 

@@ -10,6 +10,8 @@ public sealed class WandererTests
     public void A_creature_walks_with_IsWalking_on_stops_at_most_a_frame_short_and_sets_off_again_from_there()
     {
         using var host = ParkScene.Start();
+        // The wanderer alone: the pen's spacing would nudge it off its straight line.
+        foreach (var apart in host.Runtime.FindObjectsOfType<KeepApart>()) apart.enabled = false;
         var creature = host.Creatures()[0];
         var animator = creature.m_walk_animation;
         bool walking = animator.GetBool(AlienMove.IsWalking);

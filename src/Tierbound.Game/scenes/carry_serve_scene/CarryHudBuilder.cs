@@ -13,8 +13,9 @@ internal static class CarryHudBuilder
     public const string EmptyPicture = "coin_bar_empty";
     private const float Margin = 18;
 
-    public sealed record Hud(Label CoinText, Image CoinBar, Slider HealthBar, Label Status, Label SpeedText, Button Speed, Button Back, Button Reward,
-        OnScreenStick Stick, SceneObject StaffPanel, SceneObject ExitPanel, ExitPanelMenu ExitMenu);
+    public sealed record Hud(Label CoinText, Image CoinBar, Slider HealthBar, Label Status, Label SpeedText, Button Speed, Button Stack, Button Oven,
+        Button Back, Button Reward, OnScreenStick Stick, SceneObject StaffPanel, SceneObject ExitPanel, ExitPanelMenu ExitMenu,
+        SceneObject Summary, Label SummaryText, SceneObject NewBest, Button NewShift);
 
     public static Hud Build(Runtime rt, string hubScene)
     {
@@ -47,13 +48,27 @@ internal static class CarryHudBuilder
 
         var status = hud.AddImage("status_panel", UiLayout.At(UiAnchor.TopRight, -Margin, -106, 300, 48), CarryColors.HudPanel, shape: ImageShape.Rounded);
         status.CornerRadius = 20;
-        var statusText = PanelKit.Shadowed(status.Object.AddLabel("status", "", UiLayout.Fill, 22, CarryColors.HudText, bold: true));
+        var statusText = PanelKit.Shadowed(status.Object.AddLabel("status", "", UiLayout.Fill, 24, CarryColors.HudText, bold: true));
+
+        // Beside the coin bar in a wide window, under it in a narrow one.
+        var stack = hud.AddComponent<StackWhenNarrow>();
+        stack.canvas = canvas.GetComponent<Canvas>()!;
+        stack.narrowerThan = 430 + 2 * (300 + Margin + 8);
+        stack.panels = [meter.Object.GetComponent<UiElement>()!, status.Object.GetComponent<UiElement>()!];
+        stack.Layout();
 
         var stick = hud.AddStick("stick", UiLayout.At(UiAnchor.BottomLeft, 36, 36, 210, 210), CarryColors.StickBase, CarryColors.StickKnob);
-        var speed = Unbound(hud, "btn_speed", CarryTexts.SpeedUp, UiLayout.At(UiAnchor.BottomRight, -Margin, 30, 190, 72), CarryColors.ButtonSpeed, 28);
-        var speedText = PanelKit.Shadowed(hud.AddLabel("speed", "", UiLayout.At(UiAnchor.BottomRight, -Margin, 106, 190, 28), 20, CarryColors.HudText, bold: true));
-        var reward = Unbound(hud, "btn_cash", CarryTexts.CashReward, UiLayout.At(UiAnchor.BottomRight, -Margin, 146, 190, 64), CarryColors.ButtonCash, 24);
-        PanelKit.Shadowed(hud.AddLabel("hint", CarryTexts.Hint, UiLayout.At(UiAnchor.Bottom, 0, 14, 620, 32), 20, CarryColors.HudText));
+        // The upgrades the shift's cash buys, along the bottom-right edge; the reward above the first.
+        var speed = Unbound(hud, "btn_speed", CarryTexts.SpeedUp, UiLayout.At(UiAnchor.BottomRight, -Margin, 30, 200, 64), CarryColors.ButtonSpeed, 26);
+        var stackUp = Unbound(hud, "btn_stack", CarryTexts.UpgradeStack, UiLayout.At(UiAnchor.BottomRight, -Margin - 210, 30, 200, 64), CarryColors.ButtonSpeed, 26);
+        var ovenUp = Unbound(hud, "btn_oven", CarryTexts.UpgradeOven, UiLayout.At(UiAnchor.BottomRight, -Margin - 420, 30, 200, 64), CarryColors.ButtonSpeed, 26);
+        var speedText = PanelKit.Shadowed(hud.AddLabel("speed", "", UiLayout.At(UiAnchor.BottomRight, -Margin, 102, 240, 32), 24, CarryColors.HudText, bold: true));
+        var reward = Unbound(hud, "btn_cash", CarryTexts.CashReward, UiLayout.At(UiAnchor.BottomRight, -Margin, 146, 200, 64), CarryColors.ButtonCash, 24);
+        var hint = hud.AddImage("hint", UiLayout.At(UiAnchor.Top, 0, -104, 640, 40), CarryColors.HudPanel, shape: ImageShape.Rounded);
+        hint.CornerRadius = 18;
+        PanelKit.Shadowed(hint.Object.AddLabel("text", CarryTexts.Hint, UiLayout.Fill, 24, CarryColors.HudText));
+        stack.hidden = [hint.Object];
+        stack.Layout();
 
         var staff = canvas.AddImage("hrPanel", UiLayout.At(UiAnchor.Right, -Margin, -10, 420, 196), CarryColors.HudPanel, shape: ImageShape.Rounded);
         staff.CornerRadius = 24;
@@ -69,7 +84,18 @@ internal static class CarryHudBuilder
         PanelKit.TextButton(box, "btn_back_to_extras", CarryTexts.BackToExtras, UiLayout.At(UiAnchor.Bottom, 0, 28, 300, 70), menu.backToExtras,
             CarryColors.ButtonBack, 28);
 
-        return new Hud(coinText, bar, health, statusText, speedText, speed, back, reward, stick, staff.Object, exit, menu);
+        var (summary, summaryBox) = PanelKit.Overlay(canvas, "shift_summary", 620, 400, CarryTexts.ShiftTitle);
+        summary.AddComponent<ExitPanelMenu>().hubScene = hubScene;
+        var summaryText = PanelKit.Shadowed(summaryBox.AddLabel("summary", "", UiLayout.Centered(580, 110, 0, 40), 28, CarryColors.HudText, bold: true));
+        summaryText.Wrap = true;
+        var newBest = PanelKit.Shadowed(summaryBox.AddLabel("new_best", CarryTexts.NewBest, UiLayout.Centered(500, 40, 0, -40), 28, CarryColors.Cheese, bold: true)).Object;
+        var newShift = PanelKit.TextButton(summaryBox, "btn_new_shift", CarryTexts.NewShift, UiLayout.At(UiAnchor.Bottom, 140, 24, 240, 70), static () => { }, CarryColors.ButtonSpeed, 28);
+        newShift.onClick.RemoveAllListeners();
+        PanelKit.TextButton(summaryBox, "btn_summary_extras", CarryTexts.BackToExtras, UiLayout.At(UiAnchor.Bottom, -140, 24, 240, 70),
+            () => rt.Scenes.LoadScene(hubScene), CarryColors.ButtonBack, 26);
+
+        return new Hud(coinText, bar, health, statusText, speedText, speed, stackUp, ovenUp, back, reward, stick, staff.Object, exit, menu,
+            summary, summaryText, newBest, newShift);
     }
 
     /// <summary>A raised button whose handler the scene binds once the behaviour it calls exists.</summary>

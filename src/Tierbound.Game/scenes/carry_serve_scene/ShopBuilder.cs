@@ -110,6 +110,22 @@ internal sealed class ShopBuilder(Runtime rt)
         return till;
     }
 
+    /// <summary>The customer across the till, with a speech bubble that carries the order; returns the bubble's text.</summary>
+    public Label Customer()
+    {
+        var customer = _room.CreateChild("customer");
+        customer.Transform.Position = CarryLayout.Customer;
+        SceneKit.Part(customer, "coat", Mesh.Capsule(0.56f, 0.9f, 12), _looks.Solid(CarryColors.Customer), new Vector3(0, 0.9f, 0));
+        SceneKit.Part(customer, "head", Mesh.Sphere(0.46f, 14), _looks.Solid(CarryColors.Skin), new Vector3(0, 1.6f, 0));
+        SceneKit.Part(customer, "cap", Mesh.Ellipsoid(new Vector3(0.5f, 0.2f, 0.5f), 12), _looks.Solid(CarryColors.Customer.Scaled(0.7f)), new Vector3(0, 1.8f, 0));
+        var bubble = customer.CreateWorldCanvas("order_bubble", new Vector2(500, 48), new Vector3(-1.6f, 4.3f, 0));
+        var back = bubble.AddPanel("bubble", UiLayout.Fill, CarryColors.HudPanel, ImageShape.Rounded);
+        back.CornerRadius = 20;
+        var text = PanelKit.Shadowed(back.AddLabel("order", "", UiLayout.Stretch(8, 2, 8, 2), 24, CarryColors.HudText, bold: true));
+        text.Wrap = true;
+        return text;
+    }
+
     /// <summary>The pill display: a glass cabinet with three slots on top; its zone hands pills onto the back.</summary>
     public ShowcaseController Display(ObjectTemplate pill, SceneObject playerBack)
     {

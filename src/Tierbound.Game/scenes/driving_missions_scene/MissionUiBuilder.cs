@@ -37,39 +37,58 @@ internal static class MissionUiBuilder
 
         var banner = hud.AddImage("objective", UiLayout.At(UiAnchor.Top, 0, -96, 760, 44), UiColors.Pill, shape: ImageShape.Rounded);
         banner.CornerRadius = 16;
-        mission.objectiveLabel = PanelKit.Shadowed(banner.Object.AddLabel("text", "", UiLayout.Stretch(12, 0, 12, 0), fontSize: 22, color: UiColors.Text, bold: true));
+        mission.objectiveLabel = PanelKit.Shadowed(banner.Object.AddLabel("text", "", UiLayout.Stretch(12, 0, 12, 0), fontSize: 24, color: UiColors.Text, bold: true));
 
         var bumps = hud.AddImage("bumps", UiLayout.At(UiAnchor.TopRight, -96, -Margin, 170, 56), UiColors.Pill, shape: ImageShape.Rounded);
         bumps.CornerRadius = 20;
         mission.mistakesLabel = PanelKit.Shadowed(bumps.Object.AddLabel("text", "", UiLayout.Fill, fontSize: 24, color: UiColors.Text, bold: true));
         PanelKit.TextButton(hud, "btn_pause", "II", UiLayout.At(UiAnchor.TopRight, -Margin, -Margin, 64, 56), mission.TogglePause, UiColors.Round, 28);
 
-        hud.AddLabel("keys", MissionTexts.Keys, UiLayout.At(UiAnchor.Bottom, 0, 14, 900, 30), fontSize: 18, color: UiColors.Text).Shadow = true;
+        hud.AddLabel("keys", MissionTexts.Keys, UiLayout.At(UiAnchor.Bottom, 0, 10, 900, 34), fontSize: 24, color: UiColors.Text).Shadow = true;
 
         var popup = hud.AddImage("checkpoint_popup", UiLayout.At(UiAnchor.Center, 0, 150, 320, 64), UiColors.Accept, shape: ImageShape.Rounded);
         popup.CornerRadius = 22;
         PanelKit.Shadowed(popup.Object.AddLabel("text", MissionTexts.Checkpoint, UiLayout.Fill, fontSize: 32, color: UiColors.Text, bold: true));
+        popup.Object.AddComponent<TimedPopup>();
+        popup.Object.SetActive(false);
         mission.checkpointPopup = popup.Object;
     }
 
+    // Big enough to read at the smallest window: the grid below shrinks cards to fit, never past this text.
+    private const float CardW = 300, CardH = 232, CardText = 25;
+
+    /// <summary>The select screen: the ten cards on a grid that fits the window, each with its stars and best time or what opens it.</summary>
     private static void Select(SceneObject canvas, MissionController mission)
     {
-        var (root, box) = PanelKit.Overlay(canvas, "mission_select", 1160, 560, MissionTexts.Title);
+        var root = canvas.AddPanel("mission_select", UiLayout.Fill, Color.Clear).Object;
+        root.GetComponent<UiElement>()!.DimsBehind = true;
         mission.selectPanel = root;
+        PanelKit.Shadowed(root.AddLabel("title", MissionTexts.Title, UiLayout.At(UiAnchor.Top, 0, -16, 560, 56), fontSize: 42, color: UiColors.Title, bold: true));
+        root.AddLabel("pick", MissionTexts.Pick, UiLayout.At(UiAnchor.Top, 0, -74, 560, 36), fontSize: 26, color: UiColors.Text, bold: true).Shadow = true;
         Back(root, mission);
-        box.AddLabel("pick", MissionTexts.Pick, UiLayout.At(UiAnchor.Top, 0, -86, 600, 34), fontSize: 24, color: UiColors.Muted, bold: true);
-        const float cardW = 212, cardH = 204, gap = 14;
+
+        var grid = root.AddComponent<HubCardGrid>();
+        grid.canvas = canvas.GetComponent<Canvas>()!;
+        grid.cardSize = new(CardW, CardH);
+        grid.gap = 14;
+        grid.headerHeight = 118;
+        var cards = new MissionCard[LevelConstants.MissionCount];
         for (int i = 0; i < LevelConstants.MissionCount; i++)
         {
-            int mission1 = i + 1;
-            float x = -2 * (cardW + gap) + (i % 5) * (cardW + gap);
-            float y = i < 5 ? 54 : -164;
-            var (button, face) = PanelKit.Raised(box, "mission_" + mission1, UiLayout.Centered(cardW, cardH, x, y), () => mission.StartMission(mission1), UiColors.Card);
-            PanelKit.Shadowed(face.AddLabel("number", "MISSION " + mission1, UiLayout.At(UiAnchor.Top, 0, -8, cardW - 16, 36), fontSize: 24, color: UiColors.Title, bold: true));
-            var objective = face.AddLabel("objective", LevelConstants.levelObjective[i], UiLayout.Stretch(12, 46, 12, 46), fontSize: 18, color: UiColors.Text);
+            int number = i + 1;
+            var (button, face) = PanelKit.Raised(root, "mission_" + number, UiLayout.Centered(CardW, CardH), () => mission.StartMission(number), UiColors.Card);
+            PanelKit.Shadowed(face.AddLabel("number", "MISSION " + number, UiLayout.At(UiAnchor.Top, 0, -6, CardW - 16, 32), fontSize: CardText + 1, color: UiColors.Title, bold: true));
+            var stars = face.AddLabel("stars", "", UiLayout.At(UiAnchor.Top, 0, -38, CardW - 16, 30), fontSize: CardText + 1, color: UiColors.Coin, bold: true);
+            var locked = face.AddLabel("locked", MissionTexts.LockedTitle, UiLayout.At(UiAnchor.Top, 0, -38, CardW - 16, 30), fontSize: CardText, color: UiColors.Muted, bold: true);
+            var objective = face.AddLabel("objective", MissionTexts.Objective(number), UiLayout.Stretch(8, 70, 8, 64), fontSize: CardText, color: UiColors.Text);
             objective.Wrap = true;
-            face.AddLabel("reward", MissionTexts.Card(mission1), UiLayout.At(UiAnchor.Bottom, 0, 10, cardW - 12, 30), fontSize: 16, color: UiColors.Coin, bold: true);
+            var best = face.AddLabel("best", "", UiLayout.At(UiAnchor.Bottom, 0, 34, CardW - 12, 28), fontSize: CardText, color: UiColors.Muted, bold: true);
+            face.AddLabel("reward", MissionTexts.Card(number), UiLayout.At(UiAnchor.Bottom, 0, 6, CardW - 12, 28), fontSize: CardText, color: UiColors.Coin, bold: true);
+            grid.cards.Add([button.Element]);
+            cards[i] = new MissionCard(button, face.GetComponent<Image>()!, stars, best, locked.Object);
         }
+        grid.Layout();
+        mission.cards = cards;
     }
 
     private static void Pause(SceneObject canvas, MissionController mission)
@@ -93,12 +112,12 @@ internal static class MissionUiBuilder
         ring.FillMethod = FillMethod.Radial360;
         reviveBox.AddImage("ring_hole", UiLayout.Centered(116, 116, 0, 10), UiColors.Panel, shape: ImageShape.Circle);
         var left = PanelKit.Shadowed(reviveBox.AddLabel("seconds", "10s", UiLayout.Centered(110, 60, 0, 10), fontSize: 38, color: UiColors.Text, bold: true));
-        reviveBox.AddLabel("hint", MissionTexts.ReviveHint, UiLayout.At(UiAnchor.Bottom, 0, 104, 500, 30), fontSize: 20, color: UiColors.Muted);
+        reviveBox.AddLabel("hint", MissionTexts.ReviveHint, UiLayout.At(UiAnchor.Bottom, 0, 102, 520, 32), fontSize: 24, color: UiColors.Muted);
         PanelKit.BottomButton(reviveBox, "btn_revive", "REVIVE", 0, mission.Revive, UiColors.Accept);
         revive.SetActive(false);
 
         var (retry, retryBox) = PanelKit.Overlay(group, "retry_panel", 560, 340, "TRY AGAIN?");
-        retryBox.AddLabel("text", "The mission starts over from the beginning.", UiLayout.Centered(480, 60, 0, 30), fontSize: 22, color: UiColors.Text).Wrap = true;
+        retryBox.AddLabel("text", "The mission starts over from the beginning.", UiLayout.Centered(500, 70, 0, 30), fontSize: 24, color: UiColors.Text).Wrap = true;
         PanelKit.BottomButton(retryBox, "btn_retry", "RETRY", 120, mission.Retry, UiColors.Accept);
         PanelKit.BottomButton(retryBox, "btn_home", "MISSIONS", -120, mission.Home, UiColors.Buy);
         retry.SetActive(false);
@@ -117,10 +136,12 @@ internal static class MissionUiBuilder
     private static void Complete(SceneObject canvas, MissionController mission)
     {
         var (root, box) = PanelKit.Overlay(canvas, "complete_popup", 600, 420, MissionTexts.Complete);
-        box.AddLabel("reward_caption", "REWARD", UiLayout.Centered(220, 30, -130, 80), fontSize: 20, color: UiColors.Muted, bold: true);
-        box.AddLabel("time_caption", "TIME", UiLayout.Centered(220, 30, 130, 80), fontSize: 20, color: UiColors.Muted, bold: true);
+        box.AddLabel("reward_caption", "REWARD", UiLayout.Centered(220, 30, -130, 80), fontSize: 24, color: UiColors.Muted, bold: true);
+        box.AddLabel("time_caption", "TIME", UiLayout.Centered(220, 30, 130, 80), fontSize: 24, color: UiColors.Muted, bold: true);
         var coins = PanelKit.Shadowed(box.AddLabel("Coins", "0", UiLayout.Centered(260, 60, -130, 30), fontSize: 44, color: UiColors.Coin, bold: true));
         var time = PanelKit.Shadowed(box.AddLabel("Time", "00:00:0000", UiLayout.Centered(260, 60, 130, 30), fontSize: 40, color: UiColors.Text, bold: true));
+        var stars = PanelKit.Shadowed(box.AddLabel("stars", "", UiLayout.Centered(300, 40, 0, 112), fontSize: 36, color: UiColors.Coin, bold: true));
+        var newBest = PanelKit.Shadowed(box.AddLabel("new_best", MissionTexts.NewBest, UiLayout.Centered(400, 36, 0, -28), fontSize: 26, color: UiColors.Accept, bold: true));
         var next = PanelKit.BottomButton(box, "btn_next", "NEXT", 120, mission.Next, UiColors.Accept).Object;
         var home = PanelKit.BottomButton(box, "btn_home", "MISSIONS", -120, mission.Home, UiColors.Buy).Object;
         var popup = root.AddComponent<CompletePopup>();
@@ -128,6 +149,8 @@ internal static class MissionUiBuilder
         popup.Time = time;
         popup.NextBtn = next;
         popup.HomBtn = home;
+        popup.stars = stars;
+        popup.newBest = newBest;
         mission.complete = popup;
     }
 
@@ -141,9 +164,9 @@ internal static class MissionUiBuilder
         for (int i = 0; i < steps.Length; i++)
         {
             int step = i;
-            var card = overlay.AddImage("step_" + i, UiLayout.At(UiAnchor.Bottom, 0, 60, 700, 100), UiColors.Panel, shape: ImageShape.Rounded);
+            var card = overlay.AddImage("step_" + i, UiLayout.At(UiAnchor.Bottom, 0, 56, 760, 112), UiColors.Panel, shape: ImageShape.Rounded);
             card.CornerRadius = 20;
-            card.Object.AddLabel("text", MissionTexts.TutorialSteps[i], UiLayout.Stretch(18, 8, 170, 8), fontSize: 22, color: UiColors.Text, bold: true).Wrap = true;
+            card.Object.AddLabel("text", MissionTexts.TutorialSteps[i], UiLayout.Stretch(18, 6, 170, 6), fontSize: 24, color: UiColors.Text, bold: true).Wrap = true;
             PanelKit.TextButton(card.Object, "btn_next", step == steps.Length - 2 ? "GOT IT" : "NEXT", UiLayout.At(UiAnchor.Right, -14, 0, 140, 60), () =>
             {
                 manager.DisableTutorial(step);
@@ -154,6 +177,7 @@ internal static class MissionUiBuilder
         }
         manager.TutorialBts = steps;
         manager.disableObj = [mission.objectiveLabel.Object.Parent!];
+        mission.countdown.holdWhile = tutorial;
         mission.tutorial = manager;
         tutorial.SetActive(false);
     }

@@ -18,8 +18,13 @@ internal static class NoticeBoardBuilder
         SceneKit.Part(board, "roof", Mesh.Wedge(new Vector3(5.8f, 0.5f, 0.7f)), mats.Solid(ParkColors.WoodDark), new Vector3(0, 4.7f, 0.05f), new Vector3(0, 180, 0));
 
         var canvas = board.CreateWorldCanvas("sheet", new Vector2(210, 136), new Vector3(0, 2.55f, -0.12f));
-        canvas.ScaleWithDistance = true;
         canvas.WorldScale = ParkLayout.BoardSheetScale;
+        var pin = board.AddComponent<PinSheetToBoard>();
+        pin.canvas = canvas;
+        // The cork's front face, where the sheet is pinned.
+        var at = ParkLayout.NoticeBoard + new Vector3(0, 2.6f, -0.08f);
+        pin.faceMin = at - new Vector3(2.5f, 1.7f, 0);
+        pin.faceMax = at + new Vector3(2.5f, 1.7f, 0);
         var paper = canvas.AddPanel("paper", UiLayout.Fill, ParkColors.Paper, ImageShape.Rounded).Object;
         paper.AddLabel("heading", ParkTexts.BoardTitle, UiLayout.At(UiAnchor.Top, 0, -6, 200, 22), 16, ParkColors.Ink, bold: true);
         var text = paper.AddLabel("listing", ParkTexts.BoardWaiting, UiLayout.Stretch(12, 30, 8, 6), 12, ParkColors.Ink, TextAlignment.UpperLeft);

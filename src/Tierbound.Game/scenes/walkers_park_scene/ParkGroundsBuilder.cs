@@ -6,10 +6,16 @@ namespace Tierbound.Game;
 /// <summary>The park around the figures: light and camera, grass, the gravel loop, a pond, flower beds, trees, benches and lamp posts.</summary>
 internal static class ParkGroundsBuilder
 {
-    public static void Build(Runtime rt)
+    public static ParkCamera Build(Runtime rt)
     {
         SceneKit.Light(rt, ScenePalettes.Park, ParkLayout.SunEuler);
-        SceneKit.Camera(rt, ParkLayout.CameraPosition, ParkLayout.CameraLookAt, ScenePalettes.Park, ParkLayout.CameraFieldOfView, farClip: 200f);
+        var cam = SceneKit.Camera(rt, ParkLayout.CameraPosition, ParkLayout.CameraLookAt, ScenePalettes.Park, ParkLayout.CameraFieldOfView, farClip: 200f);
+        // A narrow window sees the pen and the board from side to side, not a close-up of the middle.
+        var fit = cam.Object.AddComponent<KeepViewWidth>();
+        fit.cam = cam;
+        fit.framedFieldOfView = ParkLayout.CameraFieldOfView;
+        var look = cam.Object.AddComponent<ParkCamera>();
+        look.pivot = ParkLayout.CameraLookAt;
         var mats = SceneMaterials.Of(rt);
         var ground = SceneKit.Ground(rt, 90, 70, 0,
             new Material(ParkColors.Grass, "grass") { Pattern = TexturePattern.Noise, PatternColor = ParkColors.GrassDark, PatternScale = 0.25f });
@@ -26,6 +32,7 @@ internal static class ParkGroundsBuilder
         for (int i = 0; i < Trees.Length; i++) Tree(mats, park, i, Trees[i]);
         foreach (var (at, yaw) in Benches) Bench(mats, park, at, yaw);
         for (int i = 0; i < Lamps.Length; i++) Lamp(mats, park, i, Lamps[i]);
+        return look;
     }
 
     private static readonly Vector3[] Trees =

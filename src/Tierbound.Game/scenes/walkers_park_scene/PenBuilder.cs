@@ -34,7 +34,17 @@ internal static class PenBuilder
             wander.m_TopLeftBound = ParkLayout.WanderTopLeft;
             wander.m_BottomRightBound = ParkLayout.WanderBottomRight;
             wander.m_walk_animation = animator;
+            var react = creature.AddComponent<ParkReaction>();
+            react.creature = true;
+            react.index = i;
+            react.hopPart = creature.Find(CreatureFace.Model)!.Transform;
         }
+        var apart = group.AddComponent<KeepApart>();
+        apart.spacing = ParkLayout.CreatureSpacing;
+        var members = group.Children.Select(c => c.Transform).ToArray();
+        apart.members = () => members;
+        apart.boxMin = Vector3.Min(ParkLayout.WanderTopLeft, ParkLayout.WanderBottomRight);
+        apart.boxMax = Vector3.Max(ParkLayout.WanderTopLeft, ParkLayout.WanderBottomRight);
         return group.AddComponent<Test>();
     }
 

@@ -29,6 +29,9 @@ internal static class RouteBuilder
         spawner.pathPoints = points;
         spawner.spawnInterval = ParkLayout.SpawnInterval;
         spawner.maxAlive = ParkLayout.WalkerLimit;
+        var apart = route.AddComponent<KeepApart>();
+        apart.spacing = ParkLayout.WalkerSpacing;
+        apart.members = () => spawner.Walkers;
         return spawner;
     }
 
@@ -62,6 +65,7 @@ internal static class RouteBuilder
             var movement = walker.AddComponent<EnemyMovement>();
             movement.speed = ParkLayout.WalkerSpeed;
             movement.waitTime = ParkLayout.WalkerWait;
+            walker.AddComponent<ParkReaction>().arm = body.Find("arm_r")!.Transform;
             var face = walker.AddComponent<FaceTravel>();
             face.model = body.Transform;
             face.animator = animator;
