@@ -24,8 +24,20 @@ public static class PrefKeys
     public const string TermsShown = "TermsShown";
     public const string PlayerSpeed = "PlayerSpeed";
 
+    // Options: the player's choices about the game itself, apart from progress. Nothing that resets
+    // progress touches them; each is read at start.
+    public const string WindowWidth = "option_window_width";
+    public const string WindowHeight = "option_window_height";
+    public const string WindowX = "option_window_x";
+    public const string WindowY = "option_window_y";
+    public const string Fullscreen = "option_fullscreen";
+    /// <summary>A rebound control: "option_bind_" + action + "_" + slot; a key or pad button code, −1 for none.</summary>
+    public const string BindingPrefix = "option_bind_";
+
     /// <summary>Slots the first-start check initialises for each kind.</summary>
     public const int BoardSlots = 15;
+
+    public static string Binding(string action, int slot) => BindingPrefix + action + "_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string MonsterSlot(int index) => MonsterSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public static string WarriorSlot(int index) => WarriorSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

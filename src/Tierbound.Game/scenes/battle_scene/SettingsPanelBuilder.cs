@@ -37,6 +37,7 @@ internal static class SettingsPanelBuilder
             ExtrasLooks.Extras, 28);
 
         PanelKit.CloseButton(box, settings.btn_close);
+        ControlsPanelBuilder.Build(canvas, box);
         ui.setting_panel = panel;
     }
 
