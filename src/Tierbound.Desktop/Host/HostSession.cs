@@ -3,6 +3,7 @@ using Tierbound.Desktop.Audio;
 using Tierbound.Desktop.Devices;
 using Tierbound.Desktop.Drawing;
 using Tierbound.Engine;
+using Tierbound.Game;
 
 namespace Tierbound.Desktop.Host;
 
@@ -23,6 +24,7 @@ internal sealed class HostSession : IDisposable
     private readonly PortraitStudio _portraits;
     private readonly DeviceFeed _devices = new();
     private readonly RaylibAudioDevice? _audio;
+    private readonly WindowMemory? _windowMemory;
     private bool _screenshotTaken;
     private bool _shortcutShot;
     private bool _disposed;
@@ -69,7 +71,10 @@ internal sealed class HostSession : IDisposable
         {
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), options.WindowWidth, options.WindowHeight) : null;
-            _window = HostWindow.Open(options, _runtime.Log);
+            var placed = WindowMemory.Restore(options, WindowPlacement.Read(_runtime.Prefs, _runtime.Log));
+            _window = HostWindow.Open(placed, _runtime.Log);
+            // Benchmark runs leave the player's window as it was.
+            if (!options.Benchmarking) _windowMemory = WindowMemory.Watch(_runtime.Prefs, placed);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer(options.WholeFrames ? null : new BackdropCache(_runtime.Log));
@@ -127,6 +132,7 @@ internal sealed class HostSession : IDisposable
             _devices.Feed(_runtime.Input.Device);
             _runtime.Platform.WindowFocused = Raylib.IsWindowFocused();
             HandleShortcuts();
+            _windowMemory?.Track();
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             _battles?.BeforeTick();
             if (_battles is { Kind: not FrameKind.Game })
@@ -231,9 +237,14 @@ internal sealed class HostSession : IDisposable
 
     private void HandleShortcuts()
     {
-        if (_devices.WentDown(KeyboardKey.F11)) _window.ToggleFullscreen();
+        if (_devices.WentDown(KeyboardKey.F11) || AltEnter()) _window.ToggleFullscreen();
         if (_devices.WentDown(KeyboardKey.F12)) _shortcutShot = true;
     }
+
+    // Alt may be down and up again within the frame, as a quick chord is.
+    private bool AltEnter() =>
+        _devices.WentDown(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+                                                 || _devices.WentDown(KeyboardKey.LeftAlt) || _devices.WentDown(KeyboardKey.RightAlt));
 
     /// <summary>Normal end: the world is torn down with its callbacks, then the window closes.</summary>
     public void Dispose()
@@ -241,6 +252,7 @@ internal sealed class HostSession : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (_scene.Check is { } check) _runtime.Log.Info(check.Summary);
+        _windowMemory?.Save();
         _runtime.Dispose();
         _audio?.Dispose();
         _portraits.Dispose();
