@@ -11,7 +11,7 @@ namespace Tierbound.Desktop.Host;
 /// (a drag of the window's edge is one change, not a write per frame) and at the end of the run.
 /// What the command line asks for wins for that run and is not stored by itself.
 /// </summary>
-internal sealed class WindowMemory
+public sealed class WindowMemory
 {
     /// <summary>Quiet time after the last change before it is stored.</summary>
     public const double SettleSeconds = 0.5;
@@ -42,7 +42,7 @@ internal sealed class WindowMemory
     }
 
     /// <summary>Starts watching the window as it opened (in full screen: with the window's size it was opened at).</summary>
-    public static WindowMemory Watch(PreferenceStore prefs, HostOptions opened) =>
+    internal static WindowMemory Watch(PreferenceStore prefs, HostOptions opened) =>
         new(prefs, Current(opened.Fullscreen ? new WindowPlacement(opened.WindowWidth, opened.WindowHeight, opened.WindowX, opened.WindowY, true) : null));
 
     /// <summary>Once a frame: notes a change, and stores it once it has settled.</summary>
