@@ -5,7 +5,7 @@ namespace Tierbound.Game;
 /// <summary>The controls page over the settings panel, and the small button on the settings panel that opens it.</summary>
 internal static class ControlsPanelBuilder
 {
-    private const float Width = 840, Height = 660;
+    private const float Width = 840, Height = 700;
     private const float RowTop = -150, RowStep = 62, RowHeight = 54;
     private const float CellWidth = 150, FirstCellX = 300, CellGap = 12;
 
