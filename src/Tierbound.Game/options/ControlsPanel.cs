@@ -16,6 +16,7 @@ public sealed class ControlsPanel : Behaviour
     public Color Waiting;
 
     private Cell? _capturing;
+    private long _capturedFrom;
 
     private GameControls Controls => GameControls.Of(Runtime);
 
@@ -39,7 +40,10 @@ public sealed class ControlsPanel : Behaviour
     {
         SoundManager.instance?.Play("button");
         _capturing = cell;
+        // The press that chose the slot (Enter, the pad's A) is not the new control.
+        _capturedFrom = Time.FrameCount + 1;
         Controls.Capturing = true;
+        Runtime.Ui.Focus.Suspended = true;
         Refresh();
     }
 
@@ -56,6 +60,7 @@ public sealed class ControlsPanel : Behaviour
         var controls = Controls;
         if (_capturing is { } cell)
         {
+            if (Time.FrameCount < _capturedFrom) return;
             if (Input.GetKeyDown(Key.Escape)) StopCapture();
             else if (Caught(cell) is { } path) controls.Bind(cell.Action, cell.Slot, path);
             else return;
@@ -93,6 +98,7 @@ public sealed class ControlsPanel : Behaviour
     {
         _capturing = null;
         Controls.Capturing = false;
+        Runtime.Ui.Focus.Suspended = false;
     }
 
     /// <summary>Shows each slot's control, the waiting slot and the clashes.</summary>
