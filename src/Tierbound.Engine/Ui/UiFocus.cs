@@ -88,7 +88,10 @@ public sealed class UiFocus
         Focused = at < 0 ? all[by > 0 ? 0 : all.Count - 1] : all[(at + by + all.Count) % all.Count];
     }
 
-    /// <summary>To the nearest control whose centre lies that way, straight lines preferred; the first control when none has the focus.</summary>
+    /// <summary>
+    /// To the nearest control whose centre lies that way, straight lines preferred; when none lies
+    /// within a cone that way, the nearest one anywhere on that side. The first control when none has the focus.
+    /// </summary>
     private void Move(Vector2 direction)
     {
         var all = Candidates();
@@ -98,21 +101,29 @@ public sealed class UiFocus
             Focused = all[0];
             return;
         }
-        var from = Focused.Element.GetScreenRect().Center;
+        Focused = Nearest(all, Focused, direction, cone: true) ?? Nearest(all, Focused, direction, cone: false) ?? Focused;
+    }
+
+    private static Selectable? Nearest(IReadOnlyList<Selectable> all, Selectable focused, Vector2 direction, bool cone)
+    {
+        var rect = focused.Element.GetScreenRect();
+        var from = rect.Center;
+        // A neighbour a few pixels higher in a ragged row is beside this control, not above it.
+        float beyond = MathF.Abs(direction.X) * rect.Width / 2 + MathF.Abs(direction.Y) * rect.Height / 2;
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var s in all)
         {
-            if (s == Focused) continue;
+            if (s == focused) continue;
             var d = s.Element.GetScreenRect().Center - from;
             float along = Vector2.Dot(d, direction);
-            if (along <= 0.5f) continue;
+            if (along <= beyond) continue;
             float across = MathF.Abs(direction.X * d.Y - direction.Y * d.X);
-            if (across > along * 3f) continue; // far off to the side: not "that way"
+            if (cone && across > along * 3f) continue; // far off to the side: not quite "that way"
             float score = along + 2f * across;
             if (score < bestScore) (best, bestScore) = (s, score);
         }
-        if (best is not null) Focused = best;
+        return best;
     }
 
     private bool Reachable(Selectable s) => _ui.ControlAt(s.Element.GetScreenRect().Center) == s;
