@@ -159,6 +159,8 @@ internal sealed class HostSession : IDisposable
 
             _portraits.Update(_runtime, _scene);
             Raylib.BeginDrawing();
+            // On a scaled monitor raylib scales 2D drawing by the scale; the engine's screen is in pixels already.
+            Rlgl.LoadIdentity();
             DrawFrame();
             double gameSeconds = _runtime.Time.RealTimeSinceStart;
             if (_options.ScreenshotPath is { } shot && !_screenshotTaken && gameSeconds >= _options.ScreenshotAfter)
