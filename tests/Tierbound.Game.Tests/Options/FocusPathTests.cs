@@ -127,4 +127,30 @@ public sealed class FocusPathTests
         Assert.Equal((int)Key.Tab, host.StoredInt(PrefKeys.Binding(ControlSet.BuyMonster, 0)));
         Assert.Equal($"bind_{ControlSet.BuyMonster}_0", Focused(host));
     }
+
+    [Fact]
+    public void With_the_pad_alone_the_settings_lead_to_the_hub_a_card_opens_its_scene_and_B_backs_out_to_the_hub_and_the_battle()
+    {
+        using var host = Battle();
+        foreach (var b in new[] { GamepadButton.DpadRight, GamepadButton.DpadRight, GamepadButton.DpadRight }) PressPad(host, b);
+        Assert.Equal("btn_setting", Focused(host));
+        PressPad(host, GamepadButton.South);
+        host.Step();
+        for (int i = 0; i < 8 && Focused(host) != "btn_extras"; i++) PressPad(host, GamepadButton.DpadDown);
+        Assert.Equal("btn_extras", Focused(host));
+        PressPad(host, GamepadButton.South);
+        host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Extras, 10);
+
+        PressPad(host, GamepadButton.DpadDown);
+        PressPad(host, GamepadButton.DpadDown);
+        var card = Focused(host);
+        Assert.StartsWith("card_", card);
+        PressPad(host, GamepadButton.South);
+        host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == card!["card_".Length..], 10);
+
+        PressPad(host, GamepadButton.East);
+        host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Extras, 10);
+        PressPad(host, GamepadButton.East);
+        host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Battle, 10);
+    }
 }
