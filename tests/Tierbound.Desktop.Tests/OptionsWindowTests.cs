@@ -24,7 +24,7 @@ public sealed class OptionsWindowTests(XServer x, ITestOutputHelper output) : IC
 
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "300");
         game.Until(() => store.Int(PrefKeys.Coin) == Economy.StartCoins, "the first-start defaults");
-        Focus(game.Id);
+        game.Focus();
         var board = game.Screenshot();
         game.Click(layout.Centre("btn_setting"));
         game.Click(layout.Centre("btn_controls", "setting_panel"));
@@ -57,12 +57,12 @@ public sealed class OptionsWindowTests(XServer x, ITestOutputHelper output) : IC
             game.Until(() => store.Int(PrefKeys.WindowWidth) == 900 && store.Int(PrefKeys.WindowX) == 50, "the new size and place stored");
             Assert.Equal((900, 600, 50, 40), Geometry(game.Id));
 
-            Focus(game.Id);
+            game.Focus();
             game.MoveTo((100, 100));
             Tools.Run(x.Display!, "xdotool", "key", "alt+Return");
             game.Until(() => store.Int(PrefKeys.Fullscreen) == 1, "full screen on Alt+Enter");
             Assert.Equal((1280, 720, 0, 0), Geometry(game.Id));
-            Focus(game.Id); // going full screen maps the window afresh, and the focus is gone again
+            game.Focus(); // going full screen maps the window afresh, and the focus is gone again
             game.MoveTo((100, 100));
             Tools.Run(x.Display!, "xdotool", "key", "alt+Return");
             game.Until(() => store.Int(PrefKeys.Fullscreen) == 0, "the window again on the second Alt+Enter");
@@ -79,13 +79,6 @@ public sealed class OptionsWindowTests(XServer x, ITestOutputHelper output) : IC
             Assert.Equal(0, game.Game.WaitForExit(TimeSpan.FromSeconds(30)));
         }
         Assert.Equal((900, 600), (store.Int(PrefKeys.WindowWidth), store.Int(PrefKeys.WindowHeight)));
-    }
-
-    // Without a window manager the focus of a closed window goes nowhere, and keys with it.
-    private void Focus(string window)
-    {
-        var (code, text) = Tools.Run(x.Display!, "xdotool", "windowfocus", "--sync", window);
-        Assert.True(code == 0, $"xdotool windowfocus failed: {text}");
     }
 
     private (int width, int height, int x, int y) Geometry(string window)

@@ -21,12 +21,6 @@ public sealed class ControlsPageTests
 
     private static bool Fighting(GameTestHost host) => !new BoardProbe(host).Ui.game_control.ActiveSelf;
 
-    private static void PressPad(GameTestHost host, GamepadButton button)
-    {
-        host.Input.GamepadButton(button, true).Wait().GamepadButton(button, false);
-        host.Step(2);
-    }
-
     [Fact]
     public void A_key_pressed_on_the_page_is_stored_apart_from_progress_comes_back_after_a_relaunch_and_is_the_one_that_fights()
     {
@@ -59,7 +53,7 @@ public sealed class ControlsPageTests
         using var host = Battle();
         var page = OpenPage(host);
         host.Press($"bind_{ControlSet.Pause}_2");
-        PressPad(host, GamepadButton.West);
+        host.PressPad(GamepadButton.West);
         host.Press($"bind_{ControlSet.Fight}_0");
         host.PressKey(Key.B);
 
@@ -87,7 +81,7 @@ public sealed class ControlsPageTests
         { ControlSet.Pause, 0, h => h.PressKey(Key.P), null, "P" },
         { ControlSet.Speed, 1, h => h.PressKey(Key.LeftShift), (int)Key.LeftShift, "LEFT SHIFT" },
         // A pad slot waits for a pad button; a key meanwhile is not taken for it.
-        { ControlSet.Fight, 2, h => { h.PressKey(Key.K); PressPad(h, GamepadButton.South); }, (int)GamepadButton.South, "A" },
+        { ControlSet.Fight, 2, h => { h.PressKey(Key.K); h.PressPad(GamepadButton.South); }, (int)GamepadButton.South, "A" },
     };
 
     [Theory]
@@ -144,7 +138,7 @@ public sealed class ControlsPageTests
         using var host = Battle(s => { if (stored is { } v) s.SetInt(key, v); });
 
         if (press >= 0) host.PressKey((Key)press);
-        else PressPad(host, (GamepadButton)(-1 - press));
+        else host.PressPad((GamepadButton)(-1 - press));
 
         Assert.Equal(fights, Fighting(host));
         Assert.Equal(warned, host.LogLines.Any(l => l.StartsWith($"stored control {key} holds", StringComparison.Ordinal)));
@@ -156,7 +150,7 @@ public sealed class ControlsPageTests
     {
         var key = PrefKeys.Binding(ControlSet.Fight, GameControls.PadSlot);
         using var host = Battle(s => s.SetInt(key, 77));
-        PressPad(host, GamepadButton.North);
+        host.PressPad(GamepadButton.North);
         Assert.True(Fighting(host));
         Assert.Contains(host.LogLines, l => l.StartsWith($"stored control {key} holds 77, which is no pad button", StringComparison.Ordinal));
     }

@@ -11,12 +11,6 @@ public sealed class FocusPathTests
 
     private static string? Focused(GameTestHost host) => host.Runtime.Ui.Focus.Focused?.Object.Name;
 
-    private static void PressPad(GameTestHost host, GamepadButton button)
-    {
-        host.Input.GamepadButton(button, true).Wait().GamepadButton(button, false);
-        host.Step(2);
-    }
-
     private static void PressWithShift(GameTestHost host, Key key)
     {
         host.Input.KeyDown(Key.LeftShift).Press(key).Wait(2).KeyUp(Key.LeftShift);
@@ -88,23 +82,23 @@ public sealed class FocusPathTests
         var ui = new BoardProbe(host).Ui;
         host.Press("btn_setting");
         foreach (var b in new[] { GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadDown, GamepadButton.DpadDown })
-            PressPad(host, b);
+            host.PressPad(b);
         Assert.Equal("master_volume", Focused(host));
-        PressPad(host, GamepadButton.DpadLeft);
+        host.PressPad(GamepadButton.DpadLeft);
         Assert.Equal(0.9f, GameManager.instance.GetMasterVolume(), 3);
 
-        PressPad(host, GamepadButton.DpadDown);
+        host.PressPad(GamepadButton.DpadDown);
         Assert.Equal("btn_extras", Focused(host));
-        PressPad(host, GamepadButton.DpadLeft);
+        host.PressPad(GamepadButton.DpadLeft);
         Assert.Equal("btn_controls", Focused(host));
-        PressPad(host, GamepadButton.South);
+        host.PressPad(GamepadButton.South);
         var page = host.Find<ControlsPanel>();
         Assert.True(page.Object.ActiveSelf);
 
-        PressPad(host, GamepadButton.East);
+        host.PressPad(GamepadButton.East);
         Assert.False(page.Object.ActiveSelf);
         Assert.True(ui.setting_panel.ActiveSelf);
-        PressPad(host, GamepadButton.East);
+        host.PressPad(GamepadButton.East);
         Assert.False(ui.setting_panel.ActiveSelf);
         Assert.True(new BoardProbe(host).Board.game_run);
     }
@@ -132,25 +126,25 @@ public sealed class FocusPathTests
     public void With_the_pad_alone_the_settings_lead_to_the_hub_a_card_opens_its_scene_and_B_backs_out_to_the_hub_and_the_battle()
     {
         using var host = Battle();
-        foreach (var b in new[] { GamepadButton.DpadRight, GamepadButton.DpadRight, GamepadButton.DpadRight }) PressPad(host, b);
+        foreach (var b in new[] { GamepadButton.DpadRight, GamepadButton.DpadRight, GamepadButton.DpadRight }) host.PressPad(b);
         Assert.Equal("btn_setting", Focused(host));
-        PressPad(host, GamepadButton.South);
+        host.PressPad(GamepadButton.South);
         host.Step();
-        for (int i = 0; i < 8 && Focused(host) != "btn_extras"; i++) PressPad(host, GamepadButton.DpadDown);
+        for (int i = 0; i < 8 && Focused(host) != "btn_extras"; i++) host.PressPad(GamepadButton.DpadDown);
         Assert.Equal("btn_extras", Focused(host));
-        PressPad(host, GamepadButton.South);
+        host.PressPad(GamepadButton.South);
         host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Extras, 10);
 
-        PressPad(host, GamepadButton.DpadDown);
-        PressPad(host, GamepadButton.DpadDown);
+        host.PressPad(GamepadButton.DpadDown);
+        host.PressPad(GamepadButton.DpadDown);
         var card = Focused(host);
         Assert.StartsWith("card_", card);
-        PressPad(host, GamepadButton.South);
+        host.PressPad(GamepadButton.South);
         host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == card!["card_".Length..], 10);
 
-        PressPad(host, GamepadButton.East);
+        host.PressPad(GamepadButton.East);
         host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Extras, 10);
-        PressPad(host, GamepadButton.East);
+        host.PressPad(GamepadButton.East);
         host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Battle, 10);
     }
 }
