@@ -154,4 +154,20 @@ public sealed class ControlsPageTests
         Assert.True(Fighting(host));
         Assert.Contains(host.LogLines, l => l.StartsWith($"stored control {key} holds 77, which is no pad button", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Resetting_the_progress_leaves_the_options_as_the_player_set_them()
+    {
+        var binding = PrefKeys.Binding(ControlSet.Fight, 0);
+        using var host = GameTestHost.Start(GameScenes.Battle, developerMode: true, seedStore: Installed([Monster(6, 2)],
+            s => { s.SetInt(binding, (int)Key.K); s.SetInt(PrefKeys.WindowWidth, 900); }, coins: 500));
+
+        host.PressKey(Key.R); // the developer's reset of all progress
+        host.StepUntil(() => host.StoredInt(PrefKeys.Coin) == Economy.StartCoins, 10);
+
+        Assert.Equal((int)Key.K, host.StoredInt(binding));
+        Assert.Equal(900, host.StoredInt(PrefKeys.WindowWidth));
+        host.PressKey(Key.K);
+        Assert.True(Fighting(host));
+    }
 }
