@@ -36,6 +36,7 @@ internal static class ControlsPanelBuilder
                     () => page.StartCapture(cell), UiColors.Round, 22);
                 cell.Face = (Image)cell.Button.TargetGraphic!;
                 cell.Text = cell.Button.Object.GetComponentsInChildren<Label>(includeInactive: true).First();
+                cell.Text.ShrinkToFit = true; // "PRESS A BUTTON", "RIGHT CONTROL" stay inside the slot
                 page.Cells.Add(cell);
             }
         }
