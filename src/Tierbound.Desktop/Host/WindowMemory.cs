@@ -54,7 +54,11 @@ public sealed class WindowMemory
             _seen = now;
             _changedAt = Stopwatch.GetTimestamp();
         }
-        if (_seen != _saved && Stopwatch.GetElapsedTime(_changedAt).TotalSeconds >= SettleSeconds) Save();
+        if (_seen != _saved && Stopwatch.GetElapsedTime(_changedAt).TotalSeconds >= SettleSeconds)
+        {
+            Save();
+            _changedAt = Stopwatch.GetTimestamp(); // a disk that refused it is asked again later, not every frame
+        }
     }
 
     /// <summary>Stores the last change at once (the end of the run).</summary>

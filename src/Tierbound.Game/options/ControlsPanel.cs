@@ -17,6 +17,7 @@ public sealed class ControlsPanel : Behaviour
 
     private Cell? _capturing;
     private long _capturedFrom;
+    private int _shownVersion = -1;
 
     private GameControls Controls => GameControls.Of(Runtime);
 
@@ -58,6 +59,7 @@ public sealed class ControlsPanel : Behaviour
     protected override void OnFrame()
     {
         var controls = Controls;
+        if (controls.Version != _shownVersion) Refresh();
         if (_capturing is { } cell)
         {
             if (Time.FrameCount < _capturedFrom) return;
@@ -105,6 +107,7 @@ public sealed class ControlsPanel : Behaviour
     public void Refresh()
     {
         var controls = Controls;
+        _shownVersion = controls.Version;
         string conflict = "";
         foreach (var cell in Cells)
         {

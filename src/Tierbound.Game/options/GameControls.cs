@@ -28,6 +28,9 @@ public sealed class GameControls
 
     public IReadOnlyList<ControlAction> Actions => _actions;
 
+    /// <summary>Grows with every change of the controls, the store's undoing of a refused one included; a page showing them redraws when it moves.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Set while the controls page waits for a new key: no action fires on the keys pressed meanwhile.</summary>
     public bool Capturing { get; set; }
 
@@ -100,6 +103,7 @@ public sealed class GameControls
 
     private void Set(ControlAction a, int slot, string? path)
     {
+        Version++;
         a.Paths[slot] = path;
         var key = PrefKeys.Binding(a.Name, slot);
         if (Same(path, a.Defaults[slot]) || (path is null && a.Defaults[slot] is null)) _rt!.Prefs.DeleteKey(key);
@@ -112,6 +116,11 @@ public sealed class GameControls
     private void Load(Runtime rt)
     {
         _rt = rt;
+        // A write the disk refused is undone at the frame's end; the controls follow the store back.
+        rt.Prefs.ActionUndone += keys =>
+        {
+            if (keys.Any(k => k.StartsWith(PrefKeys.BindingPrefix, StringComparison.Ordinal))) ReadStored();
+        };
         foreach (var map in ControlSet.Read().Maps)
             foreach (var action in map.Actions)
             {
@@ -127,6 +136,7 @@ public sealed class GameControls
     /// <summary>Defaults, then each stored choice over them; a stored value that names no control is logged and left alone.</summary>
     private void ReadStored()
     {
+        Version++;
         var prefs = _rt!.Prefs;
         foreach (var a in _actions)
             for (int slot = 0; slot < SlotCount; slot++)

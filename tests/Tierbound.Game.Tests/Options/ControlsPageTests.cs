@@ -170,4 +170,24 @@ public sealed class ControlsPageTests
         host.PressKey(Key.K);
         Assert.True(Fighting(host));
     }
+
+    [Fact]
+    public void A_rebinding_the_disk_refuses_is_undone_on_the_page_and_the_old_key_still_plays()
+    {
+        using var host = Battle();
+        var page = OpenPage(host);
+        host.RefuseWrites();
+        host.Press($"bind_{ControlSet.Fight}_0");
+        host.PressKey(Key.K);
+
+        Assert.Equal("SPACE", Cell(page, ControlSet.Fight, 0).Text.Text);
+        host.AllowWrites();
+        Assert.Null(host.Store.Int(PrefKeys.Binding(ControlSet.Fight, 0)));
+        host.PressKey(Key.Escape);
+        host.PressKey(Key.Escape);
+        host.PressKey(Key.K);
+        Assert.False(Fighting(host));
+        host.PressKey(Key.Space);
+        Assert.True(Fighting(host));
+    }
 }
