@@ -44,6 +44,23 @@ public sealed class OptionsWindowTests(XServer x, ITestOutputHelper output) : IC
     }
 
     [SkippableFact]
+    public void The_real_keyboard_alone_walks_to_the_settings_opens_them_and_flips_the_sound()
+    {
+        x.Require(needsInput: true);
+        using var data = new TempFolder();
+        using (var seed = PreferenceStore.Open(data.Path, new EngineLog())) seed.SetInt(PrefKeys.FirstTimeWarrior, 2);
+        var store = new StoreReader(data.Path);
+
+        using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "120");
+        game.Until(() => store.Int(PrefKeys.Coin) == Economy.StartCoins, "the first-start defaults");
+        game.Focus();
+        game.MoveTo((640, 360));
+        // Spin, cards, settings along the top; Enter opens the settings, whose close button takes the focus.
+        foreach (var key in new[] { "Tab", "Tab", "Tab", "Return", "Down", "Return" }) game.Key(key);
+        game.Until(() => store.Int(PrefKeys.Sound) == 0, "the sound switched off with the keyboard");
+    }
+
+    [SkippableFact]
     public void The_window_comes_back_at_its_last_size_and_place_Alt_Enter_toggles_full_screen_and_the_command_line_still_wins()
     {
         x.Require(needsInput: true);
