@@ -15,6 +15,12 @@ public sealed class UiFocus
     /// <summary>How far one left or right press moves a focused slider, as a fraction of its range.</summary>
     public const float SliderStep = 0.1f;
 
+    /// <summary>The keys and pad buttons the focus path answers to, for a controls page to show what it shares with them.</summary>
+    public static readonly IReadOnlyList<Key> Keys = [Key.Tab, Key.Enter, Key.KeypadEnter, Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow];
+
+    public static readonly IReadOnlyList<GamepadButton> Buttons =
+        [GamepadButton.South, GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight];
+
     private readonly UiSystem _ui;
     private readonly List<Selectable> _candidates = new();
     private readonly List<UiDrawItem> _items = new();

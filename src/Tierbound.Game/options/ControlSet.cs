@@ -63,5 +63,9 @@ public static class ControlSet
     /// <summary>Keys the window keeps for itself (full screen, screenshot): never bound to an action.</summary>
     public static readonly IReadOnlySet<Key> Reserved = new HashSet<Key> { Key.F11, Key.F12 };
 
+    /// <summary>What the panels' focus path answers to (Tab, Enter, the arrows; the pad's A and d-pad): bindable, but shown as shared.</summary>
+    public static readonly IReadOnlyList<string> FocusPath =
+        [.. UiFocus.Keys.Select(ControlPath.OfKey), .. UiFocus.Buttons.Select(ControlPath.OfButton)];
+
     public static InputActionSetDescription Read() => InputActionSetDescription.FromJson(Description);
 }

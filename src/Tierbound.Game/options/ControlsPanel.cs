@@ -117,9 +117,12 @@ public sealed class ControlsPanel : Behaviour
             cell.Text.Text = waiting
                 ? GameControls.IsPadSlot(cell.Slot) ? OptionTexts.PressButton : OptionTexts.PressKey
                 : action.Paths[cell.Slot] is { } path ? ControlPath.Label(path) : OptionTexts.Empty;
-            cell.Face.Color = waiting ? Waiting : clashes.Count > 0 ? Clash : Normal;
+            bool focus = GameControls.SharedWithFocus(action, cell.Slot);
+            cell.Face.Color = waiting ? Waiting : clashes.Count > 0 || focus ? Clash : Normal;
             if (conflict.Length == 0 && clashes.Count > 0)
                 conflict = OptionTexts.Conflict(ControlPath.Label(action.Paths[cell.Slot]), action.Label, clashes[0].Action.Label);
+            else if (conflict.Length == 0 && focus)
+                conflict = OptionTexts.Conflict(ControlPath.Label(action.Paths[cell.Slot]), action.Label, OptionTexts.FocusPath);
         }
         ConflictText.Text = conflict;
     }

@@ -101,6 +101,9 @@ public sealed class GameControls
         return found;
     }
 
+    /// <summary>Whether the slot holds a control the panels' focus path also answers to.</summary>
+    public static bool SharedWithFocus(ControlAction action, int slot) => ControlSet.FocusPath.Any(p => Same(p, action.Paths[slot]));
+
     private void Set(ControlAction a, int slot, string? path)
     {
         Version++;

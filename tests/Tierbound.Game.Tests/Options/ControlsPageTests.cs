@@ -81,7 +81,7 @@ public sealed class ControlsPageTests
         { ControlSet.Pause, 0, h => h.PressKey(Key.P), null, "P" },
         { ControlSet.Speed, 1, h => h.PressKey(Key.LeftShift), (int)Key.LeftShift, "LEFT SHIFT" },
         // A pad slot waits for a pad button; a key meanwhile is not taken for it.
-        { ControlSet.Fight, 2, h => { h.PressKey(Key.K); h.PressPad(GamepadButton.South); }, (int)GamepadButton.South, "A" },
+        { ControlSet.Fight, 2, h => { h.PressKey(Key.K); h.PressPad(GamepadButton.West); }, (int)GamepadButton.West, "X" },
     };
 
     [Theory]
@@ -101,6 +101,22 @@ public sealed class ControlsPageTests
         Assert.True(page.Object.ActiveSelf, "the page closed");
         Assert.False(host.Find<BattlePause>().IsPaused);
         Assert.Equal(500, host.StoredInt(PrefKeys.Coin));
+    }
+
+    [Theory]
+    [InlineData(2, GamepadButton.South, "A IS BOUND TO FIGHT AND MOVING THROUGH PANELS")]
+    [InlineData(2, GamepadButton.DpadLeft, "D-PAD LEFT IS BOUND TO FIGHT AND MOVING THROUGH PANELS")]
+    [InlineData(2, GamepadButton.West, "")]
+    public void A_control_the_panels_focus_path_answers_to_may_be_bound_and_is_shown_as_shared(int slot, GamepadButton button, string shown)
+    {
+        using var host = Battle();
+        var page = OpenPage(host);
+        host.Press($"bind_{ControlSet.Fight}_{slot}");
+        host.PressPad(button);
+
+        Assert.Equal((int)button, host.StoredInt(PrefKeys.Binding(ControlSet.Fight, slot)));
+        Assert.Equal(shown, page.ConflictText.Text);
+        Assert.Equal(shown.Length > 0 ? page.Clash : page.Normal, Cell(page, ControlSet.Fight, slot).Face.Color);
     }
 
     [Fact]
