@@ -243,10 +243,11 @@ internal sealed class HostSession : IDisposable
         if (_devices.WentDown(KeyboardKey.F12)) _shortcutShot = true;
     }
 
-    // Alt may be down and up again within the frame, as a quick chord is.
+    // In a quick chord Alt may go down and up again within the frame, or be let go in the frame Enter went down.
     private bool AltEnter() =>
-        _devices.WentDown(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
-                                                 || _devices.WentDown(KeyboardKey.LeftAlt) || _devices.WentDown(KeyboardKey.RightAlt));
+        _devices.WentDown(KeyboardKey.Enter) && (AltTouched(KeyboardKey.LeftAlt) || AltTouched(KeyboardKey.RightAlt));
+
+    private bool AltTouched(KeyboardKey alt) => Raylib.IsKeyDown(alt) || Raylib.IsKeyReleased(alt) || _devices.WentDown(alt);
 
     /// <summary>Normal end: the world is torn down with its callbacks, then the window closes.</summary>
     public void Dispose()

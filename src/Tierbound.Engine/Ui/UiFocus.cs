@@ -70,10 +70,13 @@ public sealed class UiFocus
             if (Focused is Slider slider && direction.Y == 0) slider.NormalizedValue += direction.X * SliderStep;
             else Move(direction);
         }
-        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt) || input.GetKeyDown(Key.LeftAlt) || input.GetKeyDown(Key.RightAlt);
+        // Alt+Enter is the window's full screen; in a quick chord Alt may already be let go.
+        bool alt = Touched(input, Key.LeftAlt) || Touched(input, Key.RightAlt);
         bool press = (!alt && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))) || input.GetGamepadButtonDown(GamepadButton.South);
         if (press && Focused is { IsInteractable: true } target) target.PointerClick();
     }
+
+    private static bool Touched(InputState input, Key key) => input.GetKey(key) || input.GetKeyDown(key) || input.GetKeyUp(key);
 
     /// <summary>Screen direction of this frame's arrow or d-pad press (y grows downward, as on the screen).</summary>
     private static Vector2 Direction(InputState input)
