@@ -81,7 +81,8 @@ public sealed class OptionsWindowTests(XServer x, ITestOutputHelper output) : IC
             Assert.Equal((1280, 720, 0, 0), Geometry(game.Id));
             game.Focus(); // going full screen maps the window afresh, and the focus is gone again
             game.MoveTo((100, 100));
-            Tools.Run(x.Display!, "xdotool", "key", "alt+Return");
+            // Alt held a while, then Enter and the release of Alt in one go: Alt is up by the frame that sees Enter.
+            Tools.Run(x.Display!, "xdotool", "keydown", "alt", "sleep", "0.2", "key", "--delay", "0", "Return", "keyup", "alt");
             game.Until(() => store.Int(PrefKeys.Fullscreen) == 0, "the window again on the second Alt+Enter");
             Assert.Equal((900, 600, 50, 40), Geometry(game.Id));
         }

@@ -87,4 +87,24 @@ public class UiFocusTests
         Tap(w, Key.DownArrow);
         Assert.Same(below, w.Runtime.Ui.Focus.Focused);
     }
+
+    [Fact]
+    public void Alt_Enter_belongs_to_the_window_even_when_Alt_is_let_go_in_the_frame_Enter_goes_down()
+    {
+        var (w, presses) = Grid();
+        using var _w = w;
+        Tap(w, Key.Tab);
+        var device = w.Runtime.Input.Device;
+        device.SetKey(Key.LeftAlt, true);
+        w.Runtime.Tick(Frame);
+        device.SetKey(Key.LeftAlt, false);
+        device.SetKey(Key.Enter, true);
+        w.Runtime.Tick(Frame);
+        device.SetKey(Key.Enter, false);
+        w.Runtime.Tick(Frame);
+        Assert.Equal(0, presses["a"]);
+
+        Tap(w, Key.Enter);
+        Assert.Equal(1, presses["a"]);
+    }
 }
