@@ -11,6 +11,8 @@ public static class DesktopGame
     {
         rt.Rendering.Portraits.HostDraws = true;
         Links.Of(rt).PrivacyUrlOverride = options.PrivacyUrl;
+        // The player's controls are read at start, so a stored choice the game cannot use is logged at once.
+        GameControls.Of(rt);
     },
     // Every launch ends up in the battle, whichever scene it opens on.
     Rehearsed: [GameScenes.Battle],

@@ -124,6 +124,16 @@ public sealed class GameWindow : IDisposable
         if (code != 0) throw Failed($"xdotool mousemove --window {Id} failed: {text}");
     }
 
+    /// <summary>
+    /// Gives the window the keyboard: without a window manager the focus of a closed window goes
+    /// nowhere, and so does a window's that was mapped afresh (going full screen).
+    /// </summary>
+    public void Focus()
+    {
+        var (code, text) = Tools.Run(_display, "xdotool", "windowfocus", "--sync", Id);
+        if (code != 0) throw Failed($"xdotool windowfocus {Id} failed: {text}");
+    }
+
     /// <summary>A key held for a moment. Without a window manager, keys go to the window under the pointer.</summary>
     public void Key(string key, int holdMs = 120)
     {

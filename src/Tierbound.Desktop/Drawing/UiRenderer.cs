@@ -20,6 +20,9 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>What a modal pop-up darkens the screen with.</summary>
     public static readonly EngineColor Backdrop = new(0, 0, 0, 0.6f);
 
+    /// <summary>The ring around the focused control.</summary>
+    public static readonly EngineColor FocusRing = new(1f, 0.85f, 0.2f, 1f);
+
     private readonly FontLibrary _fonts;
     private readonly TextDrawer _text;
     private readonly List<UiDrawItem> _items = new();
@@ -73,8 +76,18 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         _items.Clear();
+        if (runtime.Ui.Focus.Focused is { } focused) DrawFocusRing(focused.Element.GetScreenRect(), runtime.Screen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>What the keyboard or pad would press: a bright ring around it, thick enough to see from across a room.</summary>
+    private static void DrawFocusRing(UiRect rect, Screen screen)
+    {
+        float pad = Math.Max(3f, screen.Height / 180f);
+        var ring = new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        float shortSide = Math.Max(1f, Math.Min(ring.Width, ring.Height));
+        Raylib.DrawRectangleRoundedLinesEx(ring, Math.Min(1f, 24f / shortSide), 12, pad, LitShader.ToRaylib(FocusRing));
     }
 
     /// <summary>The darkening behind a modal pop-up: the whole window, whatever the canvas covers.</summary>

@@ -33,6 +33,8 @@ internal readonly struct View3D : IDisposable
     public void Dispose()
     {
         Raylib.EndMode3D();
+        // raylib puts its monitor-scale matrix back for 2D; the engine's screen is in pixels already.
+        Rlgl.LoadIdentity();
         if (_viewport) Rlgl.Viewport(0, 0, _screen.Width, _screen.Height);
     }
 }

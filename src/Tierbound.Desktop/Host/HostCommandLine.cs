@@ -76,6 +76,7 @@ public static class HostCommandLine
                 Scene = parsed.GetValue(scene),
                 WindowWidth = w,
                 WindowHeight = h,
+                WindowGiven = parsed.GetResult(window) is { Implicit: false },
                 Fullscreen = parsed.GetValue(fullscreen),
                 Mute = parsed.GetValue(mute),
                 ScreenshotPath = parsed.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,

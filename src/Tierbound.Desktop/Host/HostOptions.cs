@@ -14,6 +14,11 @@ public sealed record HostOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>The window's top-left corner on the desktop; null lets the system place it.</summary>
+    public int? WindowX { get; init; }
+    public int? WindowY { get; init; }
+    /// <summary>--window was on the command line: its size wins over the remembered one for this run.</summary>
+    public bool WindowGiven { get; init; }
     public bool Mute { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfter { get; init; }

@@ -3,6 +3,7 @@ using Tierbound.Desktop.Audio;
 using Tierbound.Desktop.Devices;
 using Tierbound.Desktop.Drawing;
 using Tierbound.Engine;
+using Tierbound.Game;
 
 namespace Tierbound.Desktop.Host;
 
@@ -19,6 +20,7 @@ internal sealed class HostSession : IHostScreen, IDisposable
     private readonly PortraitStudio _portraits;
     private readonly DeviceFeed _devices = new();
     private readonly RaylibAudioDevice? _audio;
+    private readonly WindowMemory? _windowMemory;
     private bool _disposed;
     private readonly IReadOnlyList<IFrameObserver> _observers;
     private readonly HostLoop _loop;
@@ -43,8 +45,12 @@ internal sealed class HostSession : IHostScreen, IDisposable
         {
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), options.WindowWidth, options.WindowHeight) : null;
-            _window = HostWindow.Open(options, game, _observers.Any(o => o.Unthrottled), _runtime.Log);
+            var placed = WindowMemory.Restore(options, WindowPlacement.Read(_runtime.Prefs, _runtime.Log));
+            bool measured = _observers.Count > 0;
+            _window = HostWindow.Open(placed, game, _observers.Any(o => o.Unthrottled), _runtime.Log);
             foreach (var runLog in sinks.OfType<RunLog>()) runLog.Start(RunDescription.Line(NativeGl.RendererName, _window.RenderWidth, _window.RenderHeight));
+            // Measured runs leave the player's window as it was.
+            if (!measured) _windowMemory = WindowMemory.Watch(_runtime.Prefs, placed);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer(new BackdropCache(_runtime.Log));
@@ -88,8 +94,15 @@ internal sealed class HostSession : IHostScreen, IDisposable
     int IHostScreen.RenderWidth => _window.RenderWidth;
     int IHostScreen.RenderHeight => _window.RenderHeight;
     double IHostScreen.FrameSeconds => Raylib.GetFrameTime();
-    void IHostScreen.ReadDevices(DeviceState device) => _devices.Feed(device);
-    bool IHostScreen.Pressed(HostShortcut shortcut) => _devices.WentDown(shortcut == HostShortcut.Fullscreen ? KeyboardKey.F11 : KeyboardKey.F12);
+    void IHostScreen.ReadDevices(DeviceState device)
+    {
+        _devices.Feed(device);
+        _windowMemory?.Track();
+    }
+
+    bool IHostScreen.Pressed(HostShortcut shortcut) => shortcut == HostShortcut.Fullscreen
+        ? _devices.WentDown(KeyboardKey.F11) || AltEnter()
+        : _devices.WentDown(KeyboardKey.F12);
     void IHostScreen.ToggleFullscreen() => _window.ToggleFullscreen();
     void IHostScreen.SceneChanged() => _scene.ForgetBackdrop();
     bool IHostScreen.SaveScreenshot(string path) => Screenshots.Save(path, _runtime.Log);
@@ -111,6 +124,8 @@ internal sealed class HostSession : IHostScreen, IDisposable
     void IHostScreen.Draw()
     {
         Raylib.BeginDrawing();
+        // On a scaled monitor raylib scales 2D drawing by the scale; the engine's screen is in pixels already.
+        Rlgl.LoadIdentity();
         DrawFrame();
     }
 
@@ -125,11 +140,18 @@ internal sealed class HostSession : IHostScreen, IDisposable
         _ui.Draw(_runtime, _portraits);
     }
 
+    // In a quick chord Alt may go down and up again within the frame, or be let go in the frame Enter went down.
+    private bool AltEnter() =>
+        _devices.WentDown(KeyboardKey.Enter) && (AltTouched(KeyboardKey.LeftAlt) || AltTouched(KeyboardKey.RightAlt));
+
+    private bool AltTouched(KeyboardKey alt) => Raylib.IsKeyDown(alt) || Raylib.IsKeyReleased(alt) || _devices.WentDown(alt);
+
     /// <summary>Normal end: the world is torn down with its callbacks, then the window closes.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        _windowMemory?.Save();
         _runtime.Dispose();
         _audio?.Dispose();
         _portraits.Dispose();

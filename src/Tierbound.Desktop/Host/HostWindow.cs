@@ -21,7 +21,8 @@ internal sealed class HostWindow : IDisposable
         // so a display without multisampled visuals still gets a window, only without the smoothing.
         var vsync = unthrottled ? 0 : ConfigFlags.VSyncHint;
         var multisample = GraphicsProbe.LikelyHardwareGl() ? ConfigFlags.Msaa4xHint : 0;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | multisample);
+        // High-DPI: a drawable at the monitor's pixels, so the UI (scaled to the drawable) stays sharp and keeps its size.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | vsync | multisample);
         // Below this size the HUD no longer fits, so the window never gets smaller.
         int width = Math.Max(options.WindowWidth, game.MinWindowWidth);
         int height = Math.Max(options.WindowHeight, game.MinWindowHeight);
@@ -35,9 +36,23 @@ internal sealed class HostWindow : IDisposable
         Raylib.SetTargetFPS(!unthrottled ? 60 : 0);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.WindowX is { } x && options.WindowY is { } y && OnAMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+        var scale = Raylib.GetWindowScaleDPI();
+        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, drawable {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, monitor scale {scale.X:0.##}");
         var window = new HostWindow { _open = true };
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
+    }
+
+    /// <summary>A remembered corner counts only while its title bar would still be on a monitor (one may have been unplugged).</summary>
+    private static bool OnAMonitor(int x, int y)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            if (x + 100 > at.X && y >= at.Y && x < at.X + Raylib.GetMonitorWidth(m) - 100 && y < at.Y + Raylib.GetMonitorHeight(m) - 50) return true;
+        }
+        return false;
     }
 
     public int RenderWidth => Math.Max(1, Raylib.GetRenderWidth());

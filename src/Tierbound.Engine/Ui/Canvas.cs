@@ -26,6 +26,9 @@ public sealed class Canvas : Component, IActivationAware
     /// <summary>Whether the pointer can hit this canvas's elements; only screen canvases are ever hit-tested.</summary>
     public bool ReceivesPointer { get; set; } = true;
 
+    /// <summary>Its controls take part in the keyboard and pad focus path (<see cref="UiFocus"/>).</summary>
+    public bool Navigable { get; set; }
+
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>The screen size the layout was authored for (the canvas is this many units at that size).</summary>

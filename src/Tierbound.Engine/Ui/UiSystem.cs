@@ -18,7 +18,14 @@ public sealed class UiSystem
     private Camera? _camera;
     private long _cameraFrame = -1;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Focus = new UiFocus(this);
+    }
+
+    /// <summary>The keyboard and pad path through the controls of navigable canvases.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Active canvases in the order they registered.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -121,11 +128,12 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Frame step 5, before frame callbacks: hover, press and click of UI elements.</summary>
+    /// <summary>Frame step 5, before frame callbacks: hover, press and click of UI elements, then the focus path.</summary>
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
         ProcessPointer(input.PointerPosition, input.PointerPressed, input.PointerHeld, input.PointerReleased);
+        Focus.Process(input);
     }
 
     /// <summary>

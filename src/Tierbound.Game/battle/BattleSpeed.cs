@@ -25,7 +25,7 @@ public sealed class BattleSpeed : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.F)) Toggle();
+        if (GameControls.Of(Runtime).WentDown(ControlSet.Speed)) Toggle();
     }
 
     public void Toggle()

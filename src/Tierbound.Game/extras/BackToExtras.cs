@@ -3,8 +3,8 @@ using Tierbound.Engine;
 namespace Tierbound.Game;
 
 /// <summary>
-/// The back control of a side scene: its button loads the Extras hub, and so does Esc unless the
-/// scene gives Esc a meaning of its own (then <see cref="escape"/> is cleared).
+/// The back control of a side scene: its button loads the Extras hub, and so do Esc and the pad's B
+/// unless the scene gives Esc a meaning of its own (then <see cref="escape"/> is cleared).
 /// </summary>
 public sealed class BackToExtras : Behaviour
 {
@@ -12,7 +12,7 @@ public sealed class BackToExtras : Behaviour
 
     protected override void OnFrame()
     {
-        if (escape && Input.GetKeyDown(Key.Escape)) Back();
+        if (escape && (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East))) Back();
     }
 
     public void Back() => Scenes.LoadScene(GameScenes.Extras);

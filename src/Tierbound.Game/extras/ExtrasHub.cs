@@ -3,14 +3,15 @@ using Tierbound.Engine;
 namespace Tierbound.Game;
 
 /// <summary>
-/// The Extras hub: each card opens its side scene; the back button and Esc return to the battle.
+/// The Extras hub: each card opens its side scene; the back button, Esc and the pad's B return to the battle.
 /// The hub never touches battle progress: the battle scene rebuilds itself from the store.
 /// </summary>
 public sealed class ExtrasHub : Behaviour
 {
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape)) Back();
+        // The pad's B backs out as Esc does.
+        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East)) Back();
     }
 
     public void OpenScene(string sceneName)

@@ -18,6 +18,7 @@ public sealed class ExtrasScene : Scene
         SceneKit.Camera(rt, new Vector3(0, 1, -10), new Vector3(0, 1, 0), ExtrasLooks.Palette);
 
         var canvas = rt.CreateCanvas("Canvas").Object;
+        canvas.GetComponent<Canvas>()!.Navigable = true; // the cards and the back button are reachable with keys and pad
         var hub = canvas.AddComponent<ExtrasHub>();
         HubCardBuilder.Header(canvas, hub);
         var shown = SideScenes.Cards.Where(c => rt.Scenes.List?.IndexOf(c.SceneName) >= 0).ToList();

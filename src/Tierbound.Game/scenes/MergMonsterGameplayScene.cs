@@ -40,6 +40,7 @@ public sealed class MergMonsterGameplayScene : Scene
         enemies.Players_script = players;
 
         var canvas = rt.CreateCanvas("Canvas").Object;
+        canvas.GetComponent<Canvas>()!.Navigable = true; // its buttons and panels are reachable with keys and pad
         var ui = canvas.AddComponent<UiManager>();
         var board = rt.Create("GameController").AddComponent<GameController>();
 

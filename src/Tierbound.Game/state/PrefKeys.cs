@@ -34,14 +34,26 @@ public static class PrefKeys
     public const string MissionStarsPrefix = "mission_stars_";
     public const string CarryBestShift = "carry_best_shift";
 
+    // Options: the player's choices about the game itself, apart from progress. Nothing that resets
+    // progress touches them; each is read at start.
+    public const string WindowWidth = "option_window_width";
+    public const string WindowHeight = "option_window_height";
+    public const string WindowX = "option_window_x";
+    public const string WindowY = "option_window_y";
+    public const string Fullscreen = "option_fullscreen";
+    /// <summary>A rebound control: "option_bind_" + action + "_" + slot; a key or pad button code, −1 for none.</summary>
+    public const string BindingPrefix = "option_bind_";
+
     /// <summary>Slots the first-start check initialises for each kind.</summary>
     public const int BoardSlots = 15;
 
     /// <summary>Every key above, the board slots by their prefixes: what the game reads from a store of any size.</summary>
     public static StoredKeys Stored { get; } = new(
         [FirstTime, Level, Coin, CoinMonster, CoinWarrior, CountMonster, CountWarrior, Sound, Vibration, BattleSpeed, MusicVolume, MasterVolume,
-            FreeMonsterWait, FreeWarriorWait, FirstTimeWarrior, UserConsent, TermsShown, PlayerSpeed, CarryBestShift],
-        [MonsterSlotPrefix, WarriorSlotPrefix, MissionBestPrefix, MissionStarsPrefix]);
+            FreeMonsterWait, FreeWarriorWait, FirstTimeWarrior, UserConsent, TermsShown, PlayerSpeed, CarryBestShift, WindowWidth, WindowHeight, WindowX, WindowY, Fullscreen],
+        [MonsterSlotPrefix, WarriorSlotPrefix, MissionBestPrefix, MissionStarsPrefix, BindingPrefix]);
+
+    public static string Binding(string action, int slot) => BindingPrefix + action + "_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string MonsterSlot(int index) => MonsterSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public static string MissionBest(int mission) => MissionBestPrefix + mission.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -28,7 +28,7 @@ public sealed class BattlePause : Behaviour
         if (_wasFocused && !focused) Pause();
         _wasFocused = focused;
 
-        if (Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Pause))
+        if (GameControls.Of(Runtime).WentDown(ControlSet.Pause))
         {
             if (IsPaused) Resume();
             else Pause();

@@ -3,8 +3,8 @@ using Tierbound.Engine;
 namespace Tierbound.Game;
 
 /// <summary>
-/// Keys for players at a desk: B buys a monster, W an archer, Space starts the fight and Esc
-/// closes the open panel, or pauses when none is open. A key presses the button a click would reach: one that is shown,
+/// Keys for players at a desk (as the player bound them; by default B buys a monster, W an archer,
+/// Space starts the fight and Esc closes the open panel, or pauses when none is open). A key presses the button a click would reach: one that is shown,
 /// interactable and on top where it is drawn, so a covered or hidden button is never pressed and
 /// every rule of the button itself still applies.
 /// </summary>
@@ -27,11 +27,12 @@ public sealed class DeskShortcuts : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.B) && !PressFirst(MonsterButtons)) TutorialHint?.explain(UnitKind.Monster);
-        if (Input.GetKeyDown(Key.W) && !PressFirst(WarriorButtons)) TutorialHint?.explain(UnitKind.Warrior);
-        if (Input.GetKeyDown(Key.Space)) PressFirst([FightButton]);
+        var controls = GameControls.Of(Runtime);
+        if (controls.WentDown(ControlSet.BuyMonster) && !PressFirst(MonsterButtons)) TutorialHint?.explain(UnitKind.Monster);
+        if (controls.WentDown(ControlSet.BuyWarrior) && !PressFirst(WarriorButtons)) TutorialHint?.explain(UnitKind.Warrior);
+        if (controls.WentDown(ControlSet.Fight)) PressFirst([FightButton]);
         // Only the topmost panel's close button is on top at its centre, so one press closes one panel.
-        if (Input.GetKeyDown(Key.Escape) && !PressFirst(CloseButtons) && NothingOpen) Pause?.PressPause();
+        if (controls.WentDown(ControlSet.Close) && !PressFirst(CloseButtons) && NothingOpen) Pause?.PressPause();
     }
 
     // Every panel of the battle stops play while it is open, and so does the end of a battle.

@@ -134,6 +134,13 @@ public sealed class GameTestHost : IDisposable
         Step(2);
     }
 
+    /// <summary>A pad button down for one frame, then up, stepping past the release.</summary>
+    public void PressPad(GamepadButton button)
+    {
+        Input.GamepadButton(button, true).Wait().GamepadButton(button, false);
+        Step(2);
+    }
+
     /// <summary>Presses over a world point, drags in even steps to another and releases there, stepping through it.</summary>
     public void Drag(Vector3 fromWorld, Vector3 toWorld, int frames = 10)
     {

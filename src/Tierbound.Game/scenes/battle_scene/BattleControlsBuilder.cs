@@ -68,6 +68,7 @@ internal static class BattleControlsBuilder
 
         // Its own canvas above every other, so nothing the scene shows can cover it.
         var canvas = rt.CreateCanvas("pause_canvas", sortOrder: 30).Object;
+        canvas.GetComponent<Canvas>()!.Navigable = true;
         float height = PanelKit.HeaderHeight + 22 + rows.Count * RowPitch + 14;
         var (panel, box) = PanelKit.Overlay(canvas, "pause_panel", PanelWidth, height, UiTexts.Paused);
         var buttons = rows.Select((r, i) => PanelKit.TextButton(box, r.name, r.text,

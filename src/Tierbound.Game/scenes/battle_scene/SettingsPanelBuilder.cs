@@ -42,6 +42,7 @@ internal static class SettingsPanelBuilder
         box.AddLabel("version", UiTexts.VersionLine(GameVersion.Text), UiLayout.At(UiAnchor.BottomRight, -18, 4, 150, 22), fontSize: 18,
             color: UiColors.Text.WithAlpha(0.6f), alignment: TextAlignment.MiddleRight);
         PanelKit.CloseButton(box, settings.btn_close);
+        ControlsPanelBuilder.Build(canvas, box);
         ui.setting_panel = panel;
     }
 
