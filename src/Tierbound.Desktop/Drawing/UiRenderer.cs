@@ -76,7 +76,7 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         _items.Clear();
-        if (runtime.Ui.Focus.Focused is { } focused) DrawFocusRing(focused.Element.GetScreenRect(), runtime.Screen);
+        if (runtime.Ui.Focus.Ring is { } ring) DrawFocusRing(ring, runtime.Screen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

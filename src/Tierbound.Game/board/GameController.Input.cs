@@ -17,8 +17,12 @@ public sealed partial class GameController
     {
         // A press on a HUD control belongs to the control, not to the slot behind it.
         if (Runtime.Ui.Hovered is not null) return;
-        var slot = SlotUnderPointer();
-        if (slot is null) return;
+        if (SlotUnderPointer() is { } slot) Pick(slot);
+    }
+
+    /// <summary>Picks up the slot's unit, as a press on it does (the board cursor picks through here too).</summary>
+    internal void Pick(Cadre slot)
+    {
         if (slot.HeldKind is not { } kind) return;
 
         can_move = true;
@@ -36,8 +40,13 @@ public sealed partial class GameController
     public void select_cadre()
     {
         if (!can_move) return;
-        var slot = SlotUnderPointer();
-        if (slot is null) return;
+        if (SlotUnderPointer() is { } slot) Designate(slot);
+    }
+
+    /// <summary>Makes the slot the drop slot and lights it, if the held unit may go there.</summary>
+    internal void Designate(Cadre slot)
+    {
+        if (!can_move) return;
         var source = clicked_object!.GetComponent<Cadre>()!;
         // A drop that would be refused (two top-tier units) is never designated.
         bool eligible = (!slot.has_din && !slot.has_warrior)
@@ -93,9 +102,14 @@ public sealed partial class GameController
         can_move = false;
     }
 
-    private void Drop()
+    /// <summary>Drops the held unit on the designated slot (the board cursor's drop); one stored action.</summary>
+    internal void DropOnDesignated() => Prefs.Transaction(() => Drop(pointer: false));
+
+    private void Drop() => Drop(pointer: true);
+
+    private void Drop(bool pointer)
     {
-        DropOnBin();
+        if (pointer) DropOnBin();
         if (current_object is null)
         {
             can_move = false;

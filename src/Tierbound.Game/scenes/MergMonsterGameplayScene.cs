@@ -43,6 +43,7 @@ public sealed class MergMonsterGameplayScene : Scene
         canvas.GetComponent<Canvas>()!.Navigable = true; // its buttons and panels are reachable with keys and pad
         var ui = canvas.AddComponent<UiManager>();
         var board = rt.Create("GameController").AddComponent<GameController>();
+        board.Object.AddComponent<BoardCursor>().Board = board; // the keys' and the pad's way over the slots
 
         ui.cadre_mesh = grid;
         ui.confetti = confetti;

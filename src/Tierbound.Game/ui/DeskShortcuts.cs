@@ -32,7 +32,12 @@ public sealed class DeskShortcuts : Behaviour
         if (controls.WentDown(ControlSet.BuyWarrior) && !PressFirst(WarriorButtons)) TutorialHint?.explain(UnitKind.Warrior);
         if (controls.WentDown(ControlSet.Fight)) PressFirst([FightButton]);
         // Only the topmost panel's close button is on top at its centre, so one press closes one panel.
-        if (controls.WentDown(ControlSet.Close) && !PressFirst(CloseButtons) && NothingOpen) Pause?.PressPause();
+        // With a unit held up, the close action only puts it back.
+        if (controls.WentDown(ControlSet.Close) && !PressFirst(CloseButtons))
+        {
+            if (Board is { can_move: true }) Board.CancelDrag();
+            else if (NothingOpen) Pause?.PressPause();
+        }
     }
 
     // Every panel of the battle stops play while it is open, and so does the end of a battle.

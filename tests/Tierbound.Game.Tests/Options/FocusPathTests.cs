@@ -9,7 +9,7 @@ public sealed class FocusPathTests
 {
     private static GameTestHost Battle() => GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2)], coins: 500));
 
-    private static string? Focused(GameTestHost host) => host.Runtime.Ui.Focus.Focused?.Object.Name;
+    private static string? Focused(GameTestHost host) => host.Runtime.Ui.Focus.Focused?.Object.Name ?? host.Runtime.Ui.Focus.FocusedArea?.Name;
 
     private static void PressWithShift(GameTestHost host, Key key)
     {
@@ -23,7 +23,7 @@ public sealed class FocusPathTests
     public static TheoryData<string[], string[]> Panels => new()
     {
         // buttons pressed to open the panel; the order Tab walks its controls in
-        { [], ["btn_spinner", "btn_cadre", "btn_setting", "btn_pause", "btn_bin", "btn_monster_", "btn_fight", "btn_warrior_"] },
+        { [], ["btn_spinner", "btn_cadre", "btn_setting", "btn_pause", "board", "btn_bin", "btn_monster_", "btn_fight", "btn_warrior_"] },
         { ["btn_setting"], ["btn_close", "btn_snd", "btn_vibra", "music", "master_volume", "btn_controls", "btn_extras"] },
         { ["btn_setting", "btn_controls"], ["btn_close", .. Cells, "btn_reset_controls"] },
         { ["btn_pause"], ["btn_resume", "btn_pause_settings", "btn_pause_extras", "btn_pause_quit"] },
@@ -52,10 +52,11 @@ public sealed class FocusPathTests
     {
         using var host = Battle();
         var ui = new BoardProbe(host).Ui;
-        host.PressKey(Key.RightArrow); // the first move starts the focus on the first control
-        Assert.Equal("btn_spinner", Focused(host));
-        host.PressKey(Key.RightArrow);
-        host.PressKey(Key.RightArrow);
+        host.PressKey(Key.RightArrow); // the first move starts the focus on the board
+        Assert.Equal("board", Focused(host));
+        for (int i = 0; i < 8 && Focused(host) == "board"; i++) host.PressKey(Key.UpArrow); // past the board's top edge: the top row
+        Assert.StartsWith("btn_", Focused(host));
+        for (int i = 0; i < 6 && Focused(host) != "btn_setting"; i++) host.PressKey(Focused(host) is "btn_spinner" or "btn_cadre" ? Key.RightArrow : Key.LeftArrow);
         Assert.Equal("btn_setting", Focused(host));
 
         host.PressKey(Key.Enter);
@@ -126,7 +127,11 @@ public sealed class FocusPathTests
     public void With_the_pad_alone_the_settings_lead_to_the_hub_a_card_opens_its_scene_and_B_backs_out_to_the_hub_and_the_battle()
     {
         using var host = Battle();
-        foreach (var b in new[] { GamepadButton.DpadRight, GamepadButton.DpadRight, GamepadButton.DpadRight }) host.PressPad(b);
+        host.PressPad(GamepadButton.DpadUp);
+        Assert.Equal("board", Focused(host));
+        for (int i = 0; i < 8 && Focused(host) == "board"; i++) host.PressPad(GamepadButton.DpadUp);
+        for (int i = 0; i < 6 && Focused(host) != "btn_setting"; i++)
+            host.PressPad(Focused(host) is "btn_spinner" or "btn_cadre" ? GamepadButton.DpadRight : GamepadButton.DpadLeft);
         Assert.Equal("btn_setting", Focused(host));
         host.PressPad(GamepadButton.South);
         host.Step();
