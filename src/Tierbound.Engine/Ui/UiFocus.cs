@@ -4,7 +4,7 @@ namespace Tierbound.Engine;
 
 /// <summary>
 /// The keyboard and pad path through the controls of the canvases that ask for it
-/// (<see cref="Canvas.Navigable"/>): Tab and Shift+Tab step through them in reading order, the
+/// (<see cref="Canvas.Navigable"/>) and of the shown panels that do (<see cref="FocusScope"/>): Tab and Shift+Tab step through them in reading order, the
 /// arrow keys and the d-pad move to the nearest control that way (left and right move a focused
 /// slider), Enter and the pad's A press the focused control. Only controls a click could reach take
 /// part (shown, interactable, on top where they are drawn), so the focus stays on the topmost panel
@@ -91,11 +91,14 @@ public sealed class UiFocus
         _candidates.Clear();
         foreach (var canvas in _ui.Canvases)
         {
-            if (!canvas.Navigable || canvas.RenderMode != CanvasRenderMode.Screen || !canvas.IsVisible || !canvas.ReceivesPointer) continue;
+            if (canvas.RenderMode != CanvasRenderMode.Screen || !canvas.IsVisible || !canvas.ReceivesPointer) continue;
             canvas.CollectDrawList(_items);
             foreach (var item in _items)
+            {
+                if (!canvas.Navigable && !FocusScope.Encloses(item.Element)) continue;
                 foreach (var component in item.Element.Object.ComponentList)
                     if (component is Selectable { IsInteractable: true } s && !_candidates.Contains(s) && Reachable(s)) _candidates.Add(s);
+            }
         }
         _items.Clear();
         ReadingOrder(_candidates);

@@ -64,7 +64,7 @@ public sealed class playerController : Behaviour
     {
         _steppedFrame = Time.FrameCount;
         Move(Time.FixedDeltaTime);
-        if (Input.GetKeyDown(Key.Escape) || _escapePending)
+        if (PausePressed || _escapePending)
         {
             _escapePending = false;
             if (!ExitPanel.ActiveSelf) _openedFrame = Time.FrameCount;
@@ -74,7 +74,7 @@ public sealed class playerController : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!PausePressed) return;
         // The floor stands still behind the panel, so no physics step will see this press: close it here,
         // unless this is the very press that opened it.
         if (ExitPanel.ActiveSelf)
@@ -84,6 +84,9 @@ public sealed class playerController : Behaviour
         }
         if (_steppedFrame != Time.FrameCount) _escapePending = true;
     }
+
+    // Esc, the pad's B or START: the pause panel opens, and the next one closes it.
+    private bool PausePressed => BackPress.WentDown(Input) || Input.GetGamepadButtonDown(GamepadButton.Start);
 
     private void Move(float d)
     {

@@ -12,7 +12,7 @@ public sealed class BackToExtras : Behaviour
 
     protected override void OnFrame()
     {
-        if (escape && (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East))) Back();
+        if (escape && BackPress.WentDown(Input)) Back();
     }
 
     public void Back() => Scenes.LoadScene(GameScenes.Extras);

@@ -11,7 +11,7 @@ public sealed class ExtrasHub : Behaviour
     protected override void OnFrame()
     {
         // The pad's B backs out as Esc does.
-        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East)) Back();
+        if (BackPress.WentDown(Input)) Back();
     }
 
     public void OpenScene(string sceneName)

@@ -5,7 +5,7 @@ namespace Tierbound.Game;
 
 /// <summary>
 /// The one-step story cutscene: its stage, a short flash of the circle effect, then the battle scene.
-/// SKIP, Space, Esc or a click anywhere go to the battle at once.
+/// SKIP, Space, Esc, a click anywhere or the pad's A, B or START go to the battle at once.
 /// </summary>
 public sealed class Destination2 : Behaviour
 {
@@ -16,8 +16,11 @@ public sealed class Destination2 : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Escape) || Input.PointerPressed) Skip();
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Escape) || Input.PointerPressed || AnyPadPress) Skip();
     }
+
+    private bool AnyPadPress => Input.GetGamepadButtonDown(GamepadButton.South) || Input.GetGamepadButtonDown(GamepadButton.East)
+                                || Input.GetGamepadButtonDown(GamepadButton.Start);
 
     /// <summary>Straight to the battle; a second skip in the same moment loads nothing more.</summary>
     public void Skip()

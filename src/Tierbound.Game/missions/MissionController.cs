@@ -69,8 +69,8 @@ public sealed class MissionController : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape)) { Escape(); return; }
-        if (Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Pause)) TogglePause();
+        if (BackPress.WentDown(Input)) { Escape(); return; }
+        if (Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Pause) || Input.GetGamepadButtonDown(GamepadButton.Start)) TogglePause();
         if (!Playing) return;
 
         _elapsed += Time.DeltaTime;

@@ -21,6 +21,7 @@ public sealed class ConsentScene : Scene
         var background = Backdrop(rt);
 
         var canvas = rt.CreateCanvas("Canvas").Object;
+        canvas.GetComponent<Canvas>()!.Navigable = true; // the terms and the privacy link are reachable with keys and pad
         Title(canvas);
         var hint = canvas.AddLabel("get_ready", FlowTexts.GetReady, UiLayout.At(UiAnchor.Bottom, 0, 40, 600, 50), 30, FlowColors.Text, bold: true);
         hint.Shadow = true;

@@ -2,7 +2,7 @@ using Tierbound.Engine;
 
 namespace Tierbound.Game;
 
-/// <summary>The park's corner read-out of walkers on the loop, and Esc back to the hub.</summary>
+/// <summary>The park's corner read-out of walkers on the loop, and Esc or the pad's B back to the hub.</summary>
 public sealed class ParkHud : Behaviour
 {
     public EnemySpawner spawner = null!;
@@ -12,7 +12,7 @@ public sealed class ParkHud : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (BackPress.WentDown(Input))
         {
             btn_back();
             return;

@@ -27,14 +27,33 @@ public sealed class FocusPathTests
         { ["btn_setting"], ["btn_close", "btn_snd", "btn_vibra", "music", "master_volume", "btn_controls", "btn_extras"] },
         { ["btn_setting", "btn_controls"], ["btn_close", .. Cells, "btn_reset_controls"] },
         { ["btn_pause"], ["btn_resume", "btn_pause_settings", "btn_pause_extras", "btn_pause_quit"] },
+        { ["btn_cadre"], ["btn_close", "btn_tab_monsters", "btn_tab_warriors", .. Enumerable.Repeat("btn_card", UnitTiers.MonsterTiers)] },
+        { ["btn_cadre", "btn_card"], ["btn_close"] },
+        { ["show:spinner_panel"], ["btn_close", "btn_claim"] },
+        { ["show:winpanel"], ["btn_continue", "btn_spin"] },
+        { ["show:lose_panel"], ["btn_retry", "btn_previous"] },
+        { ["show:retry_panel"], ["btn_retry"] },
+        { ["show:new_character_monster_panel"], ["btn_close", "btn_close_ads"] },
+        { ["show:new_character_warrior_panel"], ["btn_close", "btn_close_ads"] },
+        { ["ask_bin"], ["btn_close", "btn_remove", "btn_keep"] },
     };
+
+    /// <summary>Opens a panel: a button's name is pressed, "show:" shows the panel the game shows at a battle's end, "ask_bin" asks the bin about slot 6.</summary>
+    private static void Open(GameTestHost host, string how)
+    {
+        if (how.StartsWith("show:", StringComparison.Ordinal))
+            ((SceneObject)typeof(UiManager).GetField(how["show:".Length..])!.GetValue(host.Find<UiManager>())!).SetActive(true);
+        else if (how == "ask_bin") host.Find<BoardBin>().ask(host.Find<GameController>().list_cadres[6]);
+        else host.Press(how);
+        host.Step(30); // past the panel's opening tween
+    }
 
     [Theory]
     [MemberData(nameof(Panels))]
     public void Tab_walks_the_top_panels_controls_in_reading_order_and_comes_round_again_and_Shift_Tab_walks_back(string[] open, string[] order)
     {
         using var host = Battle();
-        foreach (var button in open) host.Press(button);
+        foreach (var how in open) Open(host, how);
 
         var walked = new List<string?>();
         for (int i = 0; i <= order.Length; i++)

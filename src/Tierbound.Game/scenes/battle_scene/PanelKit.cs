@@ -17,6 +17,7 @@ internal static class PanelKit
         // Clear, yet it takes the pointer; the host darkens the whole screen behind it.
         var root = parent.AddPanel(name, UiLayout.Fill, Color.Clear).Object;
         root.GetComponent<UiElement>()!.DimsBehind = true;
+        root.AddComponent<FocusScope>(); // a pop-up is reachable with keys and pad in every scene
         // Frame and box shrink together when the window is too small for them.
         var window = root.AddGroup("window", UiLayout.Centered(width + 12, height + 12));
         var fit = root.AddComponent<FitInCanvas>();

@@ -64,6 +64,11 @@ internal static class CarryHudBuilder
         var ovenUp = Unbound(hud, "btn_oven", CarryTexts.UpgradeOven, UiLayout.At(UiAnchor.BottomRight, -Margin - 420, 30, 200, 64), CarryColors.ButtonSpeed, 26);
         var speedText = PanelKit.Shadowed(hud.AddLabel("speed", "", UiLayout.At(UiAnchor.BottomRight, -Margin, 102, 240, 32), 24, CarryColors.HudText, bold: true));
         var reward = Unbound(hud, "btn_cash", CarryTexts.CashReward, UiLayout.At(UiAnchor.BottomRight, -Margin, 146, 200, 64), CarryColors.ButtonCash, 24);
+        // The arrows and the stick walk, so keys and pad buttons of their own buy the upgrades.
+        ButtonShortcut.On(speed, Key.Alpha1, GamepadButton.West);
+        ButtonShortcut.On(stackUp, Key.Alpha2, GamepadButton.North);
+        ButtonShortcut.On(ovenUp, Key.Alpha3, GamepadButton.RightShoulder);
+        ButtonShortcut.On(reward, Key.Alpha4, GamepadButton.LeftShoulder);
         var hint = hud.AddImage("hint", UiLayout.At(UiAnchor.Top, 0, -104, 640, 40), CarryColors.HudPanel, shape: ImageShape.Rounded);
         hint.CornerRadius = 18;
         PanelKit.Shadowed(hint.Object.AddLabel("text", CarryTexts.Hint, UiLayout.Fill, 24, CarryColors.HudText));

@@ -63,6 +63,7 @@ internal static class MissionUiBuilder
         var root = canvas.AddPanel("mission_select", UiLayout.Fill, Color.Clear).Object;
         root.GetComponent<UiElement>()!.DimsBehind = true;
         mission.selectPanel = root;
+        root.AddComponent<FocusScope>(); // the cards are reachable with keys and pad; the HUD under driving is not
         PanelKit.Shadowed(root.AddLabel("title", MissionTexts.Title, UiLayout.At(UiAnchor.Top, 0, -16, 560, 56), fontSize: 42, color: UiColors.Title, bold: true));
         root.AddLabel("pick", MissionTexts.Pick, UiLayout.At(UiAnchor.Top, 0, -74, 560, 36), fontSize: 26, color: UiColors.Text, bold: true).Shadow = true;
         Back(root, mission);
@@ -160,6 +161,7 @@ internal static class MissionUiBuilder
         var overlay = tutorial.AddGroup("TutorialCanves", UiLayout.Fill).Object;
         var manager = tutorial.AddComponent<MYtutorialManager>();
         manager.TutorialCanves = overlay;
+        overlay.AddComponent<FocusScope>();
         var steps = new SceneObject[MissionTexts.TutorialSteps.Count];
         for (int i = 0; i < steps.Length; i++)
         {

@@ -7,7 +7,14 @@ internal static class StoryUi
 {
     /// <summary>A screen canvas under a stage's root object, so the stage's texts come and go with it.</summary>
     public static SceneObject Canvas(Runtime rt, SceneObject stage, int sortOrder) =>
-        rt.CreateCanvas("canvas", sortOrder, stage).Object;
+        Navigable(rt.CreateCanvas("canvas", sortOrder, stage).Object);
+
+    /// <summary>The story's buttons are reachable with keys and pad.</summary>
+    private static SceneObject Navigable(SceneObject canvas)
+    {
+        canvas.GetComponent<Canvas>()!.Navigable = true;
+        return canvas;
+    }
 
     /// <summary>A caption that types itself out each time it is shown; <paramref name="button"/> waits until it is complete.</summary>
     public static TextAnimation Caption(SceneObject canvas, string name, string text, float fromTop, float fontSize = 54, SceneObject? button = null)
@@ -47,7 +54,7 @@ internal static class StoryUi
     /// <summary>The skip control in the bottom-right corner, above everything else of the story.</summary>
     public static Button SkipButton(Runtime rt, Action onClick)
     {
-        var canvas = rt.CreateCanvas("skip_canvas", 20).Object;
+        var canvas = Navigable(rt.CreateCanvas("skip_canvas", 20).Object);
         return canvas.AddButton("btn_skip", FlowTexts.Skip, UiLayout.At(UiAnchor.BottomRight, -28, 24, 190, 68), onClick, FlowColors.Skip, fontSize: 28);
     }
 }

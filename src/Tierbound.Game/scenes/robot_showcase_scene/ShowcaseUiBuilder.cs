@@ -13,6 +13,7 @@ internal static class ShowcaseUiBuilder
     public static SceneObject Canvas(Runtime rt, menubody menu)
     {
         var canvas = rt.CreateCanvas("Canvas").Object;
+        canvas.GetComponent<Canvas>()!.Navigable = true; // the workshop is menus only: all of it is reachable with keys and pad
         canvas.AddComponent<BackToExtras>();
         PanelKit.TextButton(canvas, "btn_back", "← " + ExtrasLooks.BackToHub, UiLayout.At(UiAnchor.TopLeft, 20, -18, 170, 56), menu.ExitGame,
             ExtrasLooks.Back, 24);
