@@ -85,8 +85,8 @@ public sealed class playerController : Behaviour
         if (_steppedFrame != Time.FrameCount) _escapePending = true;
     }
 
-    // Esc, the pad's B or START: the pause panel opens, and the next one closes it.
-    private bool PausePressed => BackPress.WentDown(Input) || Input.GetGamepadButtonDown(GamepadButton.Start);
+    // Esc, P, the pad's B or START: the pause panel opens, and the next one closes it.
+    private bool PausePressed => BackPress.WentDown(Input) || Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start);
 
     private void Move(float d)
     {
