@@ -7,8 +7,8 @@ namespace Tierbound.Game;
 /// The keyboard and pad cursor over the board's slots: one stop of the focus path. The arrows, the
 /// d-pad or the stick move it from slot to slot, Enter or A picks the unit up and drops it, through
 /// the very pick, drop-slot glow and merge the pointer's drag uses; the close action (Esc, B) puts
-/// a held unit back. Past the board's edge the focus goes on to the buttons that way, unless a unit
-/// is held up.
+/// a held unit back, and Delete or the pad's X asks the bin about the unit under the cursor. Past
+/// the board's edge the focus goes on to the buttons that way, unless a unit is held up.
 /// </summary>
 public sealed class BoardCursor : Behaviour
 {
@@ -27,6 +27,12 @@ public sealed class BoardCursor : Behaviour
     protected override void OnEnabled() => Runtime.Ui.Focus.AddArea(_area);
 
     protected override void OnDisabled() => Runtime.Ui.Focus.RemoveArea(_area);
+
+    protected override void OnFrame()
+    {
+        bool binPress = Input.GetKeyDown(Key.Delete) || Input.GetGamepadButtonDown(GamepadButton.West);
+        if (binPress && Runtime.Ui.Focus.FocusedArea == _area && !Board.can_move && At is { IsEmpty: false } slot) Board.bin?.ask(slot);
+    }
 
     private sealed class Area(BoardCursor owner) : FocusArea
     {

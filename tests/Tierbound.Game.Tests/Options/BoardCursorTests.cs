@@ -112,5 +112,17 @@ public sealed class BoardCursorTests
         Key(Engine.Key.UpArrow);
         Assert.Equal("board", Focused(host));
         probe.Check();
+
+        // Delete asks the bin about the unit under the cursor; the question takes the focus.
+        WalkTo(host, probe.Slot(8), d => () => Key(Arrow(d)));
+        Key(Engine.Key.Delete);
+        host.Step(30);
+        Assert.Equal("btn_close", Focused(host));
+        for (int i = 0; i < 4 && Focused(host) != "btn_remove"; i++) Key(Engine.Key.Tab);
+        Assert.Equal("btn_remove", Focused(host));
+        var under = host.Find<BoardCursor>().At!;
+        Key(Engine.Key.Enter);
+        Assert.True(under.IsEmpty);
+        probe.Check();
     }
 }
