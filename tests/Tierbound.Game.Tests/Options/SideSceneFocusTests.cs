@@ -66,6 +66,22 @@ public sealed class SideSceneFocusTests
         Assert.Equal(0, host.LogCount("error"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_player_with_the_pad_alone_or_the_keys_alone_accepts_the_terms_skips_the_story_and_reaches_the_battle(bool pad)
+    {
+        using var host = GameTestHost.Start(GameScenes.Consent);
+        var device = pad ? Device.Pad(host) : Device.Keys(host);
+        host.Step(30);
+        device.FocusAndPress("btn_accept");
+        Assert.Equal(1, host.StoredInt(PrefKeys.UserConsent));
+        host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Story, 60 * 10);
+        host.Step(30);
+        device.FocusAndPress("btn_skip");
+        host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Battle, 600);
+    }
+
     private static bool Shown(GameTestHost host, string name) =>
         host.Runtime.FindObjectsOfType<UiElement>().Any(e => e.Object.Name == name && e.Object.ActiveInHierarchy);
 
