@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tierbound.Engine;
 using static Tierbound.Testing.Stepper;
 
@@ -106,5 +107,99 @@ public class UiFocusTests
 
         Tap(w, Key.Enter);
         Assert.Equal(1, presses["a"]);
+    }
+
+    /// <summary>A stop to the right of the grid, between its rows, with a cursor that takes two steps each way before its edge.</summary>
+    private sealed class TestArea : FocusArea
+    {
+        public int Steps, Presses, Leaves;
+        public Vector2 EnteredFrom = new(9, 9);
+        public override string Name => "area";
+        public override bool Available => true;
+        public override UiRect ScreenRect => new(1000, 300, 200, 120);
+        public override UiRect CursorRect => new(1000 + 40 * Steps, 340, 40, 40);
+        public override void Enter(Vector2 direction) => EnteredFrom = direction;
+        public override bool Move(Vector2 direction)
+        {
+            if (Math.Abs(Steps + (int)direction.X) > 2) return false;
+            Steps += (int)direction.X;
+            return true;
+        }
+        public override void Press() => Presses++;
+        public override void Leave() => Leaves++;
+    }
+
+    [Fact]
+    public void An_area_is_one_stop_its_cursor_takes_the_moves_and_presses_until_its_edge_and_the_pointer_ends_it_too()
+    {
+        var (w, presses) = Grid();
+        using var _w = w;
+        var area = new TestArea();
+        var focus = w.Runtime.Ui.Focus;
+        focus.AddArea(area);
+
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab }) Tap(w, key); // a b c, then the area between the rows
+        Assert.Same(area, focus.FocusedArea);
+        Assert.Equal(Vector2.Zero, area.EnteredFrom);
+        Assert.Equal(new UiRect(1000, 340, 40, 40), focus.Ring);
+
+        Tap(w, Key.RightArrow);
+        Tap(w, Key.RightArrow);
+        Tap(w, Key.RightArrow); // past its edge, and nothing lies further right: the focus stays
+        Tap(w, Key.Enter);
+        Assert.Equal((2, 1), (area.Steps, area.Presses));
+        Assert.All(presses.Values, n => Assert.Equal(0, n));
+
+        for (int i = 0; i < 5; i++) Tap(w, Key.LeftArrow); // two steps back, two more, then out to the grid
+        Assert.Equal(1, area.Leaves);
+        Assert.Contains(Focused(w), new[] { "c", "f" });
+        Tap(w, Key.RightArrow);
+        Assert.Equal(new Vector2(1, 0), area.EnteredFrom);
+
+        w.Runtime.Input.Device.SetMouseButton(0, true);
+        w.Runtime.Tick(Frame);
+        w.Runtime.Input.Device.SetMouseButton(0, false);
+        w.Runtime.Tick(Frame);
+        Assert.Null(focus.FocusedArea);
+        Assert.Equal(2, area.Leaves);
+    }
+
+    [Fact]
+    public void A_lean_of_the_stick_moves_the_focus_once_and_again_only_after_it_came_back()
+    {
+        var (w, _) = Grid();
+        using var _w = w;
+        Tap(w, Key.Tab);
+        void Stick(Vector2 v, int frames)
+        {
+            w.Runtime.Input.Device.LeftStick = v;
+            for (int i = 0; i < frames; i++) w.Runtime.Tick(Frame);
+        }
+        Stick(new Vector2(0.9f, 0.1f), 10);
+        Assert.Equal("b", Focused(w));
+        Stick(new Vector2(0.4f, 0), 3); // not back far enough
+        Stick(new Vector2(0.9f, 0), 3);
+        Assert.Equal("b", Focused(w));
+        Stick(Vector2.Zero, 2);
+        Stick(new Vector2(0, -1f), 3); // the stick's down is the screen's down
+        Assert.Equal("e", Focused(w));
+    }
+
+    [Fact]
+    public void On_a_canvas_that_is_not_navigable_only_the_controls_of_a_shown_focus_scope_take_part()
+    {
+        var (w, presses) = Grid();
+        using var _w = w;
+        w.Canvas.Navigable = false;
+        var popup = w.Canvas.Object.AddGroup("popup", UiLayout.Centered(300, 100, 0, -300));
+        popup.Object.AddComponent<FocusScope>();
+        popup.Object.AddButton("ok", "ok", UiLayout.Fill, () => presses["ok"] = 1);
+        Tap(w, Key.Tab);
+        Assert.Equal(["ok"], w.Runtime.Ui.Focus.Candidates().Select(c => c.Object.Name));
+        Tap(w, Key.Enter);
+        Assert.Equal(1, presses["ok"]);
+
+        popup.Object.SetActive(false);
+        Assert.Empty(w.Runtime.Ui.Focus.Candidates());
     }
 }
