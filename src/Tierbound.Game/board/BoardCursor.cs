@@ -12,6 +12,10 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed class BoardCursor : Behaviour
 {
+    /// <summary>What asks the bin about the unit under the cursor.</summary>
+    public const Key BinKey = Key.Delete;
+    public const GamepadButton BinPadButton = GamepadButton.West;
+
     public GameController Board = null!;
 
     private Area _area = null!;
@@ -30,7 +34,7 @@ public sealed class BoardCursor : Behaviour
 
     protected override void OnFrame()
     {
-        bool binPress = Input.GetKeyDown(Key.Delete) || Input.GetGamepadButtonDown(GamepadButton.West);
+        bool binPress = Input.GetKeyDown(BinKey) || Input.GetGamepadButtonDown(BinPadButton);
         if (binPress && Runtime.Ui.Focus.FocusedArea == _area && !Board.can_move && At is { IsEmpty: false } slot) Board.bin?.ask(slot);
     }
 
