@@ -33,4 +33,25 @@ public abstract class FocusArea
 
     /// <summary>The focus goes elsewhere (another stop, or the pointer took over).</summary>
     public abstract void Leave();
+
+    /// <summary>
+    /// For a cursor's own move: the index of the nearest point that lies that way from <paramref name="from"/>
+    /// (at least <paramref name="minStep"/> pixels along it, within 45° of it, straight lines preferred); −1 when none does.
+    /// </summary>
+    public static int NearestThatWay(IReadOnlyList<Vector2> points, Vector2 from, Vector2 direction, float minStep)
+    {
+        int best = -1;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < points.Count; i++)
+        {
+            var d = points[i] - from;
+            float along = Vector2.Dot(d, direction);
+            if (along < minStep) continue;
+            float across = MathF.Abs(direction.X * d.Y - direction.Y * d.X);
+            if (across > along) continue;
+            float score = along + 2f * across;
+            if (score < bestScore) (best, bestScore) = (i, score);
+        }
+        return best;
+    }
 }

@@ -122,21 +122,9 @@ public sealed class BoardCursor : Behaviour
         /// <summary>The nearest slot whose centre lies that way on the screen, within a cone; null at the edge.</summary>
         private Cadre? Neighbour(Cadre from, Vector2 direction)
         {
-            var origin = Centre(from);
-            float step = SlotRect(from).Width / 4;
-            Cadre? best = null;
-            float bestScore = float.MaxValue;
-            foreach (var slot in Board.list_cadres)
-            {
-                var d = Centre(slot) - origin;
-                float along = Vector2.Dot(d, direction);
-                if (slot == from || along < step) continue;
-                float across = MathF.Abs(direction.X * d.Y - direction.Y * d.X);
-                if (across > along) continue;
-                float score = along + 2f * across;
-                if (score < bestScore) (best, bestScore) = (slot, score);
-            }
-            return best;
+            var centres = Board.list_cadres.Select(Centre).ToList();
+            int next = NearestThatWay(centres, Centre(from), direction, minStep: SlotRect(from).Width / 4);
+            return next < 0 ? null : Board.list_cadres[next];
         }
 
         private Vector2 Centre(Cadre slot) => SlotRect(slot).Center;

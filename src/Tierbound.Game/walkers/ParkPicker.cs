@@ -10,6 +10,9 @@ public sealed class ParkPicker : Behaviour
     /// <summary>How far from a figure's middle on screen a click still finds it, in pixels at 720 rows.</summary>
     public float reach = 46f;
 
+    /// <summary>A figure's middle, above its feet: where it is found on screen.</summary>
+    public static readonly Vector3 Middle = new(0, 0.7f, 0);
+
     protected override void OnFrame()
     {
         if (!Input.PointerReleased || look.dragging || Runtime.Ui.IsPointerOverUi) return;
@@ -23,7 +26,7 @@ public sealed class ParkPicker : Behaviour
         ParkReaction? found = null;
         foreach (var figure in Runtime.FindObjectsOfType<ParkReaction>())
         {
-            var p = cam.WorldToScreenPoint(figure.Transform.Position + new Vector3(0, 0.7f, 0));
+            var p = cam.WorldToScreenPoint(figure.Transform.Position + Middle);
             if (p.Z <= 0) continue;
             float d = Vector2.Distance(new Vector2(p.X, p.Y), screen);
             if (d < best) (best, found) = (d, figure);

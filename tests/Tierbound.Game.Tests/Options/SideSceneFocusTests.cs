@@ -7,7 +7,7 @@ namespace Tierbound.Game.Tests.Options;
 /// <summary>
 /// Each side scene entered from the hub, its menus driven and left again, with the pad alone or the
 /// keyboard alone (no pointer). A step is "press:NAME" (walk the focus to the control and press it),
-/// "back", "pause", "upgrade" (the carry's + speed), "shown:NAME" or "hidden:NAME" (a check), or "cash"
+/// "back", "pause", "upgrade" (the carry's + speed), "poke" (the park's cursor onto a figure, pressed), "shown:NAME" or "hidden:NAME" (a check), or "cash"
 /// (the shift is given cash to spend, as serving orders would).
 /// </summary>
 public sealed class SideSceneFocusTests
@@ -20,8 +20,8 @@ public sealed class SideSceneFocusTests
             (GameScenes.DrivingMissions, ["press:mission_1", "hidden:mission_select", "pause", "shown:pause_panel", "press:btn_missions", "shown:mission_select", "back"]),
             (GameScenes.RobotArena, ["back"]),
             (GameScenes.CarryServe, ["cash", "upgrade", "pause", "shown:ExitPanel", "press:btn_resume", "hidden:ExitPanel", "pause", "press:btn_back_to_extras"]),
-            (GameScenes.WalkersPark, ["press:btn_back"]),
-            (GameScenes.WalkersPark, ["back"]),
+            (GameScenes.WalkersPark, ["poke", "press:btn_back"]),
+            (GameScenes.WalkersPark, ["poke", "back"]),
         };
         var data = new TheoryData<bool, string, string[]>();
         foreach (bool pad in new[] { true, false })
@@ -47,6 +47,13 @@ public sealed class SideSceneFocusTests
             {
                 case "press": device.FocusAndPress(name); break;
                 case "back": device.Back(); break;
+                case "poke":
+                    device.Down();
+                    Assert.Equal("park", host.Runtime.Ui.Focus.FocusedArea?.Name);
+                    device.Down();
+                    device.Press();
+                    Assert.Contains(host.Runtime.FindObjectsOfType<ParkReaction>(), f => f.Reacting);
+                    break;
                 case "pause": device.Pause(); break;
                 case "cash":
                     host.Find<CarryShift>().AddCash(100);
@@ -102,16 +109,27 @@ public sealed class SideSceneFocusTests
                 else host.PressPad(Toward(name));
             }
             Assert.Equal(name, Focused);
+            Press();
+        }
+
+        public void Press()
+        {
             if (pad) host.PressPad(GamepadButton.South);
             else host.PressKey(Key.Enter);
+        }
+
+        public void Down()
+        {
+            if (pad) host.PressPad(GamepadButton.DpadDown);
+            else host.PressKey(Key.DownArrow);
         }
 
         private GamepadButton Toward(string name)
         {
             var target = host.Runtime.Ui.Focus.Candidates().FirstOrDefault(c => c.Object.Name == name)
                          ?? throw new Xunit.Sdk.XunitException($"{name} is not reachable by focus");
-            if (host.Runtime.Ui.Focus.Focused is not { } from) return GamepadButton.DpadDown;
-            var d = target.Element.GetScreenRect().Center - from.Element.GetScreenRect().Center;
+            if (host.Runtime.Ui.Focus.Ring is not { } from) return GamepadButton.DpadDown;
+            var d = target.Element.GetScreenRect().Center - from.Center;
             return MathF.Abs(d.X) > MathF.Abs(d.Y)
                 ? d.X > 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft
                 : d.Y > 0 ? GamepadButton.DpadDown : GamepadButton.DpadUp;

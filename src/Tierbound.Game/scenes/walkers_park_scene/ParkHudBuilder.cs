@@ -8,7 +8,7 @@ internal static class ParkHudBuilder
     public static ParkSpotted Build(Runtime rt, EnemySpawner spawner, ParkCamera look)
     {
         var canvas = rt.CreateCanvas("Canvas").Object;
-        canvas.GetComponent<Canvas>()!.Navigable = true; // the park plays with the pointer; its one button is reachable with keys and pad
+        canvas.GetComponent<Canvas>()!.Navigable = true; // its button, and the figures through the park cursor, are reachable with keys and pad
         var hud = canvas.AddComponent<ParkHud>();
         hud.spawner = spawner;
         PanelKit.TextButton(canvas, "btn_back", ParkTexts.Back, UiLayout.At(UiAnchor.TopLeft, 20, -16, 150, 56), hud.btn_back, UiColors.Close, 24);
@@ -26,6 +26,7 @@ internal static class ParkHudBuilder
         spotted.list.Wrap = true;
         var picker = canvas.AddComponent<ParkPicker>();
         picker.look = look;
+        canvas.AddComponent<ParkCursor>().picker = picker; // keys and pad poke the figures too
         return spotted;
     }
 }
