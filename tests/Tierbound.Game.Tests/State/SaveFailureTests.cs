@@ -56,16 +56,19 @@ public sealed class SaveFailureTests
     {
         var folder = Directory.CreateTempSubdirectory("tierbound-test-").FullName;
         File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), "coin=999999");
-        using var host = GameTestHost.Start(GameScenes.Battle, dataFolder: folder);
-        var banner = host.Find<SaveProblemBanner>();
+        // The folder goes only once the game is closed: an open store may still write beside it.
+        using (var host = GameTestHost.Start(GameScenes.Battle, dataFolder: folder))
+        {
+            var banner = host.Find<SaveProblemBanner>();
 
-        Assert.True(banner.Strip.ActiveInHierarchy);
-        var kept = host.Runtime.Prefs.Recovery!.KeptAt;
-        Assert.Contains(kept, banner.Message.Text);
-        Assert.Equal("coin=999999", File.ReadAllText(kept));
+            Assert.True(banner.Strip.ActiveInHierarchy);
+            var kept = host.Runtime.Prefs.Recovery!.KeptAt;
+            Assert.Contains(kept, banner.Message.Text);
+            Assert.Equal("coin=999999", File.ReadAllText(kept));
 
-        host.Press("save_problem_banner");
-        Assert.False(banner.Strip.ActiveSelf);
+            host.Press("save_problem_banner");
+            Assert.False(banner.Strip.ActiveSelf);
+        }
         Directory.Delete(folder, recursive: true);
     }
 
