@@ -43,6 +43,7 @@ internal static class SettingsPanelBuilder
             color: UiColors.Text.WithAlpha(0.6f), alignment: TextAlignment.MiddleRight);
         PanelKit.CloseButton(box, settings.btn_close);
         ControlsPanelBuilder.Build(canvas, box);
+        OptionsPanelBuilder.Build(canvas, box);
         ui.setting_panel = panel;
     }
 

@@ -1,0 +1,94 @@
+using Tierbound.Engine;
+
+namespace Tierbound.Game;
+
+/// <summary>
+/// The player's accessibility and language choices, stored as options (apart from progress) and
+/// read when the runtime first asks: text size, reduce motion, colour-safe armies, language. Each
+/// choice is put to work at once (<see cref="Apply"/>); a new language shows once the scene is
+/// built again, which <see cref="SetLanguage"/> does.
+/// </summary>
+public sealed class PlayerOptions
+{
+    private Runtime? _rt;
+
+    /// <summary>Where the language comes from while the player has chosen none; the desktop reads the system's.</summary>
+    public static Func<Language?> SystemDefault { get; set; } = () => null;
+
+    public static PlayerOptions Of(Runtime rt)
+    {
+        var options = rt.Local<PlayerOptions>();
+        if (options._rt is null) options.Load(rt);
+        return options;
+    }
+
+    public TextSize TextSize { get; private set; }
+    public bool ReduceMotion { get; private set; }
+    public bool ColourSafe { get; private set; }
+    public Language Language { get; private set; }
+
+    /// <summary>Whether the language is the player's choice rather than the system's.</summary>
+    public bool LanguageChosen => _rt!.Prefs.HasKey(PrefKeys.Language);
+
+    public bool SetTextSize(TextSize size) => Store(PrefKeys.TextSize, (int)size);
+    public bool SetReduceMotion(bool on) => Store(PrefKeys.ReduceMotion, on ? 1 : 0);
+    public bool SetColourSafe(bool on) => Store(PrefKeys.ColourSafe, on ? 1 : 0);
+
+    /// <summary>Stores the language and builds the current scene again, so every text shows in it. Progress is stored as it goes, so nothing is lost.</summary>
+    public bool SetLanguage(Language language)
+    {
+        if (!Store(PrefKeys.Language, (int)language)) return false;
+        if (_rt!.Scenes.ActiveSceneIndex >= 0) _rt.Scenes.ReloadActiveScene();
+        return true;
+    }
+
+    /// <summary>The options at work: the text scale, the effects' strength and the language texts are read in.</summary>
+    public void Apply()
+    {
+        var rt = _rt!;
+        rt.Ui.TextScale = TextSizes.Scale(TextSize);
+        rt.Effects.ReduceMotion = ReduceMotion;
+        Texts.Language = Language;
+    }
+
+    private bool Store(string key, int value)
+    {
+        bool saved = _rt!.Prefs.Transaction(() => _rt.Prefs.SetInt(key, value));
+        ReadStored();
+        return saved;
+    }
+
+    private void Load(Runtime rt)
+    {
+        _rt = rt;
+        // A write the disk refused is undone at the frame's end; the options follow the store back.
+        rt.Prefs.ActionUndone += keys =>
+        {
+            if (keys.Any(k => k is PrefKeys.TextSize or PrefKeys.ReduceMotion or PrefKeys.ColourSafe or PrefKeys.Language)) ReadStored();
+        };
+        ReadStored();
+    }
+
+    /// <summary>Each stored choice; one the game cannot use is logged and the default stays.</summary>
+    private void ReadStored()
+    {
+        var prefs = _rt!.Prefs;
+        int size = prefs.GetInt(PrefKeys.TextSize);
+        TextSize = Enum.IsDefined((TextSize)size) ? (TextSize)size : Warn(PrefKeys.TextSize, size, TextSize.Normal);
+        ReduceMotion = prefs.GetInt(PrefKeys.ReduceMotion) == 1;
+        ColourSafe = prefs.GetInt(PrefKeys.ColourSafe) == 1;
+        if (prefs.HasKey(PrefKeys.Language))
+        {
+            int code = prefs.GetInt(PrefKeys.Language);
+            Language = Enum.IsDefined((Language)code) ? (Language)code : Warn(PrefKeys.Language, code, SystemDefault() ?? Language.English);
+        }
+        else Language = SystemDefault() ?? Language.English;
+        Apply();
+    }
+
+    private T Warn<T>(string key, int value, T fallback)
+    {
+        _rt!.Log.Warning($"stored option {key} holds {value}, which the game cannot use; {fallback} stays");
+        return fallback;
+    }
+}
