@@ -62,6 +62,18 @@ public static class TextFit
         return lines.Count == 1 || BlockHeight(lines.Count, size) <= rect.Height + Slack;
     }
 
+    /// <summary>Where the text's lines are drawn inside its rect, as the host aligns them.</summary>
+    public static UiRect Extent(Label label, UiRect rect, float size, ITextMeasure measure)
+    {
+        var lines = Lines(label.Text, size, label.Wrap ? rect.Width : float.PositiveInfinity, l => measure.Width(l, label.Bold));
+        float width = Math.Min(lines.Max(l => measure.Width(l, label.Bold)) * size, label.ShrinkToFit ? rect.Width : float.MaxValue);
+        float height = BlockHeight(lines.Count, size);
+        int h = (int)label.Alignment % 3, v = (int)label.Alignment / 3;
+        float x = h switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2, _ => rect.Right - width };
+        float y = v switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - height) / 2, _ => rect.Bottom - height };
+        return new UiRect(x, y, width, height);
+    }
+
     /// <summary>
     /// The pixel size to draw at with the player's text scale: the scaled size, or as much of it as
     /// the rect holds (a single line grows no taller than its rect), never below the authored size.

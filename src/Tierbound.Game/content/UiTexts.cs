@@ -12,6 +12,8 @@ public static class UiTexts
     public static string Fight => Texts.Get("fight");
     public static string Cards => Texts.Get("cards");
     public static string Settings => Texts.Get("settings");
+    /// <summary>The HUD's short caption under the gear.</summary>
+    public static string SettingsButton => Texts.Get("settings_button");
     public static string Wheel => Texts.Get("spin");
     public static string Close => Texts.Get("close");
     public static string Claim => Texts.Get("claim");

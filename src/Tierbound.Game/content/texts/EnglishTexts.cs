@@ -15,6 +15,7 @@ internal static class EnglishTexts
         ["fight"] = "FIGHT!",
         ["cards"] = "CARDS",
         ["settings"] = "SETTINGS",
+        ["settings_button"] = "SETTINGS",
         ["spin"] = "SPIN",
         ["close"] = "CLOSE",
         ["claim"] = "CLAIM",
