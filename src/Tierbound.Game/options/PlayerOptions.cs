@@ -27,6 +27,9 @@ public sealed class PlayerOptions
     public bool ColourSafe { get; private set; }
     public Language Language { get; private set; }
 
+    /// <summary>Grows with every change; a look that follows the options redraws when it moves.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Whether the language is the player's choice rather than the system's.</summary>
     public bool LanguageChosen => _rt!.Prefs.HasKey(PrefKeys.Language);
 
@@ -72,6 +75,7 @@ public sealed class PlayerOptions
     /// <summary>Each stored choice; one the game cannot use is logged and the default stays.</summary>
     private void ReadStored()
     {
+        Version++;
         var prefs = _rt!.Prefs;
         int size = prefs.GetInt(PrefKeys.TextSize);
         TextSize = Enum.IsDefined((TextSize)size) ? (TextSize)size : Warn(PrefKeys.TextSize, size, TextSize.Normal);

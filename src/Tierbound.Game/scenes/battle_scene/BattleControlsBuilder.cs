@@ -100,6 +100,9 @@ internal static class BattleControlsBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = origin;
         bool left = side == UiAnchor.Left;
+        var look = track.Object.AddComponent<ArmyLook>();
+        (look.enemy, look.fill, look.normal) = (!left, fill, color);
+        if (!left) look.stripes = ArmyLook.Stripes(fill, GaugeWidth - 8, pitch: 18, width: 6);
         PanelKit.Shadowed(track.Object.AddLabel("caption", caption, UiLayout.Stretch(16, 0, 16, 0), fontSize: 20, color: UiColors.Text,
             alignment: left ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight, bold: true));
         var figure = PanelKit.Shadowed(track.Object.AddLabel("figure", "", UiLayout.Stretch(16, 0, 16, 0), fontSize: 22, color: UiColors.Text,
