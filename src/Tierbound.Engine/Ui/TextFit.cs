@@ -80,10 +80,11 @@ public static class TextFit
     /// </summary>
     public static float Grown(Label label, UiRect rect, float size, float scale, ITextMeasure measure)
     {
-        for (float k = scale; k > 1f + 1e-3f; k -= Step)
+        int steps = (int)MathF.Ceiling((scale - 1f) / Step - 1e-3f);
+        for (int i = 0; i < steps; i++)
         {
-            float grown = size * k;
-            if (grown > Math.Max(rect.Height, size) && !label.Wrap) continue;
+            float grown = size * (scale - i * Step);
+            if (!label.Wrap && grown > Math.Max(rect.Height, size) + 0.01f) continue;
             if (Fits(label, rect, grown, measure)) return grown;
         }
         return size;

@@ -11,14 +11,21 @@ namespace Tierbound.Game;
 public sealed class PlayerOptions
 {
     private Runtime? _rt;
+    private Func<Language?> _systemDefault = static () => null;
 
-    /// <summary>Where the language comes from while the player has chosen none; the desktop reads the system's.</summary>
-    public static Func<Language?> SystemDefault { get; set; } = () => null;
-
-    public static PlayerOptions Of(Runtime rt)
+    /// <summary>
+    /// The runtime's options, read from the store on the first call. <paramref name="systemDefault"/>,
+    /// given on that call, says which language to use while the player has chosen none (the desktop
+    /// reads the system's); without one it is English.
+    /// </summary>
+    public static PlayerOptions Of(Runtime rt, Func<Language?>? systemDefault = null)
     {
         var options = rt.Local<PlayerOptions>();
-        if (options._rt is null) options.Load(rt);
+        if (options._rt is null)
+        {
+            if (systemDefault is not null) options._systemDefault = systemDefault;
+            options.Load(rt);
+        }
         return options;
     }
 
@@ -84,9 +91,9 @@ public sealed class PlayerOptions
         if (prefs.HasKey(PrefKeys.Language))
         {
             int code = prefs.GetInt(PrefKeys.Language);
-            Language = Enum.IsDefined((Language)code) ? (Language)code : Warn(PrefKeys.Language, code, SystemDefault() ?? Language.English);
+            Language = Enum.IsDefined((Language)code) ? (Language)code : Warn(PrefKeys.Language, code, _systemDefault() ?? Language.English);
         }
-        else Language = SystemDefault() ?? Language.English;
+        else Language = _systemDefault() ?? Language.English;
         Apply();
     }
 
