@@ -118,7 +118,7 @@ internal static class GermanTexts
         ["decline"] = "ABLEHNEN",
         ["privacy_policy"] = "Datenschutz",
         ["privacy"] = "Datenschutz",
-        ["story_gift"] = "Ein Geschenk fiel vom Himmel…",
+        ["story_gift"] = "Ein Geschenk vom Himmel…",
         ["story_what_inside"] = "Was ist wohl drin?",
         ["open_gift"] = "GESCHENK ÖFFNEN",
         ["tap"] = "↑  KLICKEN  ↑",
