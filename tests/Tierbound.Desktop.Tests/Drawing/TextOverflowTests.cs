@@ -35,18 +35,21 @@ public sealed class TextOverflowTests
     internal static List<string> Overflowing(Language language, string scene, int width, int height, Action<Runtime>? prepare = null)
     {
         var before = Texts.Language;
-        Texts.Language = language;
         try
         {
             using var folder = new TempFolder();
             var scenes = GameScenes.Create();
             using var rt = new Runtime(new RuntimeOptions { Scenes = scenes, ScreenWidth = width, ScreenHeight = height, DataFolder = folder.Path });
             rt.Rendering.Portraits.HostDraws = true;
+            // Chosen as a player chooses it, and read before the scene is built, as the desktop game reads it.
+            rt.Prefs.SetInt(PrefKeys.Language, (int)language);
+            PlayerOptions.Of(rt);
             rt.Scenes.LoadNow(scenes.Resolve(scene));
             rt.Step(2);
             foreach (var deferred in rt.AllObjects().SelectMany(o => o.GetComponents<BuiltWhenShown>()).ToList()) deferred.Fill();
             prepare?.Invoke(rt);
             var found = new List<string>();
+            if (Texts.Language != language) found.Add($"the scene shows {Texts.Language}, not the stored {language}");
             var labels = rt.AllObjects().SelectMany(o => o.GetComponents<Label>()).ToList();
             foreach (var label in labels)
             {
@@ -63,15 +66,16 @@ public sealed class TextOverflowTests
                 }
                 label.Text = saved;
             }
-            // Two texts side by side in one box must not run into each other (icons drawn from glyphs may).
+            // Two texts side by side in one box must not run into each other at any text size (icons drawn from glyphs may).
+            foreach (var scale in TextSizes.All.Select(TextSizes.Scale))
             foreach (var group in labels.Where(l => l.Text.Any(char.IsLetter) && l.Object.ActiveSelf && l.Object.Parent is not null).GroupBy(l => l.Object.Parent))
             {
-                var drawn = group.Select(l => (label: l, at: Drawn(l))).ToList();
+                var drawn = group.Select(l => (label: l, at: Drawn(l, scale))).ToList();
                 for (int i = 0; i < drawn.Count; i++)
                     for (int j = i + 1; j < drawn.Count; j++)
                         // A blinking text is two labels on one spot, one shown at a time.
                         if (drawn[i].label.Text != drawn[j].label.Text && Overlap(drawn[i].at, drawn[j].at))
-                            found.Add($"{Path(drawn[i].label.Object)} \"{drawn[i].label.Text}\" runs into {drawn[j].label.Object.Name} \"{drawn[j].label.Text}\"");
+                            found.Add($"{Path(drawn[i].label.Object)} \"{drawn[i].label.Text}\" runs into {drawn[j].label.Object.Name} \"{drawn[j].label.Text}\" at text size ×{scale}");
             }
             return found;
         }
@@ -94,11 +98,12 @@ public sealed class TextOverflowTests
 
     private static IEnumerable<string> Kinds(Func<UnitKind, string> text) => [text(UnitKind.Monster), text(UnitKind.Warrior)];
 
-    private static UiRect Drawn(Label label)
+    private static UiRect Drawn(Label label, float textScale)
     {
         var screen = label.Element.GetScreenRect();
         float pixelsPerUnit = label.Element.Size.X > 0 ? screen.Width / label.Element.Size.X : 1f;
-        return TextFit.Extent(label, screen, label.FontSize * pixelsPerUnit, Measure);
+        float size = TextFit.Grown(label, screen, label.FontSize * pixelsPerUnit, textScale, Measure);
+        return TextFit.Extent(label, screen, size, Measure);
     }
 
     private static bool Overlap(UiRect a, UiRect b) =>

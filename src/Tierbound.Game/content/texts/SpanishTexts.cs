@@ -54,7 +54,7 @@ internal static class SpanishTexts
         ["quit"] = "SALIR",
         ["volume"] = "VOLUMEN",
         ["own_army"] = "TÚ",
-        ["enemy_army"] = "ENEMIGO",
+        ["enemy_army"] = "RIVAL",
         ["stronger"] = "FUERTE",
         ["weaker"] = "DÉBIL",
         ["even"] = "IGUAL",
