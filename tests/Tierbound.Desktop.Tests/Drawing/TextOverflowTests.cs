@@ -54,8 +54,8 @@ public sealed class TextOverflowTests
             foreach (var label in labels)
             {
                 var typed = label.Object.GetComponent<TextAnimation>();
-                var texts = Filled.TryGetValue(label.Object.Name + " in " + label.Object.Parent?.Name, out var filled) ? filled()
-                    : [typed is { str.Length: > 0 } ? typed.str : label.Text];
+                string[] texts = [typed is { str.Length: > 0 } ? typed.str : label.Text,
+                    .. Filled.TryGetValue(label.Object.Name + " in " + label.Object.Parent?.Name, out var filled) ? filled() : []];
                 var saved = label.Text;
                 foreach (var text in texts.Where(t => t.Length > 0))
                 {
@@ -88,6 +88,7 @@ public sealed class TextOverflowTests
     /// <summary>Labels whose text is set while playing, by name and parent's name, with the longest texts they are given.</summary>
     private static readonly Dictionary<string, Func<string[]>> Filled = new()
     {
+        ["title in box"] = () => [.. new[] { UnitKind.Monster, UnitKind.Warrior }.SelectMany(k => Enumerable.Range(1, UnitTiers.MaxTier(k)).Select(t => UnitNames.Of(k, t)))],
         ["question in box"] = () => [UiTexts.BinQuestion(UnitKind.Monster, UnitTiers.MaxTier(UnitKind.Monster)), UiTexts.BinQuestion(UnitKind.Warrior, UnitTiers.MaxTier(UnitKind.Warrior))],
         ["title in unit_tooltip"] = () => [.. Kinds(k => UiTexts.EnemyTooltipTitle(k, UnitTiers.MaxTier(k)))],
         ["stats in unit_tooltip"] = () => [.. Kinds(k => UiTexts.TooltipStats(UnitTiers.Of(k, UnitTiers.MaxTier(k)).health, UnitTiers.Of(k, UnitTiers.MaxTier(k)).damage))],
