@@ -123,7 +123,7 @@ internal static class SpanishTexts
         ["text_size_1"] = "GRANDE",
         ["text_size_2"] = "ENORME",
         ["reduce_motion"] = "MENOS MOVIMIENTO",
-        ["colour_safe"] = "EJÉRCITOS DALTÓNICOS",
+        ["colour_safe"] = "MODO DALTÓNICO",
         ["options_help"] = "UN IDIOMA NUEVO REHACE LA PANTALLA; TU PROGRESO SE QUEDA",
 
         ["tagline"] = "Fusiona. Lucha. Conquista.",
