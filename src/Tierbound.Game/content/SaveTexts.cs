@@ -12,8 +12,8 @@ public static class SaveTexts
     public static string Linked => Texts.Get("save_linked");
     public static string ReplacedUnkept => Texts.Get("save_replaced_unkept");
 
-    /// <summary>Longer texts take the tall strip and a smaller font.</summary>
-    public const int OneLineLength = 90;
+    /// <summary>Longer texts take the tall strip and a smaller font (about 75 characters fill the short strip's line).</summary>
+    public const int OneLineLength = 72;
 
     public static string Replaced(string keptAt) =>
         Texts.Format("save_replaced", keptAt);

@@ -89,6 +89,10 @@ public sealed class TextOverflowTests
     private static readonly Dictionary<string, Func<string[]>> Filled = new()
     {
         ["title in box"] = () => [.. new[] { UnitKind.Monster, UnitKind.Warrior }.SelectMany(k => Enumerable.Range(1, UnitTiers.MaxTier(k)).Select(t => UnitNames.Of(k, t)))],
+        ["text in tutorial_hint"] = () => [UiTexts.BuyingLocked, UiTexts.MonsterBuyingLocked],
+        // The short save problems take the one-line strip at the authored size; longer ones, which name a path, take the tall strip at a smaller size.
+        ["message in save_problem_banner"] = () => [.. new[] { SaveProblem.DiskFull, SaveProblem.ReadOnly, SaveProblem.Refused, SaveProblem.Linked, SaveProblem.FileReplaced }
+            .Select(p => SaveTexts.For(p)!).Where(t => t.Length <= SaveTexts.OneLineLength)],
         ["question in box"] = () => [UiTexts.BinQuestion(UnitKind.Monster, UnitTiers.MaxTier(UnitKind.Monster)), UiTexts.BinQuestion(UnitKind.Warrior, UnitTiers.MaxTier(UnitKind.Warrior))],
         ["title in unit_tooltip"] = () => [.. Kinds(k => UiTexts.EnemyTooltipTitle(k, UnitTiers.MaxTier(k)))],
         ["stats in unit_tooltip"] = () => [.. Kinds(k => UiTexts.TooltipStats(UnitTiers.Of(k, UnitTiers.MaxTier(k)).health, UnitTiers.Of(k, UnitTiers.MaxTier(k)).damage))],
