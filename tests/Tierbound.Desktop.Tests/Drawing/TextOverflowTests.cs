@@ -71,6 +71,12 @@ public sealed class TextOverflowTests
             foreach (var group in labels.Where(l => l.Text.Any(char.IsLetter) && l.Object.ActiveSelf && l.Object.Parent is not null).GroupBy(l => l.Object.Parent))
             {
                 var drawn = group.Select(l => (label: l, at: Drawn(l, scale))).ToList();
+                // Nor into a control beside them (a slider, a switch).
+                var controls = group.Key!.Children.Where(c => c.ActiveSelf).SelectMany(c => c.GetComponents<Selectable>()).ToList();
+                foreach (var (label, at) in drawn)
+                    foreach (var control in controls)
+                        if (control.Object != label.Object && Overlap(at, control.Element.GetScreenRect()))
+                            found.Add($"{Path(label.Object)} \"{label.Text}\" runs into {control.Object.Name} at text size ×{scale}");
                 for (int i = 0; i < drawn.Count; i++)
                     for (int j = i + 1; j < drawn.Count; j++)
                         // A blinking text is two labels on one spot, one shown at a time.
