@@ -45,6 +45,9 @@ public static class TextFit
         return lines;
     }
 
+    private static float Widest(Label label, ITextMeasure measure) =>
+        label.Text.Replace("\r\n", "\n").Split('\n').Max(l => measure.Width(l, label.Bold));
+
     public static float BlockHeight(int lines, float size) => size + size * LineHeight * (lines - 1);
 
     /// <summary>
@@ -85,6 +88,8 @@ public static class TextFit
         {
             float grown = size * (scale - i * Step);
             if (!label.Wrap && grown > Math.Max(rect.Height, size) + 0.01f) continue;
+            // A text that shrinks to fit grows only while it still fits, so its size is honest.
+            if (label.ShrinkToFit && !label.Wrap && Widest(label, measure) * grown > rect.Width + 0.5f) continue;
             if (Fits(label, rect, grown, measure)) return grown;
         }
         return size;

@@ -31,6 +31,24 @@ public sealed class TextOverflowTests
         Assert.True(overflowing.Count == 0, $"{language}, {scene} at {width}x{height}:\n" + string.Join("\n", overflowing));
     }
 
+    [Fact]
+    public void At_the_largest_text_size_the_texts_with_room_are_drawn_larger()
+    {
+        float scale = TextSizes.Scale(TextSize.Largest);
+        var grown = new Dictionary<string, float>();
+        Overflowing(Language.English, GameScenes.Battle, 1280, 720, rt =>
+        {
+            foreach (var label in rt.AllObjects().SelectMany(o => o.GetComponents<Label>()).Where(l => l.Text.Any(char.IsLetter)))
+            {
+                var rect = label.Element.GetScreenRect();
+                float ppu = label.Element.Size.X > 0 ? rect.Width / label.Element.Size.X : 1f;
+                grown[Path(label.Object)] = TextFit.Grown(label, rect, label.FontSize * ppu, scale, Measure) / (label.FontSize * ppu);
+            }
+        });
+        Assert.Equal(scale, grown.Single(g => g.Key.EndsWith("row_sound/caption", StringComparison.Ordinal)).Value, 0.01f);
+        Assert.True(grown.Values.Count(k => k > 1.1f) > grown.Count / 2, $"only {grown.Values.Count(k => k > 1.1f)} of {grown.Count} texts grow");
+    }
+
     /// <summary>The labels of a scene, shown or hidden, whose text does not fit; each with where it is and what it says.</summary>
     internal static List<string> Overflowing(Language language, string scene, int width, int height, Action<Runtime>? prepare = null)
     {

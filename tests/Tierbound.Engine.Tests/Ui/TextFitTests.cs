@@ -22,11 +22,14 @@ public sealed class TextFitTests : IDisposable
     [InlineData("ABCD ABCD ABCD", true, 100, 100, 28)] // wraps into three lines of 28 and 33.6 between them
     [InlineData("ABCD ABCD ABCD", true, 100, 60, 22)]  // three lines are too tall; at 22 it still wraps into two
     [InlineData("ABCD ABCD ABCD", true, 100, 45, 20)]  // the wrapped block would be too tall at any larger size
-    public void A_text_grows_as_far_as_its_box_holds_it(string text, bool wrap, float width, float height, float grown)
+    [InlineData("ABCDEFGH", false, 96, 40, 24, true)]   // one that shrinks to fit grows only while it fits
+    [InlineData("ABCDEFGHIJKL", false, 96, 40, 20, true)] // and stays as authored (drawn smaller) when it is already too wide
+    public void A_text_grows_as_far_as_its_box_holds_it(string text, bool wrap, float width, float height, float grown, bool shrinks = false)
     {
         var label = _w.Create("label").AddComponent<Label>();
         label.Text = text;
         label.Wrap = wrap;
+        label.ShrinkToFit = shrinks;
         var box = new UiRect(0, 0, width, height);
         float size = TextFit.Grown(label, box, 20f, 1.4f, new HalfWide());
         Assert.Equal(grown, size, 0.01f);
