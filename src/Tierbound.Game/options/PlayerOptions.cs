@@ -48,7 +48,10 @@ public sealed class PlayerOptions
     public bool SetLanguage(Language language)
     {
         if (!Store(PrefKeys.Language, (int)language)) return false;
-        if (_rt!.Scenes.ActiveSceneIndex >= 0) _rt.Scenes.ReloadActiveScene();
+        if (_rt!.Scenes.ActiveSceneIndex < 0) return true;
+        // The same battle goes on in the new language, as on the way back from Extras: no start is counted and nothing is bought.
+        if (_rt.Scenes.ActiveSceneName == GameScenes.Battle) _rt.Local<BattleVisit>().ReturningFromExtras = true;
+        _rt.Scenes.ReloadActiveScene();
         return true;
     }
 

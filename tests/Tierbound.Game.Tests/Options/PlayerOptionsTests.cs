@@ -116,6 +116,26 @@ public sealed partial class PlayerOptionsTests
         Assert.Equal(500, host.StoredInt(PrefKeys.Coin));
     }
 
+    [Theory]
+    [InlineData(0)] // the first battle, buy buttons hidden
+    [InlineData(2)] // past the tutorial: a battle's start buys an archer
+    public void A_new_language_rebuilds_the_same_battle_it_counts_no_start_and_buys_nothing(int tutorial)
+    {
+        using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2)], coins: 5000, tutorial: tutorial));
+        int coins = host.StoredInt(PrefKeys.Coin), step = host.StoredInt(PrefKeys.FirstTimeWarrior);
+        int archers = Enumerable.Range(0, PrefKeys.BoardSlots).Count(i => host.StoredInt(PrefKeys.WarriorSlot(i)) > 0);
+        host.Press("btn_setting");
+        host.Press("btn_options");
+        host.Press("btn_language");
+        host.Step(3);
+
+        Assert.Equal("KAMPF!", FightText(host));
+        Assert.Equal(coins, host.StoredInt(PrefKeys.Coin));
+        Assert.Equal(step, host.StoredInt(PrefKeys.FirstTimeWarrior));
+        Assert.Equal(archers, Enumerable.Range(0, PrefKeys.BoardSlots).Count(i => host.StoredInt(PrefKeys.WarriorSlot(i)) > 0));
+        Assert.Equal(tutorial == 0, host.Find<TutorialHint>().pill.Object.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Without_a_choice_the_system_language_is_used_and_a_stored_option_the_game_cannot_use_is_logged_and_left_alone()
     {
