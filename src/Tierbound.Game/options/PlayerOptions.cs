@@ -80,6 +80,7 @@ public sealed class PlayerOptions
             if (keys.Any(k => k is PrefKeys.TextSize or PrefKeys.ReduceMotion or PrefKeys.ColourSafe or PrefKeys.Language)) ReadStored();
         };
         ReadStored();
+        rt.Log.Info($"texts in {Language}{(LanguageChosen ? "" : " (no language chosen yet: the system's, or English)")}");
     }
 
     /// <summary>Each stored choice; one the game cannot use is logged and the default stays.</summary>
