@@ -13,6 +13,8 @@ public static class DesktopGame
         Links.Of(rt).PrivacyUrlOverride = options.PrivacyUrl;
         // The player's controls are read at start, so a stored choice the game cannot use is logged at once.
         GameControls.Of(rt);
+        // Text size, motion, colours and language are read before the first scene is built, so it is built in them.
+        PlayerOptions.Of(rt, SystemLanguage.Read);
     },
     // Every launch ends up in the battle, whichever scene it opens on.
     Rehearsed: [GameScenes.Battle],

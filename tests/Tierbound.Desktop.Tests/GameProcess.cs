@@ -48,6 +48,9 @@ public sealed class GameProcess : IDisposable
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove(Engine.DataFolder.EnvironmentVariable);
+        // The game speaks the system's language until one is chosen: the tests' game speaks English on any machine.
+        foreach (var locale in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES" }) start.Environment.Remove(locale);
+        start.Environment["LANG"] = "C.UTF-8";
         // F12 saves into the player's pictures folder: for a test, one inside its data folder.
         int dataDir = Array.IndexOf(args, "--data-dir");
         if (dataDir >= 0 && dataDir + 1 < args.Length) start.Environment["XDG_PICTURES_DIR"] = PicturesFolder(args[dataDir + 1]);

@@ -12,14 +12,19 @@ namespace Tierbound.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class TextDrawer(FontLibrary fonts)
 {
-    private const float LineHeight = 1.2f;
+    private const float LineHeight = TextFit.LineHeight;
 
     /// <summary>Per label, its last layout; a destroyed label's entry goes with it.</summary>
     private readonly ConditionalWeakTable<Label, TextLayout> _layouts = new();
 
-    public void Draw(Label label, UiRect rect, float pixelSize, Raylib_cs.Color color)
+    /// <summary>Per label, the size the player's text scale last grew it to.</summary>
+    private readonly ConditionalWeakTable<Label, GrownSize> _grown = new();
+    private readonly FontMeasure _measure = new(fonts);
+
+    public void Draw(Label label, UiRect rect, float pixelSize, Raylib_cs.Color color, float textScale = 1f)
     {
         if (label.Text.Length == 0 || pixelSize < 1f) return;
+        if (textScale > 1f) pixelSize = _grown.GetValue(label, static _ => new GrownSize()).For(label, rect, pixelSize, textScale, _measure);
         var font = label.Bold ? fonts.Bold : fonts.Regular;
         var layout = _layouts.GetValue(label, static _ => new TextLayout());
         layout.Update(font, label.Text, pixelSize, label.Wrap ? rect.Width : float.PositiveInfinity);
@@ -65,6 +70,23 @@ internal sealed unsafe class TextDrawer(FontLibrary fonts)
                 Raylib.DrawTextEx(font, text, at, pixelSize, 0, color);
             }
             y += lineStep;
+        }
+    }
+
+    /// <summary>A grown size is worked out again only when the text, its rect or a size changes.</summary>
+    private sealed class GrownSize
+    {
+        private string? _text;
+        private float _width, _height, _size, _scale, _result;
+
+        public float For(Label label, UiRect rect, float size, float scale, FontMeasure measure)
+        {
+            if (!string.Equals(label.Text, _text, StringComparison.Ordinal) || rect.Width != _width || rect.Height != _height || size != _size || scale != _scale)
+            {
+                (_text, _width, _height, _size, _scale) = (label.Text, rect.Width, rect.Height, size, scale);
+                _result = TextFit.Grown(label, rect, size, scale, measure);
+            }
+            return _result;
         }
     }
 

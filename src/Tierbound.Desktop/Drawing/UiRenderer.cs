@@ -71,7 +71,7 @@ internal sealed class UiRenderer : IDisposable
                         if (PortraitLibrary.IsPortrait(image.Sprite) && portraits.TryGet(image.Sprite!, out var picture))
                             DrawPortrait(picture, rect, tint.A);
                     }
-                    else if (graphic is Label label && color.A > 0) _text.Draw(label, rect, label.FontSize * pixelsPerUnit, color);
+                    else if (graphic is Label label && color.A > 0) _text.Draw(label, rect, label.FontSize * pixelsPerUnit, color, runtime.Ui.TextScale);
                 }
             }
         }

@@ -36,21 +36,29 @@ public sealed class EffectsSystem
     /// <summary>Running camera shakes, punches and flashes.</summary>
     public IReadOnlyList<TimedEffect> RunningFeedbacks => _timed;
 
+    /// <summary>The player asked for less motion: no camera shakes, smaller punches, softer flashes.</summary>
+    public bool ReduceMotion { get; set; }
+
+    /// <summary>How much of a punch or a flash is left with reduced motion.</summary>
+    public const float ReducedStrength = 0.3f;
+
+    private float Strength => ReduceMotion ? ReducedStrength : 1f;
+
     /// <summary>Shakes a camera's view by up to <paramref name="amplitude"/> metres, fading out over <paramref name="duration"/> seconds.</summary>
     public TimedEffect ShakeCamera(Camera camera, float amplitude, float duration, float frequency = 25f, float delay = 0f, bool unscaledTime = false) =>
-        Start(new CameraShakeEffect(_shakes, camera, amplitude, duration, frequency, delay, unscaledTime, _runtime.Random));
+        Start(new CameraShakeEffect(_shakes, camera, ReduceMotion ? 0f : amplitude, duration, frequency, delay, unscaledTime, _runtime.Random));
 
     /// <summary>Adds <paramref name="punch"/> to a transform's local scale and springs it back to exactly its scale.</summary>
     public TimedEffect PunchScale(Transform target, Vector3 punch, float duration, int vibrato = 3, float delay = 0f, bool unscaledTime = false) =>
-        Start(new ScalePunchEffect(_scales, target, punch, duration, vibrato, delay, unscaledTime));
+        Start(new ScalePunchEffect(_scales, target, punch * Strength, duration, ReduceMotion ? 1 : vibrato, delay, unscaledTime));
 
     /// <summary>Flashes a material's colour (every renderer sharing it flashes too) and fades it back.</summary>
     public TimedEffect FlashColor(Material material, Color flash, float duration, float delay = 0f, bool unscaledTime = false) =>
-        Start(new ColorFlashEffect(_colors, material, () => material.Color, c => material.Color = c, static () => true, flash, duration, delay, unscaledTime));
+        Start(new ColorFlashEffect(_colors, material, () => material.Color, c => material.Color = c, static () => true, flash, Strength, duration, delay, unscaledTime));
 
     /// <summary>Flashes any colour reached through a getter and setter (a UI image, say); <paramref name="target"/> identifies it.</summary>
     public TimedEffect FlashColor(object target, Func<Color> get, Action<Color> set, Color flash, float duration, float delay = 0f, bool unscaledTime = false) =>
-        Start(new ColorFlashEffect(_colors, target, get, set, static () => true, flash, duration, delay, unscaledTime));
+        Start(new ColorFlashEffect(_colors, target, get, set, static () => true, flash, Strength, duration, delay, unscaledTime));
 
     /// <summary>Stops every running feedback and puts every target back.</summary>
     public void StopAllFeedbacks()

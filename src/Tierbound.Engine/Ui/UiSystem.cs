@@ -27,6 +27,18 @@ public sealed class UiSystem
     /// <summary>The keyboard and pad path through the controls of navigable canvases.</summary>
     public UiFocus Focus { get; }
 
+    private float _textScale = 1f;
+
+    /// <summary>
+    /// How much larger than authored every label's text is drawn (the player's text size). A text
+    /// grows only as far as its rect holds it, never below its authored size, so no layout breaks.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
+
     /// <summary>Active canvases in the order they registered.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 

@@ -26,10 +26,16 @@ public sealed class TextAnimation : Behaviour
     private IEnumerator StartText()
     {
         _text.Text = "";
-        foreach (char c in str)
+        // Character i is due CharacterSeconds × i after the start, whatever the frame rate: waiting
+        // 0.055 s per character would round each wait up to whole frames (four at 60 fps) and fall behind.
+        double start = Time.TimeSinceStart;
+        int typed = 0;
+        while (true)
         {
-            _text.Text += c;
-            yield return Wait.Seconds(CharacterSeconds);
+            int due = Math.Min(str.Length, 1 + (int)((Time.TimeSinceStart - start) / CharacterSeconds + 1e-6));
+            if (due > typed) _text.Text = str[..(typed = due)];
+            if (Time.TimeSinceStart - start >= str.Length * CharacterSeconds - 1e-6) break;
+            yield return Wait.NextFrame;
         }
         ButtonObj?.SetActive(true);
     }

@@ -35,7 +35,8 @@ public sealed class MergeHintGlow : Behaviour
         }
         if (any)
         {
-            float wave = 0.5f + 0.5f * MathF.Sin((float)Time.RealTimeSinceStart * MathF.Tau / PulseSeconds);
+            // With reduced motion the glow holds still at the middle of its pulse.
+            float wave = Runtime.Effects.ReduceMotion ? 0.5f : 0.5f + 0.5f * MathF.Sin((float)Time.RealTimeSinceStart * MathF.Tau / PulseSeconds);
             glow.Color = Color.Lerp(BaseColor, Color.White, 0.45f * wave);
         }
     }

@@ -5,12 +5,12 @@ namespace Tierbound.Game;
 /// <summary>Texts and colours of the Extras hub and of the back controls every side scene shares.</summary>
 public static class ExtrasLooks
 {
-    public const string Title = "EXTRAS";
-    public const string Subtitle = "Side games and showcases. Your battle progress stays as it is.";
-    public const string BackToBattle = "Back to battle";
-    public const string BackToHub = "Extras";
-    public const string Play = "PLAY";
-    public const string ExtrasButton = "EXTRAS";
+    public static string Title => Texts.Get("extras");
+    public static string Subtitle => Texts.Get("hub_subtitle");
+    public static string BackToBattle => Texts.Get("back_to_battle");
+    public static string BackToHub => Texts.Get("back_to_hub");
+    public static string Play => Texts.Get("play");
+    public static string ExtrasButton => Texts.Get("extras");
 
     public static readonly ScenePalette Palette = new(Color.FromHex(0x3A2F66), Color.FromHex(0x151B33), new Color(0.55f, 0.55f, 0.62f),
         Color.White, SunIntensity: 1.1f);

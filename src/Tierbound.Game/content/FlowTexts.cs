@@ -4,34 +4,30 @@ namespace Tierbound.Game;
 public static class FlowTexts
 {
     public const string GameTitle = "TIERBOUND";
-    public const string Tagline = "Merge. Fight. Conquer.";
-    public const string GetReady = "Get ready…";
+    public static string Tagline => Texts.Get("tagline");
+    public static string GetReady => Texts.Get("get_ready");
 
-    public const string ConsentTitle = "Before you play";
-    public const string ConsentSummary =
-        "Tierbound saves your progress on this computer. Please tell us whether you agree to our terms of use " +
-        "and privacy policy. You can play either way.";
-    public const string ConsentDetails =
-        "The game keeps your coins, your level, the units on your board and your sound and vibration switches " +
-        "in one file in your user data folder. The game itself sends nothing anywhere.";
-    public const string WhatIsStored = "What is stored?";
-    public const string Back = "Back";
-    public const string Accept = "ACCEPT";
-    public const string Decline = "DECLINE";
-    public const string PrivacyPolicy = "Privacy policy";
-    public const string Privacy = "Privacy";
+    public static string ConsentTitle => Texts.Get("consent_title");
+    public static string ConsentSummary => Texts.Get("consent_summary");
+    public static string ConsentDetails => Texts.Get("consent_details");
+    public static string WhatIsStored => Texts.Get("what_is_stored");
+    public static string Back => Texts.Get("back");
+    public static string Accept => Texts.Get("accept");
+    public static string Decline => Texts.Get("decline");
+    public static string PrivacyPolicy => Texts.Get("privacy_policy");
+    public static string Privacy => Texts.Get("privacy");
 
     // Each stage text must finish typing (0.055 s a character) before its stage ends.
-    public const string StoryGift = "A gift fell from the sky…";
-    public const string StoryWhatInside = "What could be inside?";
-    public const string OpenGift = "OPEN THE GIFT";
-    public const string Tap = "↑  CLICK  ↑";
-    public const string StoryMonster = "Your very first monster!";
-    public const string StoryReady = "It is ready to fight for you.";
-    public const string ToBattle = "TO BATTLE!  ▶";
-    public const string StoryGo = "To battle!";
-    public const string Skip = "SKIP  ▶";
+    public static string StoryGift => Texts.Get("story_gift");
+    public static string StoryWhatInside => Texts.Get("story_what_inside");
+    public static string OpenGift => Texts.Get("open_gift");
+    public static string Tap => Texts.Get("tap");
+    public static string StoryMonster => Texts.Get("story_monster");
+    public static string StoryReady => Texts.Get("story_ready");
+    public static string ToBattle => Texts.Get("to_battle");
+    public static string StoryGo => Texts.Get("story_go");
+    public static string Skip => Texts.Get("skip");
 
-    public const string ShortStory = "Your army is waiting. Back to the battle!";
-    public const string Loading = "Loading the battle…";
+    public static string ShortStory => Texts.Get("short_story");
+    public static string Loading => Texts.Get("loading");
 }

@@ -12,6 +12,4 @@ public static class ParkTexts
     public const string WalkerCount = "Walkers {0} / {1}";
     public const string BoardTitle = "Notice board";
     public const string BoardWaiting = "(the lister has not looked yet)";
-    public const string CardTitle = "Walkers Park";
-    public const string CardBlurb = "Walkers, a gliding bird and blinking creatures in a park.";
 }

@@ -5,18 +5,18 @@ namespace Tierbound.Game;
 /// <summary>What the player is told when progress cannot be saved, or was found damaged at start.</summary>
 public static class SaveTexts
 {
-    public const string DiskFull = "Progress can't be saved: the disk is full";
-    public const string ReadOnly = "Progress can't be saved: the disk is read-only";
-    public const string Refused = "Progress can't be saved: the disk refused the write";
+    public static string DiskFull => Texts.Get("save_disk_full");
+    public static string ReadOnly => Texts.Get("save_read_only");
+    public static string Refused => Texts.Get("save_refused");
 
-    public const string Linked = "Progress can't be saved: prefs.db is a link, and the game saves only inside its own data folder";
-    public const string ReplacedUnkept = "Progress can't be saved: the save file was replaced or removed while the game ran";
+    public static string Linked => Texts.Get("save_linked");
+    public static string ReplacedUnkept => Texts.Get("save_replaced_unkept");
 
-    /// <summary>Longer texts take the tall strip and a smaller font.</summary>
-    public const int OneLineLength = 90;
+    /// <summary>Longer texts take the tall strip and a smaller font (about 75 characters fill the short strip's line).</summary>
+    public const int OneLineLength = 72;
 
     public static string Replaced(string keptAt) =>
-        $"Progress can't be saved: the save file was replaced or removed while the game ran. Your progress up to then is kept at {keptAt}";
+        Texts.Format("save_replaced", keptAt);
 
     /// <summary>The banner's text for a save problem; null when saving works.</summary>
     public static string? For(SaveProblem problem, StoreRecovery? recovery = null) => problem switch
@@ -30,8 +30,8 @@ public static class SaveTexts
     };
 
     public static string Recovered(StoreRecovery recovery) => recovery.WasEmpty
-        ? $"The saved progress at {recovery.KeptAt} was an empty file, so nothing could be read from it; a new game started. Click to close."
+        ? Texts.Format("save_recovered_empty", recovery.KeptAt)
         : recovery.StartedFresh
-        ? $"Saved progress was damaged and could not be read; it is kept at {recovery.KeptAt} and a new game started. Click to close."
-        : $"Some recent progress could not be read; the damaged save is kept at {recovery.KeptAt}. Click to close.";
+        ? Texts.Format("save_recovered_fresh", recovery.KeptAt)
+        : Texts.Format("save_recovered_part", recovery.KeptAt);
 }

@@ -6,8 +6,11 @@ namespace Tierbound.Game;
 /// One card of the Extras hub: the side scene it opens, its title, one line on what to do there, and
 /// the model the host draws as the card's picture (a card without one shows its title's initial).
 /// </summary>
-public sealed record SideSceneCard(string SceneName, string Title, string Blurb, ObjectTemplate? Picture = null)
+public sealed record SideSceneCard(string SceneName, string TextKey, ObjectTemplate? Picture = null)
 {
+    public string Title => Texts.Get(TextKey);
+    public string Blurb => Texts.Get(TextKey + "_blurb");
+
     /// <summary>The picture name the card's image asks the host for.</summary>
     public string PictureKey => PortraitLibrary.Prefix + "scene:" + SceneName;
 }
@@ -20,10 +23,10 @@ public static class SideScenes
 {
     public static readonly IReadOnlyList<SideSceneCard> Cards =
     [
-        new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down.", RobotPictures.Showcase),
-        new(GameScenes.DrivingMissions, "Driving Missions", "Race the clock through town on ten timed missions.",
+        new(GameScenes.RobotShowcase, "card_robot_workshop", RobotPictures.Showcase),
+        new(GameScenes.DrivingMissions, "card_driving_missions",
             new ObjectTemplate("mission car", rt => TrailerModels.CarModel(rt, "car"))),
-        new(GameScenes.RobotArena, "Robot Arena", "Jump ledges, grab weapons, shoot targets.",
+        new(GameScenes.RobotArena, "card_robot_arena",
             new ObjectTemplate("arena robot", rt =>
             {
                 var robot = RobotBuilder.Build(rt, "card robot", facing: 20f);
@@ -33,13 +36,13 @@ public static class SideScenes
                 robot.Rig.Pose();
                 return robot.Root;
             })),
-        new(GameScenes.CarryServe, "Pizza & Pills", "Serve pizzas for cash, move pills and collect the coins.",
+        new(GameScenes.CarryServe, "card_pizza_pills",
             new ObjectTemplate("shop hand", rt =>
             {
                 var hand = CarryModels.Character(rt, System.Numerics.Vector3.Zero);
                 hand.Body.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero; // the picture is taken from in front of the model
                 return hand.Root;
             })),
-        new(GameScenes.WalkersPark, ParkTexts.CardTitle, ParkTexts.CardBlurb, CreatureBuilder.Portrait),
+        new(GameScenes.WalkersPark, "card_walkers_park", CreatureBuilder.Portrait),
     ];
 }

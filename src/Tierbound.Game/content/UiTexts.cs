@@ -5,72 +5,74 @@ namespace Tierbound.Game;
 /// <summary>Every text the battle scene shows that code does not compute.</summary>
 public static class UiTexts
 {
-    public const string Level = "LEVEL";
-    public const string Monster = "MONSTER";
-    public const string Warrior = "ARCHER";
-    public const string Free = "FREE";
-    public const string Fight = "FIGHT!";
-    public const string Cards = "CARDS";
-    public const string Settings = "SETTINGS";
-    public const string Wheel = "SPIN";
-    public const string Close = "CLOSE";
-    public const string Claim = "CLAIM";
-    public const string StopAndClaim = "STOP & CLAIM";
-    public const string Continue = "CONTINUE";
-    public const string NewMonster = "NEW MONSTER UNLOCKED!";
-    public const string NewWarrior = "NEW ARCHER UNLOCKED!";
-    public const string Collection = "COLLECTION";
-    public const string MonstersTab = "MONSTERS";
-    public const string WarriorsTab = "ARCHERS";
-    public const string Sound = "SOUND";
-    public const string Vibration = "VIBRATION";
-    public const string Music = "MUSIC";
-    public const string On = "ON";
-    public const string Off = "OFF";
+    public static string Level => Texts.Get("level");
+    public static string Monster => Texts.Get("monster");
+    public static string Warrior => Texts.Get("archer");
+    public static string Free => Texts.Get("free");
+    public static string Fight => Texts.Get("fight");
+    public static string Cards => Texts.Get("cards");
+    public static string Settings => Texts.Get("settings");
+    /// <summary>The HUD's short caption under the gear.</summary>
+    public static string SettingsButton => Texts.Get("settings_button");
+    public static string Wheel => Texts.Get("spin");
+    public static string Close => Texts.Get("close");
+    public static string Claim => Texts.Get("claim");
+    public static string StopAndClaim => Texts.Get("stop_and_claim");
+    public static string Continue => Texts.Get("continue");
+    public static string NewMonster => Texts.Get("new_monster");
+    public static string NewWarrior => Texts.Get("new_archer");
+    public static string Collection => Texts.Get("collection");
+    public static string MonstersTab => Texts.Get("monsters");
+    public static string WarriorsTab => Texts.Get("archers");
+    public static string Sound => Texts.Get("sound");
+    public static string Vibration => Texts.Get("vibration");
+    public static string Music => Texts.Get("music");
+    public static string On => Texts.Get("on");
+    public static string Off => Texts.Get("off");
     public const string Locked = "?";
 
     /// <summary>The settings panel's small print: which build of the game this is.</summary>
-    public static string VersionLine(string version) => "Version " + version;
-    public const string WheelTitle = "SPIN THE WHEEL";
-    public const string Win = "VICTORY!";
-    public const string Lose = "DEFEAT";
-    public const string Retry = "TRY AGAIN?";
-    public const string Next = "NEXT";
-    public const string RetryButton = "RETRY";
-    public const string Previous = "PREVIOUS";
-    public const string NoThanks = "NO THANKS";
-    public const string Earned = "EARNED";
-    public const string Reward = "REWARD";
-    public const string Bin = "BIN";
-    public const string MergeAll = "MERGE ALL";
-    public const string BinTitle = "REMOVE UNIT?";
-    public const string Remove = "REMOVE";
-    public const string Keep = "KEEP";
+    public static string VersionLine(string version) => Texts.Format("version", version);
+    public static string WheelTitle => Texts.Get("wheel_title");
+    public static string Win => Texts.Get("win");
+    public static string Lose => Texts.Get("lose");
+    public static string Retry => Texts.Get("retry_question");
+    public static string Next => Texts.Get("next");
+    public static string RetryButton => Texts.Get("retry");
+    public static string Previous => Texts.Get("previous");
+    public static string NoThanks => Texts.Get("no_thanks");
+    public static string Earned => Texts.Get("earned");
+    public static string Reward => Texts.Get("reward");
+    public static string Bin => Texts.Get("bin");
+    public static string MergeAll => Texts.Get("merge_all");
+    public static string BinTitle => Texts.Get("bin_title");
+    public static string Remove => Texts.Get("remove");
+    public static string Keep => Texts.Get("keep");
     // The tutorial's count moves on with every start of the battle, won or lost.
-    public const string BuyingLocked = "Fight this battle to unlock buying";
-    public const string MonsterBuyingLocked = "Fight this battle to unlock buying monsters";
+    public static string BuyingLocked => Texts.Get("buying_locked");
+    public static string MonsterBuyingLocked => Texts.Get("monster_buying_locked");
 
     public static string BinQuestion(UnitKind kind, int tier) =>
-        "Take this " + KindName(kind) + " of tier " + Number(tier) + " off the board? It is gone for good.";
-    public const string Paused = "PAUSED";
-    public const string Pause = "PAUSE";
-    public const string Resume = "RESUME";
-    public const string Extras = "EXTRAS";
-    public const string Quit = "QUIT";
-    public const string MasterVolume = "VOLUME";
-    public const string OwnArmy = "YOU";
-    public const string EnemyArmy = "ENEMY";
-    public const string Stronger = "STRONGER";
-    public const string Weaker = "WEAKER";
-    public const string Even = "EVEN";
-    public const string BoardFull = "BOARD FULL";
+        Texts.Format("bin_question", KindName(kind), Number(tier));
+    public static string Paused => Texts.Get("paused");
+    public static string Pause => Texts.Get("pause");
+    public static string Resume => Texts.Get("resume");
+    public static string Extras => Texts.Get("extras");
+    public static string Quit => Texts.Get("quit");
+    public static string MasterVolume => Texts.Get("volume");
+    public static string OwnArmy => Texts.Get("own_army");
+    public static string EnemyArmy => Texts.Get("enemy_army");
+    public static string Stronger => Texts.Get("stronger");
+    public static string Weaker => Texts.Get("weaker");
+    public static string Even => Texts.Get("even");
+    public static string BoardFull => Texts.Get("board_full");
 
     /// <summary>A wait in whole seconds as the free button shows it: "0:27", "1:05".</summary>
     public static string Countdown(int seconds) =>
         (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     public static string Multiplier(int multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
-    public static string Tier(int tier) => "TIER " + tier.ToString(CultureInfo.InvariantCulture);
+    public static string Tier(int tier) => Texts.Format("tier", Number(tier));
     public static string MonsterName(int tier) => Monster + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string WarriorName(int tier) => Warrior + " " + tier.ToString(CultureInfo.InvariantCulture);
     public static string KindName(UnitKind kind) => kind == UnitKind.Monster ? Monster : Warrior;
@@ -99,20 +101,21 @@ public static class UiTexts
 
     /// <summary>What a tier brings to a fight, one line each, as its collection card shows it.</summary>
     public static string CardStats(UnitStats s, UnitKind kind) =>
-        "♥ HEALTH  " + Number(s.health) + "\n" +
-        (kind == UnitKind.Monster ? "DAMAGE  " + Number(s.damage) + " A BLOW, ONE A SECOND" : "DAMAGE  " + Number(s.damage) + " AN ARROW, ONE EVERY " + s.HitSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " S") + "\n" +
-        "+" + Number(s.hit_coin) + (kind == UnitKind.Monster ? " COINS A HIT ON A MONSTER" : " COINS EVERY ARROW HIT");
+        Texts.Format("card_health", Number(s.health)) + "\n" +
+        (kind == UnitKind.Monster ? Texts.Format("card_damage_monster", Number(s.damage))
+            : Texts.Format("card_damage_archer", Number(s.damage), s.HitSeconds.ToString("0.0", CultureInfo.InvariantCulture))) + "\n" +
+        TooltipCoins(kind, s.hit_coin);
 
     public static string CardLocked(UnitKind kind, int tier) =>
-        "Merge two " + KindName(kind) + "S of tier " + Number(tier - 1) + " to meet this one.";
+        Texts.Format("card_locked", kind == UnitKind.Monster ? MonstersTab : WarriorsTab, Number(tier - 1));
     public static string TooltipTitle(UnitKind kind, int tier) => KindName(kind) + " · " + Tier(tier);
-    public static string TooltipStats(int health, int damage) => "♥ " + Number(health) + "   DAMAGE " + Number(damage);
-    public static string EnemyTooltipTitle(UnitKind kind, int tier) => "ENEMY " + TooltipTitle(kind, tier);
+    public static string TooltipStats(int health, int damage) => Texts.Format("tooltip_stats", Number(health), Number(damage));
+    public static string EnemyTooltipTitle(UnitKind kind, int tier) => Texts.Format("enemy_tooltip_title", TooltipTitle(kind, tier));
 
     // A melee hit pays only when it lands on a monster; every arrow that hits pays.
     public static string TooltipCoins(UnitKind kind, int coins) =>
-        "+" + Number(coins) + (kind == UnitKind.Monster ? " COINS A HIT ON A MONSTER" : " COINS EVERY ARROW HIT");
+        Texts.Format(kind == UnitKind.Monster ? "coins_monster" : "coins_archer", Number(coins));
 
     public static string EnemyTooltipCoins(UnitKind kind) =>
-        kind == UnitKind.Monster ? "ALL YOUR HITS ON IT PAY" : "ONLY ARROW HITS ON IT PAY";
+        Texts.Get(kind == UnitKind.Monster ? "enemy_coins_monster" : "enemy_coins_archer");
 }

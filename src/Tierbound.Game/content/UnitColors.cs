@@ -20,6 +20,12 @@ public static class UnitColors
     public static readonly Color BarBack = new(0.08f, 0.08f, 0.1f, 0.85f);
     public static readonly Color PlayerBar = Color.FromHex(0x4CD65A);
     public static readonly Color EnemyBar = Color.FromHex(0xF04438);
+
+    // The colour-safe look: blue against orange, told apart with every common colour-vision
+    // deficiency; the enemy's side is striped and its badges square as well.
+    public static readonly Color SafeOwn = Color.FromHex(0x0072B2);
+    public static readonly Color SafeEnemy = Color.FromHex(0xE69F00);
+    public static readonly Color SafeStripe = new(0.05f, 0.05f, 0.08f, 0.55f);
     public static readonly Color Arrow = Color.FromHex(0x6B4A2B);
     public static readonly Color ArrowTip = Color.FromHex(0xD9DEE6);
     public static readonly Color Bow = Color.FromHex(0x8A5A2E);

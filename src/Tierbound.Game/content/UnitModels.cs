@@ -165,6 +165,9 @@ public static class UnitModels
         badge.Object.AddLabel("number", tier.ToString(System.Globalization.CultureInfo.InvariantCulture), UiLayout.Fill,
             fontSize: TierDigitSize, color: light ? UnitColors.EyeBand : Color.White, bold: true);
         var fill = canvas.Object.AddBar("bar", UiLayout.At(UiAnchor.Right, 0, 0, barLength, 10), UnitColors.BarBack, enemy ? UnitColors.EnemyBar : UnitColors.PlayerBar);
+        var look = canvas.Object.AddComponent<ArmyLook>();
+        (look.enemy, look.fill, look.normal, look.badge, look.badgeTrim) = (enemy, fill, fill.Color, ring, badge);
+        if (enemy) look.stripes = ArmyLook.Stripes(fill, barLength, pitch: 8, width: 3);
         return (canvas.Object, fill);
     }
 }

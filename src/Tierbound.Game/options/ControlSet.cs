@@ -50,14 +50,14 @@ public static class ControlSet
         """;
 
     /// <summary>What the controls page calls each action.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Labels = new Dictionary<string, string>
+    public static IReadOnlyDictionary<string, string> Labels => new Dictionary<string, string>
     {
-        [BuyMonster] = "BUY MONSTER",
-        [BuyWarrior] = "BUY ARCHER",
-        [Fight] = "FIGHT",
-        [Close] = "CLOSE PANEL",
-        [Pause] = "PAUSE",
-        [Speed] = "FIGHT SPEED",
+        [BuyMonster] = Texts.Get("action_buy_monster"),
+        [BuyWarrior] = Texts.Get("action_buy_archer"),
+        [Fight] = Texts.Get("action_fight"),
+        [Close] = Texts.Get("action_close"),
+        [Pause] = Texts.Get("action_pause"),
+        [Speed] = Texts.Get("action_speed"),
     };
 
     /// <summary>Keys the window keeps for itself (full screen, screenshot): never bound to an action.</summary>

@@ -41,6 +41,11 @@ public static class PrefKeys
     public const string WindowX = "option_window_x";
     public const string WindowY = "option_window_y";
     public const string Fullscreen = "option_fullscreen";
+    public const string TextSize = "option_text_size";
+    public const string ReduceMotion = "option_reduce_motion";
+    public const string ColourSafe = "option_colour_safe";
+    /// <summary>The chosen <see cref="Game.Language"/>; when it is missing the system's language is used.</summary>
+    public const string Language = "option_language";
     /// <summary>A rebound control: "option_bind_" + action + "_" + slot; a key or pad button code, −1 for none.</summary>
     public const string BindingPrefix = "option_bind_";
 
@@ -50,7 +55,8 @@ public static class PrefKeys
     /// <summary>Every key above, the board slots by their prefixes: what the game reads from a store of any size.</summary>
     public static StoredKeys Stored { get; } = new(
         [FirstTime, Level, Coin, CoinMonster, CoinWarrior, CountMonster, CountWarrior, Sound, Vibration, BattleSpeed, MusicVolume, MasterVolume,
-            FreeMonsterWait, FreeWarriorWait, FirstTimeWarrior, UserConsent, TermsShown, PlayerSpeed, CarryBestShift, WindowWidth, WindowHeight, WindowX, WindowY, Fullscreen],
+            FreeMonsterWait, FreeWarriorWait, FirstTimeWarrior, UserConsent, TermsShown, PlayerSpeed, CarryBestShift, WindowWidth, WindowHeight, WindowX, WindowY, Fullscreen,
+            TextSize, ReduceMotion, ColourSafe, Language],
         [MonsterSlotPrefix, WarriorSlotPrefix, MissionBestPrefix, MissionStarsPrefix, BindingPrefix]);
 
     public static string Binding(string action, int slot) => BindingPrefix + action + "_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);

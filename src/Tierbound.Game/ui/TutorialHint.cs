@@ -55,6 +55,8 @@ public sealed class TutorialHint : Behaviour
         bool shown = (MonsterLocked || WarriorLocked) && game_control.ActiveInHierarchy && !AnyShown();
         if (pill.Object.ActiveSelf != shown) pill.Object.SetActive(shown);
         if (_flash > 0) _flash = Math.Max(0, _flash - Time.DeltaTime);
-        pill.Color = _flash > 0 ? FlashColor : PillColor;
+        // Reduced motion keeps the flash, softer.
+        var flash = Runtime.Effects.ReduceMotion ? Color.Lerp(PillColor, FlashColor, EffectsSystem.ReducedStrength) : FlashColor;
+        pill.Color = _flash > 0 ? flash : PillColor;
     }
 }

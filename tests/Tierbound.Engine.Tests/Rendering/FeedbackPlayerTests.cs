@@ -88,6 +88,32 @@ public sealed class FeedbackPlayerTests : IDisposable
     }
 
     [Fact]
+    public void With_reduced_motion_the_camera_holds_still_and_punches_and_flashes_are_softer()
+    {
+        var camera = MainCamera();
+        var body = _w.Create("body");
+        var material = new Material(new Color(0f, 0f, 1f));
+        body.AddComponent<Renderer>().Set(Mesh.UnitCube, material);
+        var player = body.AddComponent<FeedbackPlayer>()
+            .Add(new CameraShakeFeedback { Amplitude = 0.3f, Duration = 0.5f })
+            .Add(new ScalePunchFeedback { Punch = new Vector3(1f), Duration = 0.5f })
+            .Add(new ColorFlashFeedback { FlashColor = Color.Red, Duration = 1f });
+        _w.Rt.Effects.ReduceMotion = true;
+
+        player.PlayFeedbacks();
+        float largest = 0, reddest = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            _w.Step();
+            Assert.Equal(Vector3.Zero, camera.ShakeOffset);
+            largest = Math.Max(largest, body.Transform.LocalScale.X - 1f);
+            reddest = Math.Max(reddest, material.Color.R);
+        }
+        Assert.InRange(largest, 0.01f, EffectsSystem.ReducedStrength + 0.001f);
+        Assert.InRange(reddest, 0.01f, EffectsSystem.ReducedStrength + 0.001f);
+    }
+
+    [Fact]
     public void A_shake_without_any_camera_is_logged_and_the_other_feedbacks_still_play()
     {
         var obj = _w.Create("hit");

@@ -96,10 +96,11 @@ public sealed class BoardToolsTests
     }
 
     [Theory]
-    [InlineData(0, UiTexts.BuyingLocked, Key.W)]
-    [InlineData(1, UiTexts.MonsterBuyingLocked, Key.B)]
-    public void The_tutorial_starts_say_what_unlocks_buying_and_a_buy_key_for_a_hidden_button_says_it_again(int tutorial, string hint, Key key)
+    [InlineData(0, "buying_locked", Key.W)]
+    [InlineData(1, "monster_buying_locked", Key.B)]
+    public void The_tutorial_starts_say_what_unlocks_buying_and_a_buy_key_for_a_hidden_button_says_it_again(int tutorial, string hintKey, Key key)
     {
+        var hint = Texts.Get(hintKey);
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed(null, coins: 100, tutorial: tutorial));
         var shown = host.Find<TutorialHint>();
         host.Step();

@@ -24,7 +24,7 @@ public sealed class FocusPathTests
     {
         // buttons pressed to open the panel; the order Tab walks its controls in
         { [], ["btn_spinner", "btn_cadre", "btn_setting", "btn_pause", "board", "btn_bin", "btn_monster_", "btn_fight", "btn_warrior_"] },
-        { ["btn_setting"], ["btn_close", "btn_snd", "btn_vibra", "music", "master_volume", "btn_controls", "btn_extras"] },
+        { ["btn_setting"], ["btn_close", "btn_snd", "btn_vibra", "music", "master_volume", "btn_controls", "btn_extras", "btn_options"] },
         { ["btn_setting", "btn_controls"], ["btn_close", .. Cells, "btn_reset_controls"] },
         { ["btn_pause"], ["btn_resume", "btn_pause_settings", "btn_pause_extras", "btn_pause_quit"] },
         { ["btn_cadre"], ["btn_close", "btn_tab_monsters", "btn_tab_warriors", .. Enumerable.Repeat("btn_card", UnitTiers.MonsterTiers)] },
@@ -108,6 +108,8 @@ public sealed class FocusPathTests
         Assert.Equal(0.9f, GameManager.instance.GetMasterVolume(), 3);
 
         host.PressPad(GamepadButton.DpadDown);
+        Assert.Equal("btn_options", Focused(host));
+        host.PressPad(GamepadButton.DpadLeft);
         Assert.Equal("btn_extras", Focused(host));
         host.PressPad(GamepadButton.DpadLeft);
         Assert.Equal("btn_controls", Focused(host));
@@ -154,7 +156,8 @@ public sealed class FocusPathTests
         Assert.Equal("btn_setting", Focused(host));
         host.PressPad(GamepadButton.South);
         host.Step();
-        for (int i = 0; i < 8 && Focused(host) != "btn_extras"; i++) host.PressPad(GamepadButton.DpadDown);
+        for (int i = 0; i < 8 && Focused(host) != "btn_options"; i++) host.PressPad(GamepadButton.DpadDown);
+        host.PressPad(GamepadButton.DpadLeft);
         Assert.Equal("btn_extras", Focused(host));
         host.PressPad(GamepadButton.South);
         host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Extras, 10);

@@ -80,6 +80,8 @@ public sealed class GameTestHost : IDisposable
         if (index < 0) throw new ArgumentException($"no scene {scene}");
         _beforeScene?.Invoke(this);
         _beforeScene = null;
+        // As the desktop game does: the player's options are read before the first scene is built.
+        PlayerOptions.Of(Runtime);
         Runtime.Scenes.LoadNow(index);
         Step();
     }

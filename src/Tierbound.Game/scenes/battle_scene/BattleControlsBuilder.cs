@@ -10,6 +10,7 @@ internal static class BattleControlsBuilder
 {
     private const float Margin = 18, RoundSize = 66;
     private const float GaugeWidth = 230, GaugeHeight = 40, GaugeGap = 12, GaugeY = -96;
+    private const float CaptionWidth = 80;
     private const float PanelWidth = 480, RowPitch = 90;
 
     public static void Build(Runtime rt, UiManager ui, GameController board, Players players, Enemies enemies, DeskShortcuts keys)
@@ -100,10 +101,16 @@ internal static class BattleControlsBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = origin;
         bool left = side == UiAnchor.Left;
-        PanelKit.Shadowed(track.Object.AddLabel("caption", caption, UiLayout.Stretch(16, 0, 16, 0), fontSize: 20, color: UiColors.Text,
-            alignment: left ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight, bold: true));
-        var figure = PanelKit.Shadowed(track.Object.AddLabel("figure", "", UiLayout.Stretch(16, 0, 16, 0), fontSize: 22, color: UiColors.Text,
-            alignment: left ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft, bold: true));
+        var look = track.Object.AddComponent<ArmyLook>();
+        (look.enemy, look.fill, look.normal) = (!left, fill, color);
+        if (!left) look.stripes = ArmyLook.Stripes(fill, GaugeWidth - 8, pitch: 18, width: 6);
+        // The name and the figure each keep a box of their own, so neither runs into the other in a longer language or a larger text size.
+        float inner = GaugeWidth - 16 - CaptionWidth;
+        PanelKit.Shadowed(track.Object.AddLabel("caption", caption, left ? UiLayout.Stretch(16, 0, inner, 0) : UiLayout.Stretch(inner, 0, 16, 0), fontSize: 20,
+            color: UiColors.Text, alignment: left ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight, bold: true));
+        var figure = PanelKit.Shadowed(track.Object.AddLabel("figure", "", left ? UiLayout.Stretch(16 + CaptionWidth + 4, 0, 16, 0) : UiLayout.Stretch(16, 0, 16 + CaptionWidth + 4, 0),
+            fontSize: 22, color: UiColors.Text, alignment: left ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft, bold: true));
+        figure.ShrinkToFit = true;
         return (fill, figure);
     }
 }

@@ -26,8 +26,10 @@ internal static class ControlsPanelBuilder
         {
             var name = actions[row].Name;
             float y = RowTop - row * RowStep;
+            // The name ends before the first slot; a longer one in another language is drawn smaller to fit.
             PanelKit.Shadowed(box.AddLabel("label_" + name, ControlSet.Labels.GetValueOrDefault(name, name),
-                UiLayout.At(UiAnchor.TopLeft, 40, y, 280, RowHeight), fontSize: 26, color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true));
+                UiLayout.At(UiAnchor.TopLeft, 40, y, FirstCellX - 40 - CellGap, RowHeight), fontSize: 26, color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true))
+                .ShrinkToFit = true;
             for (int slot = 0; slot < GameControls.SlotCount; slot++)
             {
                 var cell = new ControlsPanel.Cell { Action = name, Slot = slot };

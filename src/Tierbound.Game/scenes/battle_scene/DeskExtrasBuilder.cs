@@ -18,18 +18,18 @@ internal static class DeskExtrasBuilder
         var canvas = rt.CreateCanvas("tooltip_canvas", sortOrder: 20);
         // The box is only ever drawn: it must never take a click meant for the board or a button.
         canvas.ReceivesPointer = false;
-        var box = canvas.Object.AddImage("unit_tooltip", UiLayout.At(UiAnchor.BottomLeft, 0, 0, 350, 108), UiColors.Tooltip, shape: ImageShape.Rounded);
+        var box = canvas.Object.AddImage("unit_tooltip", UiLayout.At(UiAnchor.BottomLeft, 0, 0, 400, 108), UiColors.Tooltip, shape: ImageShape.Rounded);
         box.CornerRadius = 16;
         var tooltip = canvas.Object.AddComponent<UnitTooltip>();
         tooltip.board = board;
         tooltip.game_control = ui.game_control;
         tooltip.canvas = canvas;
         tooltip.box = box.Element;
-        tooltip.title = box.Object.AddLabel("title", "", UiLayout.At(UiAnchor.TopLeft, 16, -8, 320, 34), fontSize: 22, color: UiColors.Title,
+        tooltip.title = box.Object.AddLabel("title", "", UiLayout.At(UiAnchor.TopLeft, 16, -8, 370, 34), fontSize: 22, color: UiColors.Title,
             alignment: TextAlignment.MiddleLeft, bold: true);
-        tooltip.stats = box.Object.AddLabel("stats", "", UiLayout.At(UiAnchor.Left, 16, -2, 320, 30), fontSize: 20, color: UiColors.Text,
+        tooltip.stats = box.Object.AddLabel("stats", "", UiLayout.At(UiAnchor.Left, 16, -2, 370, 30), fontSize: 20, color: UiColors.Text,
             alignment: TextAlignment.MiddleLeft, bold: true);
-        tooltip.coins = box.Object.AddLabel("coins", "", UiLayout.At(UiAnchor.BottomLeft, 16, 8, 320, 28), fontSize: 18, color: UiColors.Coin,
+        tooltip.coins = box.Object.AddLabel("coins", "", UiLayout.At(UiAnchor.BottomLeft, 16, 8, 370, 28), fontSize: 18, color: UiColors.Coin,
             alignment: TextAlignment.MiddleLeft, bold: true);
         box.Object.SetActive(false);
     }

@@ -32,7 +32,7 @@ internal static class HudBuilder
 
         ui.txt_mmoney.ShrinkToFit = ui.level_nbr_txt.ShrinkToFit = true; // up to ten digits and a sign
 
-        ui.btn_setting = TopButton(top, "btn_setting", UiTexts.Settings, 0, ui.btn_open_setting, face => Icons.Gear(face, IconSpot, UiColors.Text, UiColors.Round));
+        ui.btn_setting = TopButton(top, "btn_setting", UiTexts.SettingsButton, 0, ui.btn_open_setting, face => Icons.Gear(face, IconSpot, UiColors.Text, UiColors.Round));
         ui.btn_cadre = TopButton(top, "btn_cadre", UiTexts.Cards, 1, ui.btn_open_card_panel, face => Icons.Cards(face, IconSpot));
         ui.btn_spinner = TopButton(top, "btn_spinner", UiTexts.Wheel, 2, ui.btn_open_spinner_panel, face => Icons.Wheel(face, IconSpot));
 
@@ -106,6 +106,7 @@ internal static class HudBuilder
         Icons.Sword(face, UiLayout.At(UiAnchor.Left, 22, 0, 60, 60));
         Icons.Sword(face, UiLayout.At(UiAnchor.Right, -22, 0, 60, 60));
         var text = face.AddLabel("Text", UiTexts.Fight, UiLayout.Stretch(70, 0, 70, 0), fontSize: 44, color: UiColors.Text, bold: true);
+        text.ShrinkToFit = true; // a longer word in another language stays between the swords
         text.Outline = true;
         text.OutlineColor = UiColors.Fight.Scaled(0.5f);
         return button.Object;

@@ -43,6 +43,7 @@ internal static class SettingsPanelBuilder
             color: UiColors.Text.WithAlpha(0.6f), alignment: TextAlignment.MiddleRight);
         PanelKit.CloseButton(box, settings.btn_close);
         ControlsPanelBuilder.Build(canvas, box);
+        OptionsPanelBuilder.Build(canvas, box);
         ui.setting_panel = panel;
     }
 
@@ -51,7 +52,8 @@ internal static class SettingsPanelBuilder
     {
         var row = box.AddImage(name, UiLayout.At(UiAnchor.Top, 0, y, Width - 60, 80), UiColors.Text.WithAlpha(0.05f), shape: ImageShape.Rounded);
         row.CornerRadius = 20;
-        PanelKit.Shadowed(row.Object.AddLabel("caption", caption, UiLayout.At(UiAnchor.Left, 86, 0, 250, 60), fontSize: 30,
+        // The caption ends where the row's control (a switch, a slider) begins.
+        PanelKit.Shadowed(row.Object.AddLabel("caption", caption, UiLayout.At(UiAnchor.Left, 86, 0, 200, 60), fontSize: 30,
             color: UiColors.Text, alignment: TextAlignment.MiddleLeft, bold: true));
         return row.Object;
     }
