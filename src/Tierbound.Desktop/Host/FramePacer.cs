@@ -10,13 +10,13 @@ namespace Tierbound.Desktop.Host;
 internal sealed class FramePacer
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private double _frameStart, _lastRead;
+    private double _frameStart, _lastRead = double.NaN;
 
-    /// <summary>Seconds since the previous call: the length of the frame before this one.</summary>
+    /// <summary>Seconds since the previous call: the length of the frame before this one; 0 the first time, before any frame.</summary>
     public double ReadFrameSeconds()
     {
         double now = _clock.Elapsed.TotalSeconds;
-        double seconds = now - _lastRead;
+        double seconds = double.IsNaN(_lastRead) ? 0 : now - _lastRead;
         _lastRead = now;
         return seconds;
     }

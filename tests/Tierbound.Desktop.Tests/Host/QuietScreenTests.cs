@@ -83,4 +83,17 @@ public sealed class QuietScreenTests
         // The focus back is a change: drawn again.
         Assert.True(window.Frames - presented[5 * Second] >= Second / 2 - 1);
     }
+
+    [Fact]
+    public void The_window_clock_reads_no_time_before_the_first_frame_and_a_held_frame_lasts_its_share_of_a_second()
+    {
+        var pacer = new FramePacer();
+        Thread.Sleep(50);
+        Assert.Equal(0, pacer.ReadFrameSeconds());
+        pacer.EndFrame(0);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        pacer.EndFrame(HostLoop.UnfocusedRate);
+        Assert.True(started.Elapsed.TotalSeconds >= 1.0 / HostLoop.UnfocusedRate - 0.002, $"the frame lasted {started.Elapsed.TotalMilliseconds} ms");
+        Assert.True(pacer.ReadFrameSeconds() >= 1.0 / HostLoop.UnfocusedRate - 0.002);
+    }
 }
