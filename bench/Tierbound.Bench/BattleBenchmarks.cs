@@ -6,7 +6,7 @@ using static Tierbound.Testing.Stepper;
 namespace Tierbound.Bench;
 
 /// <summary>
-/// Battle frames of the real battle scene: 15 board units against 60, 600 and 1200 enemy units in
+/// Battle frames of the real battle scene: 15 board units against 60, 600, 1200 and 6000 enemy units in
 /// the thick of the fight (melee units striking, archers shooting, arrows flying), each timed only
 /// once the runtime has recompiled the hot code and the figures have settled, with the log
 /// sinks the game attaches; and how much faster than real time a whole level-10 battle runs headless.
@@ -20,6 +20,7 @@ public static class BattleBenchmarks
         yield return ("battle_frame_15v60", small, "ms");
         yield return ("battle_frame_15v600", large, "ms");
         yield return ("battle_frame_15v1200", FightFrame(1200), "ms");
+        yield return ("battle_frame_15v6000", FightFrame(6000), "ms");
         yield return ("battle_scaling_ratio", large / small, "");
         yield return ("battle_sim_speed", SimSpeed(), "x realtime");
         yield return ("battle_forecast_strongest_board_vs_peak", Forecast(), "ms");

@@ -7,6 +7,10 @@ using Tierbound.Bench;
 if (args.Length > 0 && args[0] == BenchHost.AsGame)
     return BenchHost.Run(args[1..]);
 
+// A bare Raylib-cs window, the yardstick of the game's resident size (see BareWindow).
+if (args.Length == 2 && args[0] == BareWindow.Option)
+    return BareWindow.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+
 // One launch by hand: `--seed-battles DIR` writes the store the whole-battle launches start from.
 if (args.Length == 2 && args[0] == "--seed-battles")
 {
@@ -22,6 +26,7 @@ var groups = new (string Name, Func<IEnumerable<(string, double, string)>>[] Sui
     ("battle", [BattleBenchmarks.Run]),
     ("render", [RenderBenchmarks.Run]),
     ("scenes", [SceneBenchmarks.Run]),
+    ("idle", [IdleBenchmarks.Run]),
     ("walkers", [WalkersParkBenchmarks.Run]),
 };
 
@@ -34,8 +39,17 @@ if (unknown.Count > 0)
         Console.Error.WriteLine($"unknown benchmark group \"{name}\"; groups: {string.Join(", ", groups.Select(g => g.Name))}");
     return 2;
 }
+// Each figure carries the machine's load from the previous figure's line to its own: the time it was measured in.
 foreach (var name in wanted)
     foreach (var suite in groups.First(g => g.Name == name).Suites)
+    {
+        double load = MachineLoad.OneMinute();
         foreach (var (figure, value, unit) in suite())
-            Console.WriteLine(unit.Length == 0 ? $"{figure}: {value:0.###}" : $"{figure}: {value:0.###} {unit}");
+        {
+            double now = MachineLoad.OneMinute();
+            var shown = unit.Length == 0 ? $"{figure}: {value:0.###}" : $"{figure}: {value:0.###} {unit}";
+            Console.WriteLine($"{shown}   ({MachineLoad.Beside(load, now)})");
+            load = now;
+        }
+    }
 return 0;

@@ -73,6 +73,19 @@ public static class RenderBenchmarks
         yield return ("render_battle_draw_calls", Fig("draw_calls"), "");
         yield return ("startup_to_first_frame", Fig("startup_to_first_frame"), "ms");
         yield return ("peak_rss_battle", Fig("peak_rss"), "MB");
+        // The yardstick, in the same run: a bare Raylib-cs window on the same software GL.
+        double bare = Median(Enumerable.Range(0, FightRuns).Select(_ => Bare(display)).ToList());
+        yield return ("peak_rss_bare_window", bare, "MB");
+        yield return ("rss_over_bare", Fig("peak_rss") / bare, "");
+
+        // The same fight at 1920 × 1080.
+        var big = new List<Dictionary<string, double>>();
+        for (int run = 0; run < FightRuns; run++)
+            big.Add(Launch(display, ["--scene", GameScenes.Battle, "--bench-battles", "2", .. FullHd.Arguments], SeedBattles, FullHd));
+        double Big(string name) => Median(big.Select(r => r[name]).ToList());
+        yield return ("render_fight_1080p", Big("fight_median"), "ms");
+        yield return ("render_fight_1080p_p99", Big("fight_p99"), "ms");
+        yield return ("render_fight_1080p_max", Big("fight_max"), "ms");
 
         // Battle 1 to battle 30: 29 whole battles, then the one the figures end in.
         var longRun = Launch(display,
@@ -97,11 +110,32 @@ public static class RenderBenchmarks
     }
 
     /// <summary>One run of the game measuring <paramref name="frames"/> plain frames of a scene, on the store of <see cref="Seed"/>.</summary>
-    internal static Dictionary<string, double> Launch(string? display, string scene, int frames) =>
-        Launch(display, ["--scene", scene, "--bench-render", frames.ToString(CultureInfo.InvariantCulture)], Seed);
+    internal static Dictionary<string, double> Launch(string? display, string scene, int frames, WindowSize? size = null) =>
+        Launch(display, ["--scene", scene, "--bench-render", frames.ToString(CultureInfo.InvariantCulture), .. (size ?? Hd).Arguments], Seed, size);
+
+    /// <summary>One run of the game watching the share of a core it takes in the battle scene, paused or without the focus.</summary>
+    internal static Dictionary<string, double> LaunchIdle(string? display, string mode, int seconds) =>
+        Launch(display, ["--scene", GameScenes.Battle, "--bench-cpu", mode, seconds.ToString(CultureInfo.InvariantCulture)], SeedBattles);
+
+    /// <summary>The window sizes measured: the first round's, and the one players run.</summary>
+    internal static readonly WindowSize Hd = new(1280, 720), FullHd = new(1920, 1080);
+
+    internal readonly record struct WindowSize(int Width, int Height)
+    {
+        public string[] Arguments => ["--window", $"{Width}x{Height}"];
+        public string Screen => $"-screen 0 {Width}x{Height}x24 -nolisten tcp";
+    }
+
+    /// <summary>The peak resident size of a bare Raylib-cs window (see BareWindow), in MB.</summary>
+    private static double Bare(string? display)
+    {
+        var (code, stdout, stderr) = Start([typeof(RenderBenchmarks).Assembly.Location], display, [BareWindow.Option, "300"], Hd);
+        if (code != 0) throw new InvalidOperationException($"the bare window exited with {code}:\n{stderr}");
+        return Figures(stdout)["peak_rss"];
+    }
 
     /// <summary>One run of the game in a benchmark mode on a freshly seeded store; the figures it printed, by name.</summary>
-    private static Dictionary<string, double> Launch(string? display, string[] bench, Action<string> seed)
+    private static Dictionary<string, double> Launch(string? display, string[] bench, Action<string> seed, WindowSize? size = null)
     {
         for (int attempt = 1; ; attempt++)
         {
@@ -109,7 +143,7 @@ public static class RenderBenchmarks
             try
             {
                 seed(data);
-                var (code, stdout, stderr) = Start(Self, display, ["--data-dir", data, "--mute", .. bench]);
+                var (code, stdout, stderr) = Start(Self, display, ["--data-dir", data, "--mute", .. bench], size ?? Hd);
                 // A loaded X server now and then drops a new client at once, and raylib crashes on it: that start is tried again.
                 if (code == CrashedBySignal11 && stdout.Contains("Failed to open display") && attempt < 3) continue;
                 if (code != 0) throw new InvalidOperationException($"the game exited with {code} in benchmark mode:\n{stderr}");
@@ -157,7 +191,7 @@ public static class RenderBenchmarks
         },
         level: BigLevel()));
 
-    private static (int code, string stdout, string stderr) Start(string[] game, string? display, string[] args)
+    private static (int code, string stdout, string stderr) Start(string[] game, string? display, string[] args, WindowSize size)
     {
         var start = new ProcessStartInfo(string.IsNullOrEmpty(display) ? "xvfb-run" : "dotnet")
         {
@@ -166,7 +200,7 @@ public static class RenderBenchmarks
             RedirectStandardError = true,
         };
         if (string.IsNullOrEmpty(display))
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", size.Screen, "dotnet" }) start.ArgumentList.Add(a);
         foreach (var a in game) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove(DataFolder.EnvironmentVariable);

@@ -6,7 +6,7 @@ namespace Tierbound.Bench;
 
 /// <summary>
 /// Every scene of the scene list, so a scene added to the list is measured without further work:
-/// whole frames in the real window at 1280 × 720 (the median of a few runs, each the median of its
+/// whole frames in the real window at 1280 × 720 and at 1920 × 1080 (the median of a few runs, each the median of its
 /// frames after a warm-up), and the headless frame once the scene has run for five seconds. A scene
 /// that fills up only over a longer time in play is measured full: in the window through the
 /// desktop's twin of it that starts full, headless after playing until it is.
@@ -33,6 +33,9 @@ public static class SceneBenchmarks
             var window = Full.TryGetValue(scene, out var full) ? full.WindowScene : scene;
             for (int run = 0; run < Runs; run++) frames.Add(RenderBenchmarks.Launch(display, window, MeasuredFrames)["frame_median"]);
             yield return ($"render_scene_{scene}", RenderBenchmarks.Median(frames), "ms");
+            var big = new List<double>();
+            for (int run = 0; run < Runs; run++) big.Add(RenderBenchmarks.Launch(display, window, MeasuredFrames, RenderBenchmarks.FullHd)["frame_median"]);
+            yield return ($"render_scene_{scene}_1080p", RenderBenchmarks.Median(big), "ms");
             yield return ($"sim_scene_{scene}", SimFrame(scene), "ms");
         }
     }

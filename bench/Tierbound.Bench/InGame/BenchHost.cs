@@ -34,6 +34,16 @@ public static class BenchHost
                     if (Count(args, ++i, "battles") is not { } battles) return HostCommandLine.UsageError;
                     observers.Add(new BattleBenchmark(battles));
                     break;
+                case "--bench-cpu":
+                    // The share of a core the game takes while paused or without the focus, over SECONDS.
+                    if (i + 2 >= args.Length || !Enum.TryParse<CpuShare.Mode>(args[i + 1], ignoreCase: true, out var mode) || Count(args, i + 2, "seconds") is not { } seconds)
+                    {
+                        Console.Error.WriteLine("tierbound: --bench-cpu expects paused or unfocused, then a number of seconds");
+                        return HostCommandLine.UsageError;
+                    }
+                    i += 2;
+                    observers.Add(new CpuShare(mode, seconds));
+                    break;
                 case "--whole-frames":
                     observers.Add(new WholeFrames());
                     break;

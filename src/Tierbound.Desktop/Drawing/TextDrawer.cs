@@ -63,10 +63,11 @@ internal sealed unsafe class TextDrawer(FontLibrary fonts)
             {
                 var text = (sbyte*)bytes;
                 if (label.Shadow) Raylib.DrawTextEx(font, text, at + new Vector2(outline * 1.5f), pixelSize, 0, shadowColor);
+                // Four diagonal copies reach as far on every side as the eight around the glyph do,
+                // with half the overdraw: a software renderer pays for every pixel of every copy.
                 if (label.Outline)
-                    for (int dx = -1; dx <= 1; dx++)
-                        for (int dy = -1; dy <= 1; dy++)
-                            if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, text, at + new Vector2(dx, dy) * outline, pixelSize, 0, outlineColor);
+                    for (int corner = 0; corner < 4; corner++)
+                        Raylib.DrawTextEx(font, text, at + new Vector2((corner & 1) * 2 - 1, (corner >> 1) * 2 - 1) * outline, pixelSize, 0, outlineColor);
                 Raylib.DrawTextEx(font, text, at, pixelSize, 0, color);
             }
             y += lineStep;

@@ -22,11 +22,17 @@ public sealed class HostLoop
     /// </summary>
     public const int SettleFramesAfterLoad = 8;
 
+    /// <summary>Frames a second with the focus, and without it: a window in the background need not keep up with the display.</summary>
+    public const int FocusedRate = 60, UnfocusedRate = 10;
+
     private readonly HostOptions _options;
     private readonly Runtime _runtime;
     private readonly IHostScreen _screen;
     private readonly IReadOnlyList<IFrameObserver> _observers;
     private readonly HostFrame _frame;
+    /// <summary>None while an observer times the frames: every timed frame is drawn at full speed.</summary>
+    private readonly QuietScreen? _quiet;
+    private bool? _heldFocused;
     private bool _screenshotTaken;
     private bool _shortcutShot;
     /// <summary>Frames until the collection that settles a newly loaded scene; 0: none due.</summary>
@@ -41,11 +47,15 @@ public sealed class HostLoop
         _screen = screen;
         _observers = observers;
         _frame = frame;
+        _quiet = observers.Any(o => o.Unthrottled) ? null : new QuietScreen();
         _runtime.Scenes.SceneLoaded += (_, _) => Notify(static (o, f) => o.SceneLoaded(f));
     }
 
     /// <summary>Settling collections run so far, one a few frames after each load but the first.</summary>
     public int SettlingCollections { get; private set; }
+
+    /// <summary>Frames left undrawn so far because nothing on the screen changed.</summary>
+    public int SkippedFrames => _quiet?.Skipped ?? 0;
 
     /// <summary>Builds the first scene, before the first frame; later loads are settled after they happen.</summary>
     public void LoadFirst(int index)
@@ -55,6 +65,7 @@ public sealed class HostLoop
         {
             // The old scene's surfaces are let go before the settling collection hands their room back.
             _screen.SceneChanged();
+            _quiet?.Wake(_runtime.Time.RealTimeSinceStart);
             _framesToSettle = SettleFramesAfterLoad;
         };
     }
@@ -64,7 +75,9 @@ public sealed class HostLoop
         while (!_screen.CloseRequested && !_runtime.Platform.QuitRequested)
         {
             _screen.ReadDevices(_runtime.Input.Device);
-            _runtime.Platform.WindowFocused = _screen.Focused;
+            bool focused = _screen.Focused;
+            _runtime.Platform.WindowFocused = focused;
+            HoldRate(focused);
             HandleShortcuts();
             _runtime.Screen.Resize(_screen.RenderWidth, _screen.RenderHeight);
             Notify(static (o, f) => o.BeforeTick(f));
@@ -84,25 +97,37 @@ public sealed class HostLoop
             Notify(static (o, f) => o.AfterTick(f));
             _screen.AfterTick();
 
-            _screen.Draw();
-            Notify(static (o, f) => o.AfterDraw(f));
             double gameSeconds = _runtime.Time.RealTimeSinceStart;
-            if (_options.ScreenshotPath is { } shot && !_screenshotTaken && gameSeconds >= _options.ScreenshotAfter)
-            {
-                _screenshotTaken = true;
-                _screen.SaveScreenshot(shot);
-            }
-            if (_shortcutShot)
-            {
-                _shortcutShot = false;
-                var path = Screenshots.TimestampedPath(_options.ScreenshotFolder ?? _options.DataFolder, DateTime.Now);
-                if (_screen.SaveScreenshot(path)) _screen.ShowNote(ScreenNote.SavedScreenshot(path), gameSeconds);
-            }
-            _screen.Present(gameSeconds);
+            bool shotDue = _options.ScreenshotPath is not null && !_screenshotTaken && gameSeconds >= _options.ScreenshotAfter;
+            if (_quiet is null || _quiet.ShouldDraw(_runtime, gameSeconds, _screen.RenderWidth, _screen.RenderHeight, focused, shotDue || _shortcutShot))
+                DrawAndPresent(gameSeconds, shotDue);
+            else _screen.Skip();
 
             if (_frame.Stopped) break;
             if (_options.QuitAfter is { } quit && gameSeconds >= quit) break;
         }
+    }
+
+    private void DrawAndPresent(double gameSeconds, bool shotDue)
+    {
+        _screen.Draw();
+        Notify(static (o, f) => o.AfterDraw(f));
+        if (shotDue && _options.ScreenshotPath is { } shot)
+        {
+            _screenshotTaken = true;
+            _screen.SaveScreenshot(shot);
+        }
+        if (_shortcutShot)
+        {
+            _shortcutShot = false;
+            var path = Screenshots.TimestampedPath(_options.ScreenshotFolder ?? _options.DataFolder, DateTime.Now);
+            if (_screen.SaveScreenshot(path))
+            {
+                _screen.ShowNote(ScreenNote.SavedScreenshot(path), gameSeconds);
+                _quiet?.KeepDrawing(gameSeconds + ScreenNote.ShownSeconds);
+            }
+        }
+        _screen.Present(gameSeconds);
     }
 
     /// <summary>
@@ -117,6 +142,13 @@ public sealed class HostLoop
     {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         SettlingCollections++;
+    }
+
+    private void HoldRate(bool focused)
+    {
+        if (_quiet is null || _heldFocused == focused) return;
+        _heldFocused = focused;
+        _screen.HoldRate(focused ? FocusedRate : UnfocusedRate);
     }
 
     private void HandleShortcuts()

@@ -24,6 +24,10 @@ internal sealed class HostSession : IHostScreen, IDisposable
     private bool _disposed;
     private readonly IReadOnlyList<IFrameObserver> _observers;
     private readonly HostLoop _loop;
+    private readonly FramePacer _pacer = new();
+    /// <summary>Frames a second the loop holds to; raylib holds drawn frames at the display's rate itself.</summary>
+    private int _rate = HostLoop.FocusedRate;
+    private readonly bool _unthrottled;
 
     public HostSession(HostOptions options, GameDescription game, IReadOnlyList<ILogSink> sinks)
     {
@@ -47,7 +51,8 @@ internal sealed class HostSession : IHostScreen, IDisposable
             var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), options.WindowWidth, options.WindowHeight) : null;
             var placed = WindowMemory.Restore(options, WindowPlacement.Read(_runtime.Prefs, _runtime.Log));
             bool measured = _observers.Count > 0;
-            _window = HostWindow.Open(placed, game, _observers.Any(o => o.Unthrottled), _runtime.Log);
+            _unthrottled = _observers.Any(o => o.Unthrottled);
+            _window = HostWindow.Open(placed, game, _unthrottled, _runtime.Log);
             foreach (var runLog in sinks.OfType<RunLog>()) runLog.Start(RunDescription.Line(NativeGl.RendererName, _window.RenderWidth, _window.RenderHeight));
             // Measured runs leave the player's window as it was.
             if (!measured) _windowMemory = WindowMemory.Watch(_runtime.Prefs, placed);
@@ -93,7 +98,8 @@ internal sealed class HostSession : IHostScreen, IDisposable
     bool IHostScreen.Focused => Raylib.IsWindowFocused();
     int IHostScreen.RenderWidth => _window.RenderWidth;
     int IHostScreen.RenderHeight => _window.RenderHeight;
-    double IHostScreen.FrameSeconds => Raylib.GetFrameTime();
+    // Raylib's own frame time would not count the frames the loop leaves undrawn.
+    double IHostScreen.FrameSeconds => _pacer.ReadFrameSeconds();
     void IHostScreen.ReadDevices(DeviceState device)
     {
         _devices.Feed(device);
@@ -113,6 +119,21 @@ internal sealed class HostSession : IHostScreen, IDisposable
         // Drawn after any screenshot of the frame, so no shot ever carries the note.
         _ui.Note.Draw(gameSeconds, _window.RenderWidth, _window.RenderHeight);
         Raylib.EndDrawing();
+        _pacer.EndFrame(_rate == HostLoop.FocusedRate ? 0 : _rate);
+    }
+
+    void IHostScreen.Skip()
+    {
+        _pacer.EndFrame(_unthrottled ? 0 : _rate);
+        Raylib.PollInputEvents();
+    }
+
+    void IHostScreen.HoldRate(int framesPerSecond)
+    {
+        if (_unthrottled) return;
+        _rate = framesPerSecond;
+        // At the display's rate raylib holds drawn frames (and the swap may wait for the display); below it the pacer sleeps.
+        Raylib.SetTargetFPS(framesPerSecond == HostLoop.FocusedRate ? framesPerSecond : 0);
     }
 
     void IHostScreen.AfterTick()

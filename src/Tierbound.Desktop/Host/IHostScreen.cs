@@ -40,6 +40,12 @@ internal interface IHostScreen
     void ShowNote(string text, double gameSeconds);
 
     void Present(double gameSeconds);
+
+    /// <summary>A frame left undrawn: the window keeps showing the last one presented; the devices are read for the next frame once the frame's time is up.</summary>
+    void Skip();
+
+    /// <summary>Holds frames to this many a second (the display's rate, or fewer while the window has no focus).</summary>
+    void HoldRate(int framesPerSecond);
 }
 
 /// <summary>The keys the host keeps for itself.</summary>

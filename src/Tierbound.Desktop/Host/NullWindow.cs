@@ -34,6 +34,12 @@ public sealed class NullWindow : IHostScreen
     /// <summary>Frames presented so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Frames left undrawn, the last presented one kept on the screen.</summary>
+    public int Skipped { get; private set; }
+
+    /// <summary>The frames a second the host last held to.</summary>
+    public int Rate { get; private set; }
+
     /// <summary>Scene loads the host has handled (each lets go of what was drawn of the old scene).</summary>
     public int SceneChanges { get; private set; }
 
@@ -75,4 +81,6 @@ public sealed class NullWindow : IHostScreen
 
     void IHostScreen.ShowNote(string text, double gameSeconds) => Notes.Add(text);
     void IHostScreen.Present(double gameSeconds) => Frames++;
+    void IHostScreen.Skip() => Skipped++;
+    void IHostScreen.HoldRate(int framesPerSecond) => Rate = framesPerSecond;
 }
