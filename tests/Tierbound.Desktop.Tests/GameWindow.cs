@@ -78,6 +78,21 @@ public sealed class GameWindow : IDisposable
         Thread.Sleep(150);
     }
 
+    /// <summary>
+    /// A click whose every step the game is known to have seen before the next: the pointer's move,
+    /// the press and the release each go in before an F12 screenshot, which the game takes in a
+    /// frame after it has read them. A loaded machine cannot fold them into one frame.
+    /// </summary>
+    public void ClickSeen((int x, int y) at)
+    {
+        MoveTo(at);
+        Screenshot();
+        Xdo("mousedown", "1");
+        Screenshot();
+        Xdo("mouseup", "1");
+        Screenshot();
+    }
+
     /// <summary>A click with no delay between press and release, as a touchpad tap or a synthetic click sends it.</summary>
     public void Tap((int x, int y) at)
     {
