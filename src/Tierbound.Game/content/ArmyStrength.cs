@@ -10,7 +10,7 @@ public static class ArmyStrength
 {
     private static readonly double Unit = Dps(UnitTiers.Monster(1)) * UnitTiers.Monster(1).health;
 
-    public static double Of(IEnumerable<UnitSpec> units)
+    public static double Of(IEnumerable<RosterUnit> units)
     {
         var tally = new Tally();
         foreach (var u in units) tally.Add(u.kind, u.tier);

@@ -66,8 +66,8 @@ public static class Levels
     /// archers behind them (a board of monsters alone crowds itself in the fight and does worse).
     /// Slot index to unit, slots counted as the board stores them.
     /// </summary>
-    public static IReadOnlyDictionary<int, UnitSpec> StrongestBoard { get; } = Enumerable.Range(0, PrefKeys.BoardSlots).ToDictionary(
-        i => i, i => i >= PrefKeys.BoardSlots - 3 ? new UnitSpec(UnitKind.Monster, UnitTiers.MonsterTiers) : new UnitSpec(UnitKind.Warrior, UnitTiers.WarriorTiers));
+    public static IReadOnlyDictionary<int, RosterUnit> StrongestBoard { get; } = Enumerable.Range(0, PrefKeys.BoardSlots).ToDictionary(
+        i => i, i => i >= PrefKeys.BoardSlots - 3 ? new RosterUnit(UnitKind.Monster, UnitTiers.MonsterTiers) : new RosterUnit(UnitKind.Warrior, UnitTiers.WarriorTiers));
 
     private static readonly Dictionary<int, LevelPlan> Cache = new();
 

@@ -27,11 +27,11 @@ public sealed class RobotMovement : Behaviour
     public string[] Slegs = RobotModel.Paths(Root, RobotBuilder.Legs);
     public string[] Sface = RobotModel.Paths(Root, RobotBuilder.Face);
     public string[] Swings = RobotModel.Paths(Root, RobotBuilder.WingA).Concat(RobotModel.Paths(Root, RobotBuilder.WingB)).ToArray();
-    public SceneObject[] Ghead = new SceneObject[6];
-    public SceneObject[] Gbody = new SceneObject[6];
-    public SceneObject[] Garms = new SceneObject[6];
-    public SceneObject[] Glegs = new SceneObject[6];
-    public SceneObject[] Gface = new SceneObject[6];
+    public SceneObject[] Ghead = new SceneObject[RobotLooks.VariantCount];
+    public SceneObject[] Gbody = new SceneObject[RobotLooks.VariantCount];
+    public SceneObject[] Garms = new SceneObject[RobotLooks.VariantCount];
+    public SceneObject[] Glegs = new SceneObject[RobotLooks.VariantCount];
+    public SceneObject[] Gface = new SceneObject[RobotLooks.VariantCount];
     /// <summary>Both wing designs of every body: the arena robot's looks never ask for wings, so they stay hidden.</summary>
     public SceneObject[] Gwings = new SceneObject[12];
     public int head;
@@ -53,7 +53,7 @@ public sealed class RobotMovement : Behaviour
         rigid = Object.GetComponent<Rigidbody>()!;
         run = 1f;
         active = true;
-        for (int v = 0; v < 6; v++)
+        for (int v = 0; v < RobotLooks.VariantCount; v++)
         {
             Ghead[v] = Runtime.Find(Shead[v])!;
             Gbody[v] = Runtime.Find(Sbody[v])!;
@@ -77,10 +77,10 @@ public sealed class RobotMovement : Behaviour
 
     private void Randomize()
     {
-        head = Random.Range(0, 6);
-        body = Random.Range(0, 6);
-        arms = Random.Range(0, 6);
-        legs = Random.Range(0, 6);
+        head = Random.Range(0, RobotLooks.VariantCount);
+        body = Random.Range(0, RobotLooks.VariantCount);
+        arms = Random.Range(0, RobotLooks.VariantCount);
+        legs = Random.Range(0, RobotLooks.VariantCount);
         Ghead[head].SetActive(true);
         Gbody[body].SetActive(true);
         Garms[arms].SetActive(true);

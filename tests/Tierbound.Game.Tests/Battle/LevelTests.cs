@@ -24,8 +24,8 @@ public class LevelTests
         scene.Step();
 
         var roster = level.GetComponent<ManageLevel>()!;
-        var units = roster.list_monster.Select(m => new UnitSpec(UnitKind.Monster, Tier(m.Object)))
-            .Concat(roster.list_warrior.Select(w => new UnitSpec(UnitKind.Warrior, Tier(w.Object))));
+        var units = roster.list_monster.Select(m => new RosterUnit(UnitKind.Monster, Tier(m.Object)))
+            .Concat(roster.list_warrior.Select(w => new RosterUnit(UnitKind.Warrior, Tier(w.Object))));
         Assert.Equal(plan.units.OrderBy(u => u.ToString()), units.OrderBy(u => u.ToString()));
         Assert.Equal(roster.list_monster, scene.Enemies.list_active_monsters);
         Assert.Equal(roster.list_warrior, scene.Enemies.list_active_warriors);

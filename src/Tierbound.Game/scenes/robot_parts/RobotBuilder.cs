@@ -64,7 +64,7 @@ public static class RobotBuilder
             k.Pivot = Pivot(k, "head", bones[Neck], rig);
             RobotHeads.Face(v, k);
         });
-        var wingTable = Enumerable.Range(0, 6).Select(v => new[] { 0, v, 0 }).ToArray();
+        var wingTable = Enumerable.Range(0, RobotLooks.VariantCount).Select(v => new[] { 0, v, 0 }).ToArray();
         var wingsA = Slot(root, rig, WingA, wingTable, textures, false, (v, k) =>
         {
             k.Pivot = Pivot(k, "torso", bones[Torso], rig);
@@ -131,8 +131,8 @@ public static class RobotBuilder
     private static SceneObject[] Slot(SceneObject root, RobotRig rig, string slot, int[][] table, Material[] textures, bool hasBase,
         Action<int, RobotPartKit> build)
     {
-        var variants = new SceneObject[6];
-        for (int v = 0; v < 6; v++)
+        var variants = new SceneObject[RobotLooks.VariantCount];
+        for (int v = 0; v < RobotLooks.VariantCount; v++)
         {
             var obj = root.CreateChild($"{slot}_{RobotLooks.Letters[v]}");
             var owner = obj.AddComponent<Renderer>();

@@ -33,7 +33,7 @@ public sealed class RobotModel
     /// <summary>Shows exactly one variant per slot (and the face when asked), hiding all others, wings and weapons.</summary>
     public void ShowOnly(int head, int body, int arms, int legs, bool face)
     {
-        for (int v = 0; v < 6; v++)
+        for (int v = 0; v < RobotLooks.VariantCount; v++)
         {
             Heads[v].SetActive(v == head);
             Bodies[v].SetActive(v == body);
@@ -76,7 +76,7 @@ public sealed class RobotModel
 
     private void Paint(SceneObject[] variants, int[][] table, int texture, int baseTexture)
     {
-        for (int v = 0; v < 6; v++)
+        for (int v = 0; v < RobotLooks.VariantCount; v++)
         {
             var list = variants[v].GetComponent<Renderer>()!.materials;
             list[table[v][0]] = Textures[texture];
