@@ -220,6 +220,23 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Takes screenshots until two in a row agree inside the rect: what was moving there (a camera
+    /// gliding in, a part swapping, a robot taking a pose) has come to rest, however long that took.
+    /// </summary>
+    public PngPixels UntilStill(Tierbound.Engine.UiRect rect, string what, double tolerance = 1.5, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        var last = Screenshot();
+        while (true)
+        {
+            var shot = Screenshot();
+            if (shot.MeanDifference(last, rect) <= tolerance) return shot;
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"{what} never came to rest within {seconds} s");
+            last = shot;
+        }
+    }
+
     /// <summary>Waits for a condition the running game brings about (a value in its store, a file); fails after the time limit.</summary>
     public void Until(Func<bool> condition, string what, double seconds = 20)
     {
