@@ -260,7 +260,7 @@ public static class BattleBenchmarks
             var army = rt.FindObjectOfType<Enemies>()!;
             army.list_active_monsters = new();
             army.list_active_warriors = new();
-            Levels.Build(rt, enemies);
+            LevelModels.Build(rt, enemies);
             for (int i = 0; i < 5; i++) rt.Tick(Frame);
             return world;
         }

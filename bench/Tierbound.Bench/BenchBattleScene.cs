@@ -25,6 +25,6 @@ internal sealed class BenchBattleScene : Scene
         var plan = new LevelPlan(EnemyUnits, LevelScenery.Meadow, LevelFormation.Block, roster);
         var board = rt.FindObjectOfType<GameController>(includeInactive: true)
             ?? throw new InvalidOperationException("the battle scene has no board controller");
-        board.levels_list = [new ObjectTemplate("level_bench", world => Levels.Build(world, plan))];
+        board.levels_list = [new ObjectTemplate("level_bench", world => LevelModels.Build(world, plan))];
     }
 }

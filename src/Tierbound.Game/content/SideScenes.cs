@@ -20,26 +20,10 @@ public static class SideScenes
 {
     public static readonly IReadOnlyList<SideSceneCard> Cards =
     [
-        new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down.", RobotPictures.Showcase),
-        new(GameScenes.DrivingMissions, "Driving Missions", "Race the clock through town on ten timed missions.",
-            new ObjectTemplate("mission car", rt => TrailerModels.CarModel(rt, "car"))),
-        new(GameScenes.RobotArena, "Robot Arena", "Jump ledges, grab weapons, shoot targets.",
-            new ObjectTemplate("arena robot", rt =>
-            {
-                var robot = RobotBuilder.Build(rt, "card robot", facing: 20f);
-                robot.ShowOnly(head: 2, body: 2, arms: 2, legs: 2, face: true);
-                robot.WeaponA.SetActive(true);
-                // A picture is taken without a frame running, so the parts go to their bones now.
-                robot.Rig.Pose();
-                return robot.Root;
-            })),
-        new(GameScenes.CarryServe, "Pizza & Pills", "Serve pizzas for cash, move pills and collect the coins.",
-            new ObjectTemplate("shop hand", rt =>
-            {
-                var hand = CarryModels.Character(rt, System.Numerics.Vector3.Zero);
-                hand.Body.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero; // the picture is taken from in front of the model
-                return hand.Root;
-            })),
-        new(GameScenes.WalkersPark, ParkTexts.CardTitle, ParkTexts.CardBlurb, CreatureBuilder.Portrait),
+        new(GameScenes.RobotShowcase, "Robot Workshop", "Build a robot, make it fight and shoot the targets down.", SideScenePictures.Showcase),
+        new(GameScenes.DrivingMissions, "Driving Missions", "Race the clock through town on ten timed missions.", SideScenePictures.Missions),
+        new(GameScenes.RobotArena, "Robot Arena", "Jump ledges, grab weapons, shoot targets.", SideScenePictures.Arena),
+        new(GameScenes.CarryServe, "Pizza & Pills", "Serve pizzas for cash, move pills and collect the coins.", SideScenePictures.Carry),
+        new(GameScenes.WalkersPark, ParkTexts.CardTitle, ParkTexts.CardBlurb, SideScenePictures.Park),
     ];
 }

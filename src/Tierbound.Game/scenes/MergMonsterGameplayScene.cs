@@ -60,7 +60,7 @@ public sealed class MergMonsterGameplayScene : Scene
         board.all_bgs = backgrounds;
         board.enemies_script = enemies;
         board.players_scripts = players;
-        board.levels_list = Levels.AuthoredTemplates();
+        board.levels_list = LevelModels.AuthoredTemplates();
         board.cadre_layer = LayerMask.Of(BattleLayout.BoardSlotLayer);
         board.ground_layer = LayerMask.Of(BattleLayout.GroundLayer);
         board.cam = cam;

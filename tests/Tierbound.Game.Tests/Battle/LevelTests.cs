@@ -20,7 +20,7 @@ public class LevelTests
         var plan = Levels.PlanFor(stored);
         Assert.Equal(number, plan.number);
 
-        var level = scene.Runtime.Instantiate(Levels.TemplateFor(stored));
+        var level = scene.Runtime.Instantiate(LevelModels.TemplateFor(stored));
         scene.Step();
 
         var roster = level.GetComponent<ManageLevel>()!;
@@ -76,7 +76,7 @@ public class LevelTests
         using var past = BattleScene.Start(level: Levels.PeakNumber, board: Levels.StrongestBoard);
         var roster = past.Runtime.FindObjectOfType<ManageLevel>()!;
         past.Runtime.DestroyNow(roster.Object);
-        past.Runtime.Instantiate(new ObjectTemplate("beyond", rt => Levels.Build(rt, beyond)));
+        past.Runtime.Instantiate(new ObjectTemplate("beyond", rt => LevelModels.Build(rt, beyond)));
         past.Step();
         Assert.Equal(beyond.units.Count(u => u.kind == UnitKind.Monster), past.Enemies.list_active_monsters.Count);
         Assert.False(past.FightToTheEnd(), "the strongest board also wins further up: the rise could go on");
