@@ -12,8 +12,6 @@ public sealed partial class Animator
 
     private ParameterValue[] _values = [];
 
-    public bool HasParameter(string name) => _controller?.IndexOfParameter(name) >= 0;
-
     public void SetFloat(string name, float value)
     {
         int i = IndexOf(name, AnimatorParameterType.Float);

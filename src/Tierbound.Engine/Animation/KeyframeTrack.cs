@@ -30,12 +30,6 @@ public sealed class KeyframeTrack : AnimationTrack
         return Mark(PoseChannels.Rotation);
     }
 
-    public KeyframeTrack ScaleKey(float time, Vector3 localScale, Interpolation mode = Interpolation.Linear)
-    {
-        Scale.AddKey(time, localScale, mode);
-        return Mark(PoseChannels.Scale);
-    }
-
     public override void Sample(float t, ref PartPose pose)
     {
         var channels = _channels;

@@ -19,13 +19,4 @@ internal sealed class StatePlayback
         PreviousTime = Time;
         Fresh = true;
     }
-
-    public void CopyFrom(StatePlayback other)
-    {
-        State = other.State;
-        Time = other.Time;
-        PreviousTime = other.PreviousTime;
-        Fresh = other.Fresh;
-        Binding = other.Binding;
-    }
 }

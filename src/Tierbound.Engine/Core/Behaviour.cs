@@ -69,10 +69,6 @@ public abstract class Behaviour : Component
     /// <summary>Runs the parameterless operation of this behaviour's type called <paramref name="operation"/> after a delay of scaled time.</summary>
     public void CallLater(string operation, float seconds) => Runtime.Routines.CallLater(this, operation, seconds);
 
-    /// <summary>Runs the operation after <paramref name="seconds"/> and then every <paramref name="interval"/> seconds.</summary>
-    public void CallRepeating(string operation, float seconds, float interval) =>
-        Runtime.Routines.CallLater(this, operation, seconds, interval);
-
     public void CancelCalls(string? operation = null) => Runtime.Routines.CancelCalls(this, operation);
     public bool IsCallPending(string? operation = null) => Runtime.Routines.IsCallPending(this, operation);
 

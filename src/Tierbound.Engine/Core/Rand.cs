@@ -7,8 +7,6 @@ public sealed class Rand
 
     public Rand(int? seed = null) => _random = seed is { } s ? new Random(s) : new Random();
 
-    public void Reseed(int seed) => _random = new Random(seed);
-
     /// <summary>An integer in [min, max); max ≤ min yields min.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
 

@@ -44,8 +44,6 @@ public sealed partial class Runtime
         return null;
     }
 
-    public List<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag).ToList();
-
     // What FindObjectOfType found since the tree last changed: the start-ups of a freshly built
     // scene ask for the same few singletons dozens of times over thousands of objects. Forgotten at
     // once on any change, so it never holds on to an unloaded scene either.

@@ -93,18 +93,6 @@ public sealed class DeviceState
         if (_touches.RemoveAll(t => t.Id == id) > 0) RefreshPointer();
     }
 
-    /// <summary>Lets go of everything, as when the window loses focus.</summary>
-    public void ReleaseAll()
-    {
-        for (int i = 0; i < Keys.Length; i++)
-            if (Keys[i]) SetKey((Key)i, false);
-        for (int i = 0; i < MouseButtonCount; i++) SetMouseButton(i, false);
-        for (int i = 0; i < GamepadButtonCount; i++) SetGamepadButton((GamepadButton)i, false);
-        foreach (var t in _touches.ToArray()) EndTouch(t.Id);
-        LeftStick = RightStick = Vector2.Zero;
-        LeftTrigger = RightTrigger = 0f;
-    }
-
     /// <summary>The primary pointer is the first mouse button or, failing that, the first touch.</summary>
     internal Vector2 PrimaryPosition => !Buttons[0] && _touches.Count > 0 ? _touches[0].Position : MousePosition;
 

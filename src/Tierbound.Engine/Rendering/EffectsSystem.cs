@@ -52,13 +52,6 @@ public sealed class EffectsSystem
     public TimedEffect FlashColor(object target, Func<Color> get, Action<Color> set, Color flash, float duration, float delay = 0f, bool unscaledTime = false) =>
         Start(new ColorFlashEffect(_colors, target, get, set, static () => true, flash, duration, delay, unscaledTime));
 
-    /// <summary>Stops every running feedback and puts every target back.</summary>
-    public void StopAllFeedbacks()
-    {
-        foreach (var effect in _timed.ToArray()) effect.Stop();
-        _timed.Clear();
-    }
-
     private TimedEffect Start(TimedEffect effect)
     {
         effect.Attach(this);

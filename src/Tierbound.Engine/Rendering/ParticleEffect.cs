@@ -114,14 +114,6 @@ public sealed class ParticleEffect : Component, IActivationAware
 
     public void Clear() => _particles.Clear();
 
-    /// <summary>Emits particles at once, outside the cycle's schedule.</summary>
-    public void Emit(int count)
-    {
-        if (IsDestroyed || !Object.ActiveInHierarchy || count <= 0) return;
-        EmitNow(count);
-        Runtime.Effects.Register(this);
-    }
-
     internal void Simulate(float scaledDt, float unscaledDt)
     {
         float dt = UseUnscaledTime ? unscaledDt : scaledDt;

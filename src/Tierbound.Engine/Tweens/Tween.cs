@@ -82,12 +82,6 @@ public abstract class Tween
         return this;
     }
 
-    public Tween SetTarget(object? target)
-    {
-        Target = target;
-        return this;
-    }
-
     /// <summary>Runs once, after the tween lands on its end value (not when it is killed without completing).</summary>
     public Tween OnComplete(Action action)
     {
