@@ -1,3 +1,5 @@
+using Tierbound.Engine;
+
 namespace Tierbound.Game;
 
 // The panel buttons: opening a panel turns board input off, closing one turns it back on.
@@ -5,42 +7,41 @@ public sealed partial class UiManager
 {
     public void show_panel_new_character_monster()
     {
-        _vibrate(strongMoment: true);
-        gamecontroller_script.game_run = false;
-        SoundManager.instance.Play("upgrade");
-        new_character_monster_panel.SetActive(true);
+        OpenUnlock(new_character_monster_panel);
         new_character_monster_panel.GetComponent<NewCharacterMonster>()!.show_unlock_monster();
     }
 
     public void show_panel_new_character_warrior()
     {
-        _vibrate(strongMoment: true);
-        gamecontroller_script.game_run = false;
-        SoundManager.instance.Play("upgrade");
-        new_character_warrior_panel.SetActive(true);
+        OpenUnlock(new_character_warrior_panel);
         new_character_warrior_panel.GetComponent<NewCharacterWarrior>()!.show_unlock_warrior();
     }
 
-    public void btn_close_new_character_monster_panel()
-    {
-        _vibrate();
-        gamecontroller_script.game_run = true;
-        new_character_monster_panel.SetActive(false);
-        SoundManager.instance.Play("button");
-    }
+    public void btn_close_new_character_monster_panel() => CloseUnlock(new_character_monster_panel);
 
     // No advertising service: the ad variant closes exactly like the plain button.
     public void btn_close_new_character_monster_panel_with_Ads() => btn_close_new_character_monster_panel();
 
-    public void btn_close_new_character_warrior_panel()
+    public void btn_close_new_character_warrior_panel() => CloseUnlock(new_character_warrior_panel);
+
+    public void btn_close_new_character_warrior_panel_with_ad() => btn_close_new_character_warrior_panel();
+
+    // An unlock is a strong moment: the board stops taking input while its panel shows.
+    private void OpenUnlock(SceneObject panel)
+    {
+        _vibrate(strongMoment: true);
+        gamecontroller_script.game_run = false;
+        SoundManager.instance.Play("upgrade");
+        panel.SetActive(true);
+    }
+
+    private void CloseUnlock(SceneObject panel)
     {
         _vibrate();
         gamecontroller_script.game_run = true;
+        panel.SetActive(false);
         SoundManager.instance.Play("button");
-        new_character_warrior_panel.SetActive(false);
     }
-
-    public void btn_close_new_character_warrior_panel_with_ad() => btn_close_new_character_warrior_panel();
 
     public void btn_open_card_panel() => Open(card_panel);
     public void btn_close_card_panel() => Close(card_panel);
