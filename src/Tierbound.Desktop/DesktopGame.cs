@@ -1,6 +1,4 @@
 using Tierbound.Desktop.Host;
-using Tierbound.Engine;
-using Tierbound.Game;
 
 namespace Tierbound.Desktop;
 

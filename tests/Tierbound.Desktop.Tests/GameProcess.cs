@@ -24,7 +24,7 @@ public sealed class GameProcess : IDisposable
     /// The benchmark executable started as the game: the same host with the benchmarks' and the
     /// probes' scenes listed after the game's own, which the shipped game never lists.
     /// </summary>
-    public static readonly string[] ProbeHost = [Path.Combine(AppContext.BaseDirectory, "Tierbound.Bench.dll"), Bench.BenchHost.AsGame];
+    public static readonly string[] ProbeHost = [Path.Combine(AppContext.BaseDirectory, "Tierbound.Bench.dll"), Bench.InGame.BenchHost.AsGame];
 
     /// <summary>Starts the game; <paramref name="display"/> is the X display to open its window on, if any.</summary>
     /// <summary>The pictures folder a game started on <paramref name="dataFolder"/> is given.</summary>
@@ -47,7 +47,7 @@ public sealed class GameProcess : IDisposable
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment.Remove(Engine.DataFolder.EnvironmentVariable);
+        start.Environment.Remove(Engine.Persistence.DataFolder.EnvironmentVariable);
         // F12 saves into the player's pictures folder: for a test, one inside its data folder.
         int dataDir = Array.IndexOf(args, "--data-dir");
         if (dataDir >= 0 && dataDir + 1 < args.Length) start.Environment["XDG_PICTURES_DIR"] = PicturesFolder(args[dataDir + 1]);

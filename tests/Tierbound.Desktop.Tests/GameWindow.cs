@@ -225,7 +225,7 @@ public sealed class GameWindow : IDisposable
     /// Takes screenshots until two in a row agree inside the rect: what was moving there (a camera
     /// gliding in, a part swapping, a robot taking a pose) has come to rest, however long that took.
     /// </summary>
-    public PngPixels UntilStill(Tierbound.Engine.UiRect rect, string what, double tolerance = 1.5, double seconds = 30)
+    public PngPixels UntilStill(Tierbound.Engine.Ui.UiRect rect, string what, double tolerance = 1.5, double seconds = 30)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         var last = Screenshot();

@@ -53,6 +53,6 @@ public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output) : I
         Assert.True(back.MeanDifference(select, layout.Rect("mission_2")) > 5, "mission 2's card changed from locked");
     }
 
-    private static double ShowsPopup(PngPixels shot, Tierbound.Engine.UiRect rect) =>
+    private static double ShowsPopup(PngPixels shot, Tierbound.Engine.Ui.UiRect rect) =>
         shot.Share(rect, c => PngPixels.Near(c, UiColors.Accept, 40));
 }

@@ -2,7 +2,6 @@ using Raylib_cs;
 using Tierbound.Desktop.Audio;
 using Tierbound.Desktop.Devices;
 using Tierbound.Desktop.Drawing;
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Host;
 

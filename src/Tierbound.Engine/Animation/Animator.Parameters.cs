@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 // Parameter values of one animator, laid out as the controller's parameter list.
 public sealed partial class Animator

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// The animation component: plays the states of an <see cref="AnimatorController"/> on the parts of

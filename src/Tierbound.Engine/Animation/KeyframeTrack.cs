@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>Keyframes of local position, rotation (Euler degrees) and scale over normalised time 0..1.</summary>
 public sealed class KeyframeTrack : AnimationTrack

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>One state being played on a layer of one animator: where it is in its cycles.</summary>
 internal sealed class StatePlayback

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>Keys of a 3-component value over normalised time 0..1, kept sorted by time.</summary>
 public sealed class Vector3Curve

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// Base of every component with code. The runtime calls the lifecycle virtuals in the order of

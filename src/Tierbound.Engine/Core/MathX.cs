@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// Small math helpers in the engine's frame: Y up, +Z forward, +X right, Euler angles in degrees

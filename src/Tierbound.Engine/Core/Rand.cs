@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>Uniform random source. Integer draws exclude the upper bound, real draws include both bounds.</summary>
 public sealed class Rand

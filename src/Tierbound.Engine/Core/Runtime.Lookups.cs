@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 // Finding objects and components by name, path, tag or type.
 public sealed partial class Runtime

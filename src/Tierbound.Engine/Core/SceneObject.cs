@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// A node of the scene graph: name, tag, layer, active flag, parent and children, a transform and

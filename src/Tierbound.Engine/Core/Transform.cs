@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 public enum Space { World, Self }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// What the devices reported for this frame: the primary pointer, keys, mouse, gamepad, named axes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// Colliders, bodies, ray casts and trigger contacts of one runtime. Colliders and bodies join

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// A particle effect simulated in world space by <see cref="EffectsSystem"/>: bursts and a steady

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>
 /// Runs the world's tweens once per frame (frame step 8). Start one here, then configure the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// The rectangle of a UI piece, laid out inside its parent's rectangle (the nearest ancestor object

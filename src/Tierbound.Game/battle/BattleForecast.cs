@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>
 /// How a battle between two armies is likely to end, from quick runs of the fight without a field.

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 // Placement of bought units and the list of empty slots, in the order they became empty.
 public sealed partial class GameController

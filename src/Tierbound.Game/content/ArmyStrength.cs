@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// A single number for the size of an army, the figure the level tables grow by: total damage per

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>What a level object holds: its enemy units, how they stand (from the row at <see cref="front"/> backwards), and the scenery around the field.</summary>
 public sealed record LevelPlan(int number, LevelScenery scenery, LevelFormation formation, IReadOnlyList<RosterUnit> units, float front = LevelLayout.FrontZ)

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>One unit of a level's roster (an enemy line-up, a player profile's board): its kind and tier.</summary>
 public readonly record struct RosterUnit(UnitKind kind, int tier)

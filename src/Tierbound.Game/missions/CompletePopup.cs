@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>The mission-complete pop-up: counts the reward and the time up in twenty steps on real time, then offers Next and Home.</summary>
 public sealed class CompletePopup : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>The mission's time limit counting down on a label, orange in the last seconds.</summary>
 public sealed class Countdown : Behaviour

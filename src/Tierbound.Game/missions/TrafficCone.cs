@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>A traffic cone: the car knocks it over (a bump for the mission) and it tips away from the car and lies there.</summary>
 public sealed class TrafficCone : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models;
 
 /// <summary>
 /// The carry floor's things, built from primitive parts: the shop hand and the templates of what

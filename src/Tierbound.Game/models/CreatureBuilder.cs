@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models;
 
 /// <summary>
 /// A round pen creature: its head (the whole body) with eyes and mouth set in, on two feet. The root

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tierbound.Engine;
-using static Tierbound.Game.SceneKit;
+using static Tierbound.Game.models.kit.SceneKit;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models;
 
 /// <summary>The story's models, built from primitives: the gift box, the little monster, the rainbow and the falling star.</summary>
 internal static class FlowModels

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models;
 
 /// <summary>The level objects built from the level plans: the scenery, and the enemy army in its formation.</summary>
 public static class LevelModels

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models;
 
 /// <summary>A handful of primitive props along the edges of the field and behind the enemy, by theme.</summary>
 public static class LevelPropsBuilder

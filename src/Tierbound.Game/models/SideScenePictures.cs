@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models;
 
 /// <summary>The models the Extras hub's cards show as their pictures, one per side scene.</summary>
 public static class SideScenePictures

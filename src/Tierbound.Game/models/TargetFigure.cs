@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models;
 
 /// <summary>
 /// The shootable target figure: a practice dummy on a round foot, with a bullseye on its chest,

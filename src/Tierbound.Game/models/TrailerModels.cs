@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tierbound.Engine;
-using static Tierbound.Game.SceneKit;
+using static Tierbound.Game.models.kit.SceneKit;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models;
 
 /// <summary>The trailer's world from primitives: the road with its scrolling centre line, the car and its wreck, the crash dummies, the coins.</summary>
 internal static class TrailerModels

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>
 /// The playable robot: W/S walk, A/D turn, left shift runs, q/e strafe, space jumps, 1 and 2 take a

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 // The buy and free buttons: one handler per kind of button, the names the scene binds are one-liners.
 public sealed partial class UiManager

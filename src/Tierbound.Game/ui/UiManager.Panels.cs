@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 // The panel buttons: opening a panel turns board input off, closing one turns it back on.
 public sealed partial class UiManager
@@ -61,7 +61,7 @@ public sealed partial class UiManager
     public void btn_show_monsters() => ShowTab(scroll_monster, scroll_warrior, line_monster, line_warrior);
     public void btn_show_warriors() => ShowTab(scroll_warrior, scroll_monster, line_warrior, line_monster);
 
-    private void Open(Tierbound.Engine.SceneObject panel)
+    private void Open(Tierbound.Engine.Core.SceneObject panel)
     {
         _vibrate();
         gamecontroller_script.game_run = false;
@@ -69,7 +69,7 @@ public sealed partial class UiManager
         SoundManager.instance.Play("button");
     }
 
-    private void Close(Tierbound.Engine.SceneObject panel)
+    private void Close(Tierbound.Engine.Core.SceneObject panel)
     {
         _vibrate();
         gamecontroller_script.game_run = true;
@@ -77,8 +77,8 @@ public sealed partial class UiManager
         SoundManager.instance.Play("button");
     }
 
-    private void ShowTab(Tierbound.Engine.SceneObject show, Tierbound.Engine.SceneObject hide,
-        Tierbound.Engine.Image underline, Tierbound.Engine.Image other)
+    private void ShowTab(Tierbound.Engine.Core.SceneObject show, Tierbound.Engine.Core.SceneObject hide,
+        Tierbound.Engine.Ui.Image underline, Tierbound.Engine.Ui.Image other)
     {
         _vibrate();
         show.SetActive(true);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// The battle scene's interface controller: level, balance and prices on the HUD, the buy and

@@ -1,7 +1,7 @@
 using System.Text;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 // The blend-shape lister under its required name "Test": the walkers park's pen puts one on its group (PenBuilder).
 /// <summary>

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 // The robots' shooting target under its required name "enemy": built by TargetFigure, hit by TRweapon, stood up by TargetRange.
 /// <summary>

@@ -115,5 +115,5 @@ public sealed class ScriptedPlayer : IDisposable
 
 internal static class SceneObjectChecks
 {
-    public static bool activeInHierarchy(this Tierbound.Engine.SceneObject o) => o.ActiveInHierarchy;
+    public static bool activeInHierarchy(this Tierbound.Engine.Core.SceneObject o) => o.ActiveInHierarchy;
 }

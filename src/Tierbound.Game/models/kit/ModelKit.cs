@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.kit;
 
 /// <summary>
 /// Puts a unit model together from primitive parts. Models of one world share one material per

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.kit;
 
 /// <summary>
 /// What every scene builds itself from: a camera, the sky and sun, a ground to stand on, and
@@ -32,7 +32,7 @@ public static class SceneKit
         float fieldOfView = 50f, float farClip = 400f, SceneObject? parent = null)
     {
         var obj = rt.Create("Main Camera", parent);
-        obj.Tag = Engine.Camera.MainTag;
+        obj.Tag = Tierbound.Engine.Rendering.Camera.MainTag;
         var cam = obj.AddComponent<Camera>();
         cam.FieldOfView = fieldOfView;
         cam.FarClip = farClip;

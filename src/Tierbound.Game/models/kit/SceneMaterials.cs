@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.kit;
 
 /// <summary>
 /// One material per look for a whole world, so equal parts of many models (units, props) share a

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.robot;
 
 /// <summary>
 /// The showcase robots' animation controller, in the vocabulary the showcase behaviours speak:

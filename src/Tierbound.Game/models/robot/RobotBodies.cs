@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.robot;
 
 /// <summary>
 /// The six bodies, built up from the waist (y 0) to the neck (y 0.72), shoulders at y 0.6, and

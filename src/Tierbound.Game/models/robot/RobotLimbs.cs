@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.robot;
 
 /// <summary>
 /// The six pairs of arms (hanging from the shoulder, y 0, to the hand, y −0.62) and of legs (from

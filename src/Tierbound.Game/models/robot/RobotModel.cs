@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.robot;
 
 /// <summary>
 /// A built toy robot: its root (named as the scene asks, "ToonRobot" or "PLAYER"), the six variants

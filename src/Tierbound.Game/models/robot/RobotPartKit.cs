@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.robot;
 
 /// <summary>
 /// Builds the pieces of one part variant under its pivot. Every piece draws either from the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.robot;
 
 /// <summary>Models drawn as pictures: the workshop's hub card shows a basic robot with its rifle on a little stage.</summary>
 public static class RobotPictures

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.robot;
 
 /// <summary>The robot's bones, as the animation tracks address them.</summary>
 [Flags]

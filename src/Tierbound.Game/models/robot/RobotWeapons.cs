@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.robot;
 
 /// <summary>
 /// The two weapons a robot holds in its right hand: a short blaster (weapon A) and a long twin-barrel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.units;
 
 /// <summary>
 /// The bodies of the nine ranged tiers, each with its own headgear and gear: 1 a hooded scout,

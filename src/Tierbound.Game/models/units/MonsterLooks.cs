@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.units;
 
 /// <summary>
 /// The bodies of the ten melee tiers, each a step up from the last in bulk and in parts:

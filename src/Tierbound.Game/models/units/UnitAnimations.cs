@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.units;
 
 /// <summary>
 /// The procedural clips of the unit models, one controller per kind and tier (clip lengths come from

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.units;
 
 /// <summary>
 /// Builds the model of a unit of a tier for one side: its body from primitives (see

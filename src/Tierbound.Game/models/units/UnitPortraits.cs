@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.models.units;
 
 /// <summary>
 /// The pictures of the player's units that cards and unlock panels show: one picture name per kind
