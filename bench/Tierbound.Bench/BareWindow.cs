@@ -21,7 +21,7 @@ public static class BareWindow
         for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.DarkGray);
+            Raylib.ClearBackground(Raylib_cs.Color.DarkGray);
             Raylib.EndDrawing();
         }
         using var self = Process.GetCurrentProcess();

@@ -43,10 +43,10 @@ public static class BattleBenchmarks
     }
 
     // A full board of mid-tier units: ten monsters and five archers.
-    private static readonly UnitSpec[] Board =
+    private static readonly RosterUnit[] Board =
     [
-        .. Enumerable.Range(0, 10).Select(i => new UnitSpec(UnitKind.Monster, 3 + i % 4)),
-        .. Enumerable.Range(0, 5).Select(i => new UnitSpec(UnitKind.Warrior, 3 + i % 3)),
+        .. Enumerable.Range(0, 10).Select(i => new RosterUnit(UnitKind.Monster, 3 + i % 4)),
+        .. Enumerable.Range(0, 5).Select(i => new RosterUnit(UnitKind.Warrior, 3 + i % 3)),
     ];
 
     private static bool _warm;
@@ -77,7 +77,7 @@ public static class BattleBenchmarks
     /// </summary>
     private static void WarmUp()
     {
-        var roster = Enumerable.Range(0, 60).Select(i => new UnitSpec(i % 3 == 2 ? UnitKind.Warrior : UnitKind.Monster, 1 + i % 3)).ToList();
+        var roster = Enumerable.Range(0, 60).Select(i => new RosterUnit(i % 3 == 2 ? UnitKind.Warrior : UnitKind.Monster, 1 + i % 3)).ToList();
         using var world = BattleWorld.Open(Board, new LevelPlan(99, LevelScenery.Meadow, LevelFormation.Block, roster));
         MakeHardy(world.Players, world.Runtime.FindObjectOfType<Enemies>()!);
         world.Fight();
@@ -169,7 +169,7 @@ public static class BattleBenchmarks
         public static MeasuredFight Open(int enemies)
         {
             var roster = Enumerable.Range(0, enemies)
-                .Select(i => i % 3 == 2 ? new UnitSpec(UnitKind.Warrior, 1 + i % 3) : new UnitSpec(UnitKind.Monster, 1 + i % 3)).ToList();
+                .Select(i => i % 3 == 2 ? new RosterUnit(UnitKind.Warrior, 1 + i % 3) : new RosterUnit(UnitKind.Monster, 1 + i % 3)).ToList();
             var world = BattleWorld.Open(Board, new LevelPlan(99, LevelScenery.Meadow, LevelFormation.Block, roster));
             MakeHardy(world.Players, world.Runtime.FindObjectOfType<Enemies>()!);
             world.Fight();
@@ -195,7 +195,7 @@ public static class BattleBenchmarks
     /// <summary>Simulated seconds per real second of a whole level-10 battle (the median of seven), fought by a board that can win it.</summary>
     private static double SimSpeed()
     {
-        UnitSpec[] board =
+        RosterUnit[] board =
         [
             new(UnitKind.Monster, 6), new(UnitKind.Monster, 5), new(UnitKind.Monster, 4), new(UnitKind.Monster, 2),
             new(UnitKind.Warrior, 5), new(UnitKind.Warrior, 4), new(UnitKind.Warrior, 3), new(UnitKind.Warrior, 1),
@@ -237,7 +237,7 @@ public static class BattleBenchmarks
         public Players Players => Runtime.FindObjectOfType<Players>()!;
         public GameController Board => Runtime.FindObjectOfType<GameController>()!;
 
-        public static BattleWorld Open(IReadOnlyList<UnitSpec> board, LevelPlan enemies, int seed = 1)
+        public static BattleWorld Open(IReadOnlyList<RosterUnit> board, LevelPlan enemies, int seed = 1)
         {
             var folder = BenchStore.Installed(store =>
             {
@@ -245,7 +245,7 @@ public static class BattleBenchmarks
                 store.SetInt(PrefKeys.CountWarrior, 9);
                 for (int i = 0; i < PrefKeys.BoardSlots; i++)
                 {
-                    var unit = i < board.Count ? board[i] : (UnitSpec?)null;
+                    var unit = i < board.Count ? board[i] : (RosterUnit?)null;
                     store.SetInt(PrefKeys.MonsterSlot(i), unit is { kind: UnitKind.Monster } m ? m.tier : 0);
                     store.SetInt(PrefKeys.WarriorSlot(i), unit is { kind: UnitKind.Warrior } w ? w.tier : 0);
                 }
@@ -261,7 +261,7 @@ public static class BattleBenchmarks
             var army = rt.FindObjectOfType<Enemies>()!;
             army.list_active_monsters = new();
             army.list_active_warriors = new();
-            Levels.Build(rt, enemies);
+            LevelModels.Build(rt, enemies);
             for (int i = 0; i < 5; i++) rt.Tick(Frame);
             return world;
         }

@@ -21,10 +21,10 @@ internal sealed class BenchBattleScene : Scene
         new MergMonsterGameplayScene().Build(rt);
         // Two melee units to each archer, tiers 1 to 3, in a block: the mix of the battle benchmarks.
         var roster = Enumerable.Range(0, EnemyUnits)
-            .Select(i => new UnitSpec(i % 3 == 2 ? UnitKind.Warrior : UnitKind.Monster, 1 + i % 3)).ToList();
+            .Select(i => new RosterUnit(i % 3 == 2 ? UnitKind.Warrior : UnitKind.Monster, 1 + i % 3)).ToList();
         var plan = new LevelPlan(EnemyUnits, LevelScenery.Meadow, LevelFormation.Block, roster);
         var board = rt.FindObjectOfType<GameController>(includeInactive: true)
             ?? throw new InvalidOperationException("the battle scene has no board controller");
-        board.levels_list = [new ObjectTemplate("level_bench", world => Levels.Build(world, plan))];
+        board.levels_list = [new ObjectTemplate("level_bench", world => LevelModels.Build(world, plan))];
     }
 }

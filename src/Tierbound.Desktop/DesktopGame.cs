@@ -1,12 +1,14 @@
 using Tierbound.Desktop.Host;
-using Tierbound.Engine;
-using Tierbound.Game;
 
 namespace Tierbound.Desktop;
 
 /// <summary>The game as the desktop host runs it: a scene list and the set-up every fresh runtime gets from the command line.</summary>
 public static class DesktopGame
 {
+    /// <summary>Where the game keeps the window's placement: options, apart from progress.</summary>
+    public static readonly WindowPlacementKeys WindowKeys =
+        new(PrefKeys.WindowWidth, PrefKeys.WindowHeight, PrefKeys.WindowX, PrefKeys.WindowY, PrefKeys.Fullscreen);
+
     public static GameDescription Describe(HostOptions options, SceneList scenes) => new(scenes, rt =>
     {
         rt.Rendering.Portraits.HostDraws = true;
@@ -22,5 +24,6 @@ public static class DesktopGame
     {
         MinWindowWidth = ScreenLimits.MinWidth,
         MinWindowHeight = ScreenLimits.MinHeight,
+        PlacementKeys = WindowKeys,
     };
 }

@@ -31,7 +31,7 @@ public sealed class ArenaWindowTests(XServer x, ITestOutputHelper output) : ICla
 
         // A quick tap of 1 takes the blaster; three clicks with no delay in them are three shots, and the target falls.
         game.Key("1", 20);
-        Thread.Sleep(1500);
+        // F12 goes in after the key: the shot comes from a frame in which the robot holds the blaster.
         var standing = game.Screenshot();
         for (int i = 0; i < 3; i++)
         {
@@ -43,7 +43,7 @@ public sealed class ArenaWindowTests(XServer x, ITestOutputHelper output) : ICla
         var again = game.ScreenshotUntil(shot => shot.MeanDifference(standing, target) < 8, "the target standing up again", 15);
         output.WriteLine($"target area: fallen {fallen.MeanDifference(standing, target):0.0}, stood again {again.MeanDifference(standing, target):0.0}");
         game.Key("2", 20);
-        Thread.Sleep(1500);
+        game.Screenshot();
         game.HoldMouse(1, 1200);
         game.ScreenshotUntil(shot => shot.MeanDifference(again, target) > 12, "the target knocked over by a held button", 10);
 
@@ -53,8 +53,8 @@ public sealed class ArenaWindowTests(XServer x, ITestOutputHelper output) : ICla
         {
             game.Key(turns[corner].key, turns[corner].ms);
             game.Key("shift+w", corner == 0 ? 7000 : 9000);
-            Thread.Sleep(800);
-            var shot = game.Screenshot();
+            // The top of the screen (walls and sky, never the robot) rests once the camera has caught up.
+            var shot = game.UntilStill(new UiRect(0, 0, SceneLayout.Width, 200), $"the camera in corner {corner + 1}");
             double wall = shot.Share(Centre, p => PngPixels.Near(p, ArenaLooks.Wall, 22));
             output.WriteLine($"corner {corner + 1}: {wall:P0} of the middle of the screen is wall");
             Assert.True(wall < 0.5, $"in corner {corner + 1} the middle of the screen, where the robot stands, is {wall:P0} wall");

@@ -25,7 +25,7 @@ public sealed partial class BackdropWindowTests(XServer x, ITestOutputHelper out
         // The check is the benchmark executable's, run on the game's own host.
         using var game = GameWindow.StartProbe(x.Display!, output, data.Path, "--scene", GameScenes.Battle, "--mute", "--check-backdrop", "--quit-after", "10");
         game.Until(() => store.Int(PrefKeys.Coin) == Economy.StartCoins, "the first-start defaults");
-        Thread.Sleep(1500); // the board's surroundings come to rest
+        game.UntilStill(new UiRect(0, 0, SceneLayout.Width, SceneLayout.Height), "the board's surroundings");
         game.Click(layout.Centre("btn_fight"));
         Assert.Equal(0, game.Game.WaitForExit(TimeSpan.FromSeconds(40))); // the summary is printed at the end
 

@@ -15,7 +15,7 @@ public sealed class BigFightWindowTests(XServer x, ITestOutputHelper output) : I
     {
         x.Require(needsInput: true);
         using var data = new TempFolder();
-        var board = Enumerable.Range(0, PrefKeys.BoardSlots).ToDictionary(i => i, _ => new UnitSpec(UnitKind.Monster, 6));
+        var board = Enumerable.Range(0, PrefKeys.BoardSlots).ToDictionary(i => i, _ => new RosterUnit(UnitKind.Monster, 6));
         PlayerProfiles.WriteTo(data.Path, PlayerProfiles.Installed(PlayerProfiles.Board(board), coins: 0, level: 29));
         var store = new StoreReader(data.Path);
 

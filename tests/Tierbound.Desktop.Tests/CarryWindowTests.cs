@@ -38,7 +38,10 @@ public sealed class CarryWindowTests(XServer x, ITestOutputHelper output) : ICla
         output.WriteLine($"status while carrying differs by {carried:0.00}");
         Assert.True(carried > 1.0, $"the status line shows a pill on the back (difference {carried:0.00})");
 
-        game.Key("s", holdMs: 3000); // down to the front rail (far more than it takes: the rail ends the leg)
+        // Down to the front rail: held until the bar shows the leg's coins (five of the twenty: three on the way to the
+        // display, two down its side), then on as long as the whole leg takes, since the rail ends it.
+        game.HoldUntil("s", shot => FilledShare(shot, bar) >= 0.24, "the coins down the display's side");
+        game.Key("s", holdMs: 3000);
         // Along the rail, through the drop bin's zone, towards the right wall.
         // The floor's coins fill most of the shift's bar; the orders make up the rest.
         // (A full bar reads about 0.8 of its rect in the bar's colours, so 12 of 20 coins read about half that.)

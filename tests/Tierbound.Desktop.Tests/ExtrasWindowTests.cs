@@ -46,7 +46,6 @@ public sealed class ExtrasWindowTests(XServer x, ITestOutputHelper output) : ICl
 
         game.Click(hub.Centre("card_" + GameScenes.RobotShowcase));
         game.ScreenshotUntil(shot => shot.MeanDifference(hubShot, buildMenu) > 20, "the robot workshop");
-        Thread.Sleep(750); // the game runs at twice its speed: waits are half of what a player would give it
         var before = game.Screenshot();
 
         game.Click(shop.Centre("btn_head_next"));
@@ -56,13 +55,10 @@ public sealed class ExtrasWindowTests(XServer x, ITestOutputHelper output) : ICl
 
         game.Click(shop.Centre("switch_panels"));
         game.Click(shop.Centre("btn_weapon_previous", "menu_animations"));
-        Thread.Sleep(500);
+        // The shot F12 takes comes from a frame after the click was read: the weapon is drawn in it.
         var standing = game.Screenshot();
-        for (int i = 0; i < 3; i++)
-        {
-            game.Click(shop.Centre("btn_shot", "menu_animations"));
-            Thread.Sleep(250);
-        }
+        // Each shot is a routine of its own: the button takes the next click at once.
+        for (int i = 0; i < 3; i++) game.ClickSeen(shop.Centre("btn_shot", "menu_animations"));
         game.ScreenshotUntil(shot => shot.MeanDifference(standing, target) > 15, "the target shot down");
 
         game.Click(shop.Centre("btn_back"));

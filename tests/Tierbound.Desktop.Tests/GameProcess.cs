@@ -24,7 +24,7 @@ public sealed class GameProcess : IDisposable
     /// The benchmark executable started as the game: the same host with the benchmarks' and the
     /// probes' scenes listed after the game's own, which the shipped game never lists.
     /// </summary>
-    public static readonly string[] ProbeHost = [Path.Combine(AppContext.BaseDirectory, "Tierbound.Bench.dll"), Bench.BenchHost.AsGame];
+    public static readonly string[] ProbeHost = [Path.Combine(AppContext.BaseDirectory, "Tierbound.Bench.dll"), Bench.InGame.BenchHost.AsGame];
 
     /// <summary>Starts the game; <paramref name="display"/> is the X display to open its window on, if any.</summary>
     /// <summary>The pictures folder a game started on <paramref name="dataFolder"/> is given.</summary>
@@ -47,7 +47,7 @@ public sealed class GameProcess : IDisposable
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment.Remove(Engine.DataFolder.EnvironmentVariable);
+        start.Environment.Remove(Engine.Persistence.DataFolder.EnvironmentVariable);
         // The game speaks the system's language until one is chosen: the tests' game speaks English on any machine.
         foreach (var locale in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES" }) start.Environment.Remove(locale);
         start.Environment["LANG"] = "C.UTF-8";

@@ -39,7 +39,15 @@ public sealed class GameWindow : IDisposable
         {
             var game = GameProcess.Start(program, display, ["--data-dir", dataFolder, .. args]);
             var window = FindWindow(display, game);
-            if (window is not null) return new GameWindow(game, window, display, dataFolder);
+            if (window is not null)
+            {
+                var started = new GameWindow(game, window, display, dataFolder);
+                // Shown, the window has not always taken the keyboard yet on a loaded machine: give it the keyboard, so the first F12 reaches it.
+                started.Focus();
+                // That shot comes from a drawn frame: the interface has laid out before the test acts on it.
+                started.Screenshot();
+                return started;
+            }
             int code = game.HasExited ? game.WaitForExit(TimeSpan.FromSeconds(5)) : -1;
             bool retry = attempt < GameProcess.MaxAttempts && game.LostTheDisplay(code);
             var report = $"the game window did not appear (exit {code}); stdout:\n{game.StandardOutput}\nstderr:\n{game.StandardError}";
@@ -55,13 +63,10 @@ public sealed class GameWindow : IDisposable
         while (DateTime.UtcNow < deadline && !game.HasExited)
         {
             // xdotool matches any one condition unless told --all; a window of an earlier game could answer.
-            var (code, text) = Tools.Run(display, "xdotool", "search", "--all", "--pid", game.Id.ToString(), "--name", "^Tierbound$");
+            // Only a shown window can take the keyboard: one that exists but is not mapped yet is passed over.
+            var (code, text) = Tools.Run(display, "xdotool", "search", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "^Tierbound$");
             var id = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => l.All(char.IsDigit));
-            if (code == 0 && id is not null)
-            {
-                Thread.Sleep(500); // let the first frames run so the interface has laid out
-                return id;
-            }
+            if (code == 0 && id is not null) return id;
             Thread.Sleep(200);
         }
         return null;
@@ -76,6 +81,21 @@ public sealed class GameWindow : IDisposable
         Thread.Sleep(120);
         Xdo("mouseup", "1");
         Thread.Sleep(150);
+    }
+
+    /// <summary>
+    /// A click whose every step the game is known to have seen before the next: the pointer's move,
+    /// the press and the release each go in before an F12 screenshot, which the game takes in a
+    /// frame after it has read them. A loaded machine cannot fold them into one frame.
+    /// </summary>
+    public void ClickSeen((int x, int y) at)
+    {
+        MoveTo(at);
+        Screenshot();
+        Xdo("mousedown", "1");
+        Screenshot();
+        Xdo("mouseup", "1");
+        Screenshot();
     }
 
     /// <summary>A click with no delay between press and release, as a touchpad tap or a synthetic click sends it.</summary>
@@ -159,24 +179,20 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Presses F12 and returns the screenshot the game saved for it (pressing again if a press went unseen).</summary>
+    /// <summary>Presses F12 and returns the screenshot the game saved for it.</summary>
     public PngPixels Screenshot()
     {
         var before = Shots().ToHashSet();
         string? shot = null;
         var deadline = DateTime.UtcNow.AddSeconds(20);
+        Key("F12");
         while (shot is null)
         {
-            Key("F12");
-            var retry = DateTime.UtcNow.AddSeconds(3);
-            while (shot is null && DateTime.UtcNow < retry)
-            {
-                if (Game.HasExited) throw new InvalidOperationException($"the game exited while waiting for a screenshot; stderr:\n{Game.StandardError}");
-                Thread.Sleep(100);
-                shot = Shots().FirstOrDefault(s => !before.Contains(s));
-            }
-            if (shot is null && DateTime.UtcNow > deadline)
+            if (Game.HasExited) throw new InvalidOperationException($"the game exited while waiting for a screenshot; stderr:\n{Game.StandardError}");
+            if (DateTime.UtcNow > deadline)
                 throw new TimeoutException($"no F12 screenshot within 20 s; the game said:\n{Game.StandardOutput}\n{Game.StandardError}");
+            Thread.Sleep(50);
+            shot = Shots().FirstOrDefault(s => !before.Contains(s));
         }
         // Written in one go by the game, but give the writer a moment to close the file.
         for (int i = 0; ; i++)
@@ -202,6 +218,23 @@ public sealed class GameWindow : IDisposable
             if (shows(shot)) return shot;
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"the game never showed {what} within {seconds} s");
             Thread.Sleep(250);
+        }
+    }
+
+    /// <summary>
+    /// Takes screenshots until two in a row agree inside the rect: what was moving there (a camera
+    /// gliding in, a part swapping, a robot taking a pose) has come to rest, however long that took.
+    /// </summary>
+    public PngPixels UntilStill(Tierbound.Engine.Ui.UiRect rect, string what, double tolerance = 1.5, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        var last = Screenshot();
+        while (true)
+        {
+            var shot = Screenshot();
+            if (shot.MeanDifference(last, rect) <= tolerance) return shot;
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"{what} never came to rest within {seconds} s");
+            last = shot;
         }
     }
 

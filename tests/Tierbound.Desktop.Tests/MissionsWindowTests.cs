@@ -16,29 +16,14 @@ public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output) : I
 
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.DrivingMissions, "--mute", "--quit-after", "120");
         var select = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 200, "the mission select");
-        // A loaded X server now and then loses a click while the scene settles: the card is clicked again then.
-        PngPixels? driving = null;
-        for (int attempt = 0; attempt < 3 && driving is null; attempt++)
-        {
-            game.Click(layout.Centre("mission_1"));
-            try { driving = game.ScreenshotUntil(shot => shot.MeanDifference(select, layout.Rect("mission_1")) > 20, "the town once the mission starts", seconds: 8); }
-            catch (TimeoutException) when (attempt < 2) { }
-        }
-        Assert.True(ShowsPopup(driving!, popup) < 0.1, "no checkpoint pop-up before the car moves");
+        game.ClickSeen(layout.Centre("mission_1"));
+        var driving = game.ScreenshotUntil(shot => shot.MeanDifference(select, layout.Rect("mission_1")) > 20, "the town once the mission starts");
+        Assert.True(ShowsPopup(driving, popup) < 0.1, "no checkpoint pop-up before the car moves");
 
-        // Throttle and brake short of the first checkpoint, 20 units down the road, then creep on with short taps
-        // until the car stands on it: a loaded machine runs fewer frames, so no single hold length is sure to land there.
+        // The throttle is held until a screenshot shows the pop-up: the shot that first shows it is the proof,
+        // whatever number of frames a loaded machine runs meanwhile.
         game.MoveTo(layout.Centre("checkpoint_popup"));
-        game.Key("w", 1000);
-        game.Key("s", 600);
-        // The shot that first shows the pop-up is the proof: on a slow machine a second one may come after it has gone.
-        bool shown = false;
-        for (int tap = 0; tap < 40 && !(shown = ShowsPopup(game.Screenshot(), popup) >= 0.3); tap++)
-        {
-            game.Key("w", 150);
-            Thread.Sleep(300);
-        }
-        if (!shown) game.ScreenshotUntil(shot => ShowsPopup(shot, popup) >= 0.3, "the checkpoint's pop-up", seconds: 5);
+        game.HoldUntil("w", shot => ShowsPopup(shot, popup) >= 0.3, "the checkpoint's pop-up", seconds: 60);
     }
 
     [SkippableFact]
@@ -52,18 +37,12 @@ public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output) : I
 
         using var game = GameWindow.Start(x.Display!, output, data.Path, "--scene", GameScenes.DrivingMissions, "--mute", "--quit-after", "120");
         var select = game.ScreenshotUntil(shot => shot.BrightnessVariance() > 200, "the mission select");
-        game.MoveTo(layout.Centre("mission_1"));
-        PngPixels? driving = null;
-        for (int attempt = 0; attempt < 3 && driving is null; attempt++)
-        {
-            game.Click(layout.Centre("mission_1"));
-            try { driving = game.ScreenshotUntil(shot => shot.MeanDifference(select, layout.Rect("mission_2")) > 20, "the town once the mission starts", seconds: 8); }
-            catch (TimeoutException) when (attempt < 2) { }
-        }
+        game.ClickSeen(layout.Centre("mission_1"));
+        var driving = game.ScreenshotUntil(shot => shot.MeanDifference(select, layout.Rect("mission_2")) > 20, "the town once the mission starts");
 
         // The road runs straight to the gas station: full throttle until the mission says it is done.
         game.HoldUntil("w", _ => store.Int(PrefKeys.MissionStars(1)) > 0, "mission 1 completed", seconds: 60);
-        var done = game.ScreenshotUntil(shot => shot.MeanDifference(driving!, complete) > 20, "the complete pop-up");
+        var done = game.ScreenshotUntil(shot => shot.MeanDifference(driving, complete) > 20, "the complete pop-up");
         Assert.InRange(store.Int(PrefKeys.MissionStars(1))!.Value, 1, 3);
         Assert.True(store.Float(PrefKeys.MissionBest(1)) > 0);
 
@@ -74,6 +53,6 @@ public sealed class MissionsWindowTests(XServer x, ITestOutputHelper output) : I
         Assert.True(back.MeanDifference(select, layout.Rect("mission_2")) > 5, "mission 2's card changed from locked");
     }
 
-    private static double ShowsPopup(PngPixels shot, Tierbound.Engine.UiRect rect) =>
+    private static double ShowsPopup(PngPixels shot, Tierbound.Engine.Ui.UiRect rect) =>
         shot.Share(rect, c => PngPixels.Near(c, UiColors.Accept, 40));
 }

@@ -39,7 +39,7 @@ public sealed class OptionsWindowTests(XServer x, ITestOutputHelper output) : IC
         game.Key("b");
         game.Key("k");
         game.Until(() => store.Int(PrefKeys.Coin) == Economy.StartCoins - Economy.StartPrice, "the purchase on K");
-        Thread.Sleep(500);
+        // B went in before K, so the game had read it by the frame K bought in.
         Assert.Equal(Economy.StartPrice + Economy.PriceStep, store.Int(PrefKeys.CoinMonster)); // one purchase: B bought nothing
     }
 

@@ -45,7 +45,6 @@ public sealed class PauseWindowTests(XServer x, ITestOutputHelper output) : ICla
     {
         var (code, text) = Tools.Run(x.Display!, "xdotool", "windowfocus", "--sync", window);
         Assert.True(code == 0, $"xdotool windowfocus failed: {text}");
-        Thread.Sleep(300);
     }
 
     /// <summary>A small window of another program that takes the keyboard focus, closed again at the end.</summary>

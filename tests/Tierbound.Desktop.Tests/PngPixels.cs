@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Tierbound.Desktop.Tests;
 
@@ -53,7 +54,7 @@ public sealed unsafe class PngPixels
     }
 
     /// <summary>The share (0 to 1) of the pixels inside a screen rect that pass a test.</summary>
-    public double Share(Tierbound.Engine.UiRect rect, Func<Color, bool> match)
+    public double Share(Tierbound.Engine.Ui.UiRect rect, Func<Color, bool> match)
     {
         var (x0, y0, x1, y1) = Clip(rect);
         int hits = 0, all = 0;
@@ -67,7 +68,7 @@ public sealed unsafe class PngPixels
     }
 
     /// <summary>Mean brightness (0 to 255) inside a screen rect.</summary>
-    public double MeanBrightness(Tierbound.Engine.UiRect rect)
+    public double MeanBrightness(Tierbound.Engine.Ui.UiRect rect)
     {
         var (x0, y0, x1, y1) = Clip(rect);
         double sum = 0;
@@ -83,7 +84,7 @@ public sealed unsafe class PngPixels
     }
 
     /// <summary>Mean difference per channel (0 to 255) between two shots of one size, inside a screen rect.</summary>
-    public double MeanDifference(PngPixels other, Tierbound.Engine.UiRect rect)
+    public double MeanDifference(PngPixels other, Tierbound.Engine.Ui.UiRect rect)
     {
         if ((other.Width, other.Height) != (Width, Height)) throw new ArgumentException("the shots differ in size");
         var (x0, y0, x1, y1) = Clip(rect);
@@ -100,11 +101,11 @@ public sealed unsafe class PngPixels
     }
 
     /// <summary>Whether a pixel is within <paramref name="tolerance"/> per channel of a colour of the game's (its alpha ignored).</summary>
-    public static bool Near(Color pixel, Tierbound.Engine.Color colour, int tolerance) =>
+    public static bool Near(Color pixel, Tierbound.Engine.Core.Color colour, int tolerance) =>
         Math.Abs(pixel.R - colour.R * 255) <= tolerance && Math.Abs(pixel.G - colour.G * 255) <= tolerance
         && Math.Abs(pixel.B - colour.B * 255) <= tolerance;
 
-    private (int, int, int, int) Clip(Tierbound.Engine.UiRect r) =>
+    private (int, int, int, int) Clip(Tierbound.Engine.Ui.UiRect r) =>
         (Math.Clamp((int)r.X, 0, Width), Math.Clamp((int)r.Y, 0, Height),
          Math.Clamp((int)MathF.Ceiling(r.Right), 0, Width), Math.Clamp((int)MathF.Ceiling(r.Bottom), 0, Height));
 }

@@ -131,7 +131,7 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
 
         disk.Fill();
         game.Click(layout.Centre("btn_monster_"));
-        Thread.Sleep(1000);
+        game.Until(() => game.Game.StandardError.Contains("progress can't be saved", StringComparison.Ordinal), "the refused save");
         Assert.False(game.Game.HasExited, "the game stopped on the full disk: " + game.Game.StandardError);
         Assert.Equal(1000, store.Int(PrefKeys.Coin));
         Assert.Equal(1, store.Int(PrefKeys.MonsterSlot(2)));
@@ -161,14 +161,18 @@ public sealed class SaveSafetyWindowTests(XServer x, ITestOutputHelper output) :
         Seed(disk.Path);
         using var layout = SceneLayout.Of(GameScenes.Battle);
         var store = new StoreReader(disk.Path);
+        // F12 saves off the read-only disk, so screenshots show what the game does with it.
+        using var pictures = new TempFolder();
+        Directory.CreateSymbolicLink(GameProcess.PicturesFolder(disk.Path), pictures.Path);
         disk.ReadOnly(true);
         using var game = GameWindow.Start(x.Display!, output, disk.Path, "--scene", GameScenes.Battle, "--mute", "--quit-after", "120");
 
         game.Click(layout.Centre("btn_monster_"));
-        Thread.Sleep(1000);
+        // F12 goes in after the click: by the frame its screenshot comes from, the game has read the click.
+        game.Screenshot();
         Assert.False(game.Game.HasExited, "the game stopped on the read-only disk: " + game.Game.StandardError);
 
-        disk.ReadOnly(false); // only so that F12 and the reader can work; the game opened its store read-only
+        disk.ReadOnly(false); // only so that the reader can work; the game opened its store read-only
         Assert.Equal(1000, store.Int(PrefKeys.Coin));
         Assert.Equal(0, store.Int(PrefKeys.MonsterSlot(0)));
         var shot = game.Screenshot();

@@ -45,7 +45,7 @@ public static class PlayerProfiles
     public static (int, int, int) Warrior(int slot, int tier) => (slot, 0, tier);
 
     /// <summary>A board as units by slot index.</summary>
-    public static IEnumerable<(int slot, int monster, int warrior)> Board(IEnumerable<KeyValuePair<int, UnitSpec>> units) =>
+    public static IEnumerable<(int slot, int monster, int warrior)> Board(IEnumerable<KeyValuePair<int, RosterUnit>> units) =>
         units.Select(u => u.Value.kind == UnitKind.Monster ? Monster(u.Key, u.Value.tier) : Warrior(u.Key, u.Value.tier));
 
     /// <summary>Writes a profile into <paramref name="folder"/>'s store (made when missing) and returns the folder.</summary>

@@ -1,7 +1,8 @@
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using Tierbound.Desktop.Host;
 
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>
 /// Proof that the cached backdrop changes nothing: each frame drawn over it is read back, drawn

@@ -6,7 +6,7 @@ using Tierbound.Desktop.Host;
 using Tierbound.Engine;
 using Tierbound.Game;
 
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>
 /// Plays whole battles of the battle scene in the real window, unthrottled, as a player would:

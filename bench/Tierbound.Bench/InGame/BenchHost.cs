@@ -3,7 +3,7 @@ using Tierbound.Desktop;
 using Tierbound.Desktop.Host;
 using Tierbound.Game;
 
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>
 /// The benchmark executable started as the game: the game's own host, with the bench's and the

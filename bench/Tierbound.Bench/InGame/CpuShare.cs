@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Tierbound.Desktop.Host;
 using Tierbound.Game;
 
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>
 /// The share of one core the game takes while nothing moves, at the display's rate as a player

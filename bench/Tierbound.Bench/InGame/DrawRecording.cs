@@ -4,7 +4,7 @@ using Tierbound.Desktop.Drawing;
 using Tierbound.Engine;
 using Material = Raylib_cs.Material;
 
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>
 /// The draw calls of one 3D pass as raylib received them (mesh, shader material, texture, colour,

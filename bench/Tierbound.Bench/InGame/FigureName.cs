@@ -1,4 +1,4 @@
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>A scene's name as figures carry it: lower case, anything but letters and digits an underscore.</summary>
 internal static class FigureName

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>A small window of another program on the game's display (xmessage), given the keyboard focus with xdotool.</summary>
 internal static class OtherWindow

@@ -4,7 +4,7 @@ using Tierbound.Desktop.Drawing;
 using Tierbound.Desktop.Host;
 using Material = Raylib_cs.Material;
 
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>
 /// The benchmarks' one probe on the window's 3D pass: what the last pass drew (<see cref="Last"/>),

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Tierbound.Desktop.Host;
 
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>
 /// Times whole frames (input, tick, drawing, present) of the real scene: the first frames are a

@@ -1,4 +1,4 @@
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>What the last 3D pass cost: draw calls, triangles and how many renderers were culled.</summary>
 public struct RenderStats

@@ -1,7 +1,7 @@
 using Tierbound.Desktop.Drawing;
 using Tierbound.Desktop.Host;
 
-namespace Tierbound.Bench;
+namespace Tierbound.Bench.InGame;
 
 /// <summary>The window's 3D pass behind a frame: what the in-game measurements watch and draw with.</summary>
 internal static class WindowPass

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tierbound.Engine;
-using EngineGamepadButton = Tierbound.Engine.GamepadButton;
+using EngineGamepadButton = Tierbound.Engine.Input.GamepadButton;
 using RaylibGamepadButton = Raylib_cs.GamepadButton;
 
 namespace Tierbound.Desktop.Devices;

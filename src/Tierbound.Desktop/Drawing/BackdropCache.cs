@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Drawing;
 
@@ -189,5 +188,5 @@ internal sealed class BackdropCache : IDisposable
 
 /// <summary>What the still part of a view depends on besides its surfaces and light.</summary>
 internal readonly record struct BackdropView(
-    Matrix4x4 ViewProjection, int Width, int Height, Tierbound.Engine.Color Clear,
-    bool Sky, Tierbound.Engine.Color SkyTop, Tierbound.Engine.Color SkyBottom);
+    Matrix4x4 ViewProjection, int Width, int Height, Tierbound.Engine.Core.Color Clear,
+    bool Sky, Tierbound.Engine.Core.Color SkyTop, Tierbound.Engine.Core.Color SkyBottom);

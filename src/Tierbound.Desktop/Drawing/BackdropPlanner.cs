@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Drawing;
 
@@ -46,7 +45,7 @@ internal sealed class BackdropPlanner : IDisposable
     public bool Built { get; private set; }
 
     /// <summary>The colour a camera's part of the window is cleared to, below the sky and the solid scene.</summary>
-    public static Tierbound.Engine.Color ClearColour(Runtime runtime, Camera camera) =>
+    public static Tierbound.Engine.Core.Color ClearColour(Runtime runtime, Camera camera) =>
         (runtime.Rendering.SkyGradient ? runtime.Rendering.SkyBottom : camera.Background).WithAlpha(1f);
 
     public static bool FillsWindow(Runtime runtime, Camera camera)
@@ -182,7 +181,7 @@ internal sealed class BackdropPlanner : IDisposable
     private struct Stillness
     {
         public Matrix4x4 World;
-        public Tierbound.Engine.Mesh? Mesh;
+        public Tierbound.Engine.Rendering.Mesh? Mesh;
         public MaterialKey Look;
         public int Frames;
         public long Seen;

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Drawing;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Reflection;
 using Raylib_cs;
-using EngineColor = Tierbound.Engine.Color;
+using Material = Raylib_cs.Material;
+using EngineColor = Tierbound.Engine.Core.Color;
 
 namespace Tierbound.Desktop.Drawing;
 

@@ -1,6 +1,5 @@
 using Raylib_cs;
-using Tierbound.Engine;
-using EngineMesh = Tierbound.Engine.Mesh;
+using EngineMesh = Tierbound.Engine.Rendering.Mesh;
 
 namespace Tierbound.Desktop.Drawing;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tierbound.Engine;
-using EngineColor = Tierbound.Engine.Color;
+using EngineColor = Tierbound.Engine.Core.Color;
 
 namespace Tierbound.Desktop.Drawing;
 

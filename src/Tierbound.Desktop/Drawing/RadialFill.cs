@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tierbound.Engine;
-using EngineImage = Tierbound.Engine.Image;
+using EngineImage = Tierbound.Engine.Ui.Image;
 
 namespace Tierbound.Desktop.Drawing;
 

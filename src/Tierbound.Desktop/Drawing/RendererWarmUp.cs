@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Tierbound.Engine;
-using EngineColor = Tierbound.Engine.Color;
-using EngineMesh = Tierbound.Engine.Mesh;
-using Material = Tierbound.Engine.Material;
+using EngineColor = Tierbound.Engine.Core.Color;
+using EngineMesh = Tierbound.Engine.Rendering.Mesh;
+using Material = Tierbound.Engine.Rendering.Material;
 
 namespace Tierbound.Desktop.Drawing;
 

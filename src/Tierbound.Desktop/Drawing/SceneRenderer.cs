@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tierbound.Engine;
-using EngineMesh = Tierbound.Engine.Mesh;
+using EngineMesh = Tierbound.Engine.Rendering.Mesh;
 
 namespace Tierbound.Desktop.Drawing;
 
@@ -329,7 +328,7 @@ internal sealed class SceneRenderer : IDisposable
     private LitShader Shader(in MaterialKey look, Texture2D? mask, ShaderFeatures extra) =>
         _shaders.Get(extra | _shaders.SceneFeatures | (mask is null ? 0 : ShaderFeatures.Pattern) | (look.Unlit ? ShaderFeatures.Unlit : 0));
 
-    private static Vector3 Rgb(Tierbound.Engine.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 Rgb(Tierbound.Engine.Core.Color c) => new(c.R, c.G, c.B);
 
     public void Dispose()
     {

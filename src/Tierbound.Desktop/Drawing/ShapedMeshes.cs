@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tierbound.Engine;
-using EngineMesh = Tierbound.Engine.Mesh;
+using EngineMesh = Tierbound.Engine.Rendering.Mesh;
 
 namespace Tierbound.Desktop.Drawing;
 

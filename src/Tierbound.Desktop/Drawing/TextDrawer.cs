@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Drawing;
 
@@ -94,7 +93,7 @@ internal sealed unsafe class TextDrawer(FontLibrary fonts)
     /// <summary>Horizontal (0 left, 1 centre, 2 right) and vertical (0 top, 1 middle, 2 bottom) placement.</summary>
     private static (int h, int v) Split(TextAlignment a) => ((int)a % 3, (int)a / 3);
 
-    private static Raylib_cs.Color Tint(Tierbound.Engine.Color c, byte alpha)
+    private static Raylib_cs.Color Tint(Tierbound.Engine.Core.Color c, byte alpha)
     {
         var rc = LitShader.ToRaylib(c);
         rc.A = (byte)(rc.A * alpha / 255);

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tierbound.Engine;
-using EngineColor = Tierbound.Engine.Color;
-using EngineImage = Tierbound.Engine.Image;
+using EngineColor = Tierbound.Engine.Core.Color;
+using EngineImage = Tierbound.Engine.Ui.Image;
 
 namespace Tierbound.Desktop.Drawing;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Drawing;
 

@@ -1,4 +1,3 @@
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Host;
 
@@ -7,6 +6,7 @@ namespace Tierbound.Desktop.Host;
 /// the first scene is built), such as wiring the privacy link or global services, and the scenes
 /// worth rehearsing at start-up besides the first one: those every launch leads to, whose first
 /// load should not wait for code to be compiled; the keys the game keeps in its store. The smallest window its interface still fits in,
+/// the store keys it keeps the window's placement under (none: the window is not remembered),
 /// and the observers of the host's frames (none in the shipped game; the benchmarks attach theirs).
 /// </summary>
 public sealed record GameDescription(SceneList Scenes, Action<Runtime>? Configure = null, IReadOnlyList<string>? Rehearsed = null,
@@ -14,5 +14,6 @@ public sealed record GameDescription(SceneList Scenes, Action<Runtime>? Configur
 {
     public int MinWindowWidth { get; init; } = 1;
     public int MinWindowHeight { get; init; } = 1;
+    public WindowPlacementKeys? PlacementKeys { get; init; }
     public IReadOnlyList<IFrameObserver> Observers { get; init; } = [];
 }

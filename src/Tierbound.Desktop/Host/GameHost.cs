@@ -1,4 +1,3 @@
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Host;
 

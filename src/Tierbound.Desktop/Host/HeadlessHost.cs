@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Host;
 

@@ -1,5 +1,4 @@
 using Tierbound.Desktop.Drawing;
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Host;
 

@@ -1,4 +1,3 @@
-using Tierbound.Engine;
 using Tierbound.Desktop.Drawing;
 
 namespace Tierbound.Desktop.Host;

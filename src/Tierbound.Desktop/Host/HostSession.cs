@@ -2,8 +2,6 @@ using Raylib_cs;
 using Tierbound.Desktop.Audio;
 using Tierbound.Desktop.Devices;
 using Tierbound.Desktop.Drawing;
-using Tierbound.Engine;
-using Tierbound.Game;
 
 namespace Tierbound.Desktop.Host;
 
@@ -49,13 +47,15 @@ internal sealed class HostSession : IHostScreen, IDisposable
         {
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
             var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), options.WindowWidth, options.WindowHeight) : null;
-            var placed = WindowMemory.Restore(options, WindowPlacement.Read(_runtime.Prefs, _runtime.Log));
+            var keys = game.PlacementKeys;
+            var stored = keys is null ? null : WindowPlacement.Read(_runtime.Prefs, keys, game.MinWindowWidth, game.MinWindowHeight, _runtime.Log);
+            var placed = WindowMemory.Restore(options, stored);
             bool measured = _observers.Count > 0;
             _unthrottled = _observers.Any(o => o.Unthrottled);
             _window = HostWindow.Open(placed, game, _unthrottled, _runtime.Log);
             foreach (var runLog in sinks.OfType<RunLog>()) runLog.Start(RunDescription.Line(NativeGl.RendererName, _window.RenderWidth, _window.RenderHeight));
             // Measured runs leave the player's window as it was.
-            if (!measured) _windowMemory = WindowMemory.Watch(_runtime.Prefs, placed);
+            if (!measured && keys is not null) _windowMemory = WindowMemory.Watch(_runtime.Prefs, keys, placed);
             _runtime.Screen.Resize(_window.RenderWidth, _window.RenderHeight);
             MouseButtonEvents.Install(_runtime.Log);
             _scene = new SceneRenderer(new BackdropCache(_runtime.Log));

@@ -11,7 +11,7 @@ internal sealed class HostWindow : IDisposable
     private HostWindow() { }
 
     /// <param name="unthrottled">Frames not held to the display's rate (an observer times them).</param>
-    public static HostWindow Open(HostOptions options, GameDescription game, bool unthrottled, Tierbound.Engine.EngineLog log)
+    public static HostWindow Open(HostOptions options, GameDescription game, bool unthrottled, Tierbound.Engine.Core.EngineLog log)
     {
         // raylib crashes the process when its window cannot be made, so the display is checked first,
         // where a missing one can still be reported in words.

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using Tierbound.Desktop.Drawing;
-using EngineLog = Tierbound.Engine.EngineLog;
+using EngineLog = Tierbound.Engine.Core.EngineLog;
 
 namespace Tierbound.Desktop.Host;
 

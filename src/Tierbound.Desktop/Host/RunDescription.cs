@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Tierbound.Engine;
 
 namespace Tierbound.Desktop.Host;
 

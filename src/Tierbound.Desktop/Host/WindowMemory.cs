@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Tierbound.Engine;
-using Tierbound.Game;
 
 namespace Tierbound.Desktop.Host;
 
@@ -17,13 +15,15 @@ public sealed class WindowMemory
     public const double SettleSeconds = 0.5;
 
     private readonly PreferenceStore _prefs;
+    private readonly WindowPlacementKeys _keys;
     private WindowPlacement _saved;
     private WindowPlacement _seen;
     private long _changedAt;
 
-    private WindowMemory(PreferenceStore prefs, WindowPlacement opened)
+    private WindowMemory(PreferenceStore prefs, WindowPlacementKeys keys, WindowPlacement opened)
     {
         _prefs = prefs;
+        _keys = keys;
         _saved = _seen = opened;
     }
 
@@ -42,8 +42,8 @@ public sealed class WindowMemory
     }
 
     /// <summary>Starts watching the window as it opened (in full screen: with the window's size it was opened at).</summary>
-    internal static WindowMemory Watch(PreferenceStore prefs, HostOptions opened) =>
-        new(prefs, Current(opened.Fullscreen ? new WindowPlacement(opened.WindowWidth, opened.WindowHeight, opened.WindowX, opened.WindowY, true) : null));
+    internal static WindowMemory Watch(PreferenceStore prefs, WindowPlacementKeys keys, HostOptions opened) =>
+        new(prefs, keys, Current(opened.Fullscreen ? new WindowPlacement(opened.WindowWidth, opened.WindowHeight, opened.WindowX, opened.WindowY, true) : null));
 
     /// <summary>Once a frame: notes a change, and stores it once it has settled.</summary>
     public void Track()
@@ -66,7 +66,7 @@ public sealed class WindowMemory
     {
         var now = _seen;
         if (now == _saved) return;
-        if (now.Write(_prefs)) _saved = now;
+        if (now.Write(_prefs, _keys)) _saved = now;
     }
 
     // In full screen the window's own size and place are the last ones it had as a window.

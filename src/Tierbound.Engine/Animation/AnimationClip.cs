@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// A named motion of a model: its length in seconds, whether it loops, tracks that pose named parts

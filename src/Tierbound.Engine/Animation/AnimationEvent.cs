@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// A named operation a clip calls at a point of its playback, on every behaviour of the animator's

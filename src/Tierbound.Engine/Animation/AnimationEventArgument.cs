@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>Which argument an animation event carries to the operation it calls.</summary>
 public enum AnimationEventArgument

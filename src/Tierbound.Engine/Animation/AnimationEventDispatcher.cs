@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>Finds, once per behaviour type, the operation an animation event names, and calls it.</summary>
 internal static class AnimationEventDispatcher

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// Motion of one part of a model: the part is the object found by <see cref="Path"/> under the

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 // Parameter values of one animator, laid out as the controller's parameter list.
 public sealed partial class Animator
@@ -11,8 +11,6 @@ public sealed partial class Animator
     }
 
     private ParameterValue[] _values = [];
-
-    public bool HasParameter(string name) => _controller?.IndexOfParameter(name) >= 0;
 
     public void SetFloat(string name, float value)
     {

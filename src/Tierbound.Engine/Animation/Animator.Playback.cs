@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 // Time, events and transitions of each layer.
 public sealed partial class Animator

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// The animation component: plays the states of an <see cref="AnimatorController"/> on the parts of
@@ -57,10 +57,6 @@ public sealed partial class Animator : Behaviour
     {
         get { Sync(); return _layers.Length; }
     }
-
-    public string GetLayerName(int layer) => layer >= 0 && layer < LayerCount ? _layers[layer].Definition.Name : "";
-
-    public int GetLayerIndex(string layerName) => _controller?.IndexOfLayer(layerName) ?? -1;
 
     /// <summary>Sets how strongly a layer above the base layer overrides the ones below (0 = no effect, 1 = full).</summary>
     public void SetLayerWeight(int layer, float weight)
@@ -139,18 +135,6 @@ public sealed partial class Animator : Behaviour
     {
         if (!float.IsFinite(deltaTime)) deltaTime = 0f;
         Run(deltaTime * _speed);
-    }
-
-    /// <summary>Puts the parts back at their rest pose, records it again and starts over from the controller's defaults.</summary>
-    public void Rebind()
-    {
-        _interruptions++;
-        Pose.Reset();
-        _syncedVersion = -1;
-        _layers = [];
-        _values = [];
-        Sync();
-        if (IsActiveAndEnabled) Pose.Bind(_controller);
     }
 
     protected internal override void OnEnabled()

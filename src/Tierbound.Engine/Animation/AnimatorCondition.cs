@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>One test on a parameter; a transition is taken when all of its conditions hold.</summary>
 public sealed class AnimatorCondition

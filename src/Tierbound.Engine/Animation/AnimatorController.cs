@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// The description of an animated model as data: layers of states with their clips and transitions,

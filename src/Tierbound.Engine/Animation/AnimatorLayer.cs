@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// One layer of a controller: its states, the state it starts in, any-state transitions and a

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 // The blend-shape weights a controller's clips drive: bound, blended and written like the parts' pose.
 internal sealed partial class AnimatorPose

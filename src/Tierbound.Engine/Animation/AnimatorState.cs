@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>A named state of a layer: the clip it plays, at what speed, looping or not, and its outgoing transitions.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// What a layer is playing. <see cref="NormalizedTime"/> counts cycles: 2.25 is a quarter into the

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// A move from one state (or from any state) to another, taken when every condition holds and,
@@ -44,7 +44,6 @@ public sealed class AnimatorTransition
     public AnimatorTransition WhenFalse(string parameter) => When(parameter, AnimatorConditionMode.IfNot);
     public AnimatorTransition WhenTrigger(string trigger) => When(trigger, AnimatorConditionMode.If);
     public AnimatorTransition WhenGreater(string parameter, float value) => When(parameter, AnimatorConditionMode.Greater, value);
-    public AnimatorTransition WhenLess(string parameter, float value) => When(parameter, AnimatorConditionMode.Less, value);
     public AnimatorTransition WhenEquals(string parameter, int value) => When(parameter, AnimatorConditionMode.Equals, value);
     public AnimatorTransition WhenNotEqual(string parameter, int value) => When(parameter, AnimatorConditionMode.NotEqual, value);
 
@@ -58,18 +57,6 @@ public sealed class AnimatorTransition
     public AnimatorTransition WithDuration(float seconds)
     {
         Duration = MathF.Max(0f, seconds);
-        return this;
-    }
-
-    public AnimatorTransition WithOffset(float normalizedTime)
-    {
-        Offset = normalizedTime;
-        return this;
-    }
-
-    public AnimatorTransition AllowTransitionToSelf(bool allow = true)
-    {
-        CanTransitionToSelf = allow;
         return this;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>
 /// Keys of one blend-shape weight over normalised time 0..1: the shape named <see cref="Shape"/> of

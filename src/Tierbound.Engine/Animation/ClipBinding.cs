@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>For one animator, the part or blend-shape weight each track of a clip drives.</summary>
 internal sealed class ClipBinding

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>How a keyframe curve moves from one key to the next.</summary>
 public enum Interpolation

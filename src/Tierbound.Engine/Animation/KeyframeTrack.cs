@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>Keyframes of local position, rotation (Euler degrees) and scale over normalised time 0..1.</summary>
 public sealed class KeyframeTrack : AnimationTrack
@@ -28,12 +28,6 @@ public sealed class KeyframeTrack : AnimationTrack
     {
         Rotation.AddKey(time, eulerDegrees, mode);
         return Mark(PoseChannels.Rotation);
-    }
-
-    public KeyframeTrack ScaleKey(float time, Vector3 localScale, Interpolation mode = Interpolation.Linear)
-    {
-        Scale.AddKey(time, localScale, mode);
-        return Mark(PoseChannels.Scale);
     }
 
     public override void Sample(float t, ref PartPose pose)

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>The playback of one controller layer inside one animator: current state, a cross-fade in progress, the weight.</summary>
 internal sealed class LayerPlayback

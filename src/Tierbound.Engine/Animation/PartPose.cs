@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>A local placement sampled from a track: only the channels in <see cref="Channels"/> carry values.</summary>
 public struct PartPose

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>Which parts of a local placement a track animates; the animator writes only these.</summary>
 [Flags]

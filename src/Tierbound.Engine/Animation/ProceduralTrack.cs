@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>A track computed by a function of normalised time, for motion simpler to write than to key (a bob, a spin).</summary>
 public sealed class ProceduralTrack : AnimationTrack

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>One state being played on a layer of one animator: where it is in its cycles.</summary>
 internal sealed class StatePlayback
@@ -18,14 +18,5 @@ internal sealed class StatePlayback
         Time = double.IsFinite(normalizedTime) ? normalizedTime : 0;
         PreviousTime = Time;
         Fresh = true;
-    }
-
-    public void CopyFrom(StatePlayback other)
-    {
-        State = other.State;
-        Time = other.Time;
-        PreviousTime = other.PreviousTime;
-        Fresh = other.Fresh;
-        Binding = other.Binding;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Animation;
 
 /// <summary>Keys of a 3-component value over normalised time 0..1, kept sorted by time.</summary>
 public sealed class Vector3Curve
@@ -10,8 +10,6 @@ public sealed class Vector3Curve
     private Interpolation[] _modes = [];
 
     public int KeyCount => _times.Length;
-    public float TimeAt(int index) => _times[index];
-    public Vector3 ValueAt(int index) => _values[index];
 
     /// <summary>Adds a key; <paramref name="mode"/> governs the stretch from this key to the next. A key at an existing time replaces it.</summary>
     public void AddKey(float time, Vector3 value, Interpolation mode = Interpolation.Linear)

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>A sound made in code: mono PCM samples from −1 to 1 at a sample rate. Clips are immutable once made.</summary>
 public sealed class AudioClip

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>
 /// Plays a clip on its object: <see cref="Play"/> from the start, one-shots on top, looping or not.

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>
 /// The sounds of the world: every audio source and effect player, the voices they play, a master

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>
 /// One sound being played: the engine's record of when it started and how long it lasts, plus its id

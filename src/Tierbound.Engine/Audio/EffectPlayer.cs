@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>
 /// The named-effect player: plays a sound from its own list by name. It answers to no game sound

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>
 /// Where voices are heard. The engine keeps the timing of every voice itself, so game behaviour is the

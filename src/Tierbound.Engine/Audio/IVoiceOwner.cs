@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>A component whose voices the audio system plays: an audio source or an effect player.</summary>
 internal interface IVoiceOwner

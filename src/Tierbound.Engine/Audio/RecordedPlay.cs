@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>One voice started on a <see cref="RecordingAudioDevice"/>, with the real time and frame it started in.</summary>
 public sealed record RecordedPlay(int Voice, string ClipName, float Volume, float Pitch, bool Loop, double Time, long Frame, double Length)

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>
 /// A device for tests that records every voice (clip name, volume, time), so a test can assert what was

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>A device that hears nothing: for headless runs and machines without sound output.</summary>
 public sealed class SilentAudioDevice : IAudioDevice

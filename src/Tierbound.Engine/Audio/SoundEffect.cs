@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Audio;
 
 /// <summary>One named entry of an <see cref="EffectPlayer"/>.</summary>
 public sealed class SoundEffect

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// Base of every component with code. The runtime calls the lifecycle virtuals in the order of
@@ -68,10 +68,6 @@ public abstract class Behaviour : Component
 
     /// <summary>Runs the parameterless operation of this behaviour's type called <paramref name="operation"/> after a delay of scaled time.</summary>
     public void CallLater(string operation, float seconds) => Runtime.Routines.CallLater(this, operation, seconds);
-
-    /// <summary>Runs the operation after <paramref name="seconds"/> and then every <paramref name="interval"/> seconds.</summary>
-    public void CallRepeating(string operation, float seconds, float interval) =>
-        Runtime.Routines.CallLater(this, operation, seconds, interval);
 
     public void CancelCalls(string? operation = null) => Runtime.Routines.CancelCalls(this, operation);
     public bool IsCallPending(string? operation = null) => Runtime.Routines.IsCallPending(this, operation);

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>Anything attached to a scene object. Behaviours add code; colliders, renderers and the like add data.</summary>
 public abstract class Component

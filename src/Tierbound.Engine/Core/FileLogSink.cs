@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// Appends lines to a log file; once it passes the size limit it becomes "name.1" and a new file starts.

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// An authored object that is cloned at run time: a build function that makes a fresh hierarchy

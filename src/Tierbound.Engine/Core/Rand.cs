@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>Uniform random source. Integer draws exclude the upper bound, real draws include both bounds.</summary>
 public sealed class Rand
@@ -6,8 +6,6 @@ public sealed class Rand
     private Random _random;
 
     public Rand(int? seed = null) => _random = seed is { } s ? new Random(s) : new Random();
-
-    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>An integer in [min, max); max ≤ min yields min.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

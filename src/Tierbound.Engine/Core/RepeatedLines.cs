@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// Keeps a line that comes back frame after frame from filling the log file. Lines of one shape (the

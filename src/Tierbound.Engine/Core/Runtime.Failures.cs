@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 // The one failure policy for every call the runtime makes into game code: behaviour callbacks,
 // trigger contacts, routines, delayed calls, animation events, UI and input handlers, tween callbacks.

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 // The frame loop: one call of Tick runs one frame in the fixed order the design describes.
 public sealed partial class Runtime

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 // Lifecycle scheduling: when behaviours are created, enabled, started and join the per-frame lists.
 public sealed partial class Runtime

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 // Finding objects and components by name, path, tag or type.
 public sealed partial class Runtime
@@ -43,8 +43,6 @@ public sealed partial class Runtime
             if (FirstWithTag(children[i], tag) is { } found) return found;
         return null;
     }
-
-    public List<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag).ToList();
 
     // What FindObjectOfType found since the tree last changed: the start-ups of a freshly built
     // scene ask for the same few singletons dozens of times over thousands of objects. Forgotten at

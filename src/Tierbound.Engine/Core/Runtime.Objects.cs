@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 // Object lifetime: making objects and clones, building scenes, destroying at the frame's end.
 public sealed partial class Runtime

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// One world: scene objects, their behaviours and every engine service. <see cref="Tick"/> runs

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 public sealed class RuntimeOptions
 {

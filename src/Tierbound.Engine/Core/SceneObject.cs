@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// A node of the scene graph: name, tag, layer, active flag, parent and children, a transform and
@@ -142,12 +142,6 @@ public sealed class SceneObject
         foreach (var c in _components)
             if (c is T t) return t;
         return null;
-    }
-
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
     }
 
     public List<T> GetComponents<T>() where T : class

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>The window's drawable size in pixels. Screen points have their origin at the top left, y downward.</summary>
 public sealed class Screen

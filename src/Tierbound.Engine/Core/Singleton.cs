@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// A game's singleton (its game manager, its sound catalogue): one value per runtime, read and

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// Copies of lists that may change while they are walked (an object's components or children while

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Core;
 
 /// <summary>
 /// A list that the loop over it may add to: what is added waits apart and joins at

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// The device-facing side of input: what the host (or a script) says the devices are doing now.
@@ -91,18 +91,6 @@ public sealed class DeviceState
     public void EndTouch(int id)
     {
         if (_touches.RemoveAll(t => t.Id == id) > 0) RefreshPointer();
-    }
-
-    /// <summary>Lets go of everything, as when the window loses focus.</summary>
-    public void ReleaseAll()
-    {
-        for (int i = 0; i < Keys.Length; i++)
-            if (Keys[i]) SetKey((Key)i, false);
-        for (int i = 0; i < MouseButtonCount; i++) SetMouseButton(i, false);
-        for (int i = 0; i < GamepadButtonCount; i++) SetGamepadButton((GamepadButton)i, false);
-        foreach (var t in _touches.ToArray()) EndTouch(t.Id);
-        LeftStick = RightStick = Vector2.Zero;
-        LeftTrigger = RightTrigger = 0f;
     }
 
     /// <summary>The primary pointer is the first mouse button or, failing that, the first touch.</summary>

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// Gamepad buttons that also count as a key or a mouse button, so a behaviour written for the

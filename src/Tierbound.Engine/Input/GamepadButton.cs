@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>Gamepad buttons by position (South is the bottom face button).</summary>
 public enum GamepadButton

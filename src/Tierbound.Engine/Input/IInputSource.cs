@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// Something that feeds devices: polled once per frame, at frame step 1, just before the frame's

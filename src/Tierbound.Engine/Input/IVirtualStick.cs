@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// Something that emulates a gamepad stick (keys, an on-screen stick). Registered sticks are read

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// What the devices reported for this frame: the primary pointer, keys, mouse, gamepad, named axes
@@ -88,7 +88,6 @@ public sealed class InputState
     /// <summary>Mouse button held: 0 left, 1 right, 2 middle.</summary>
     public bool GetMouseButton(int button) => (uint)button < _buttons.Length && _buttons[button];
     public bool GetMouseButtonDown(int button) => (uint)button < _buttons.Length && _buttonsDown[button];
-    public bool GetMouseButtonUp(int button) => (uint)button < _buttons.Length && _buttonsUp[button];
 
     // ---- keys ----
 
@@ -116,7 +115,6 @@ public sealed class InputState
     public bool GetGamepadButtonUp(GamepadButton b) => (uint)b < (uint)_pad.Length && _padUp[(int)b];
 
     public int TouchCount => _touches.Length;
-    public TouchPoint GetTouch(int index) => _touches[index];
 
     // ---- named axes ----
 
@@ -131,11 +129,6 @@ public sealed class InputState
         ReportOnce("axis", name);
         return 0f;
     }
-
-    /// <summary>Same as <see cref="GetAxis"/>: axes are never smoothed here.</summary>
-    public float GetAxisRaw(string name) => GetAxis(name);
-
-    public bool HasAxis(string name) => _axes.ContainsKey(name);
 
     /// <summary>Adds or replaces a key axis: −1 while a negative key is held, +1 for a positive key, 0 for both or neither.</summary>
     public void DefineAxis(string name, Key[] negative, Key[] positive) => DefineAxis(name, negative, positive, null);

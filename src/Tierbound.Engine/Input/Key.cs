@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// Keyboard keys. The numbers are the classic key codes (Escape 27, Space 32, letters from 97,

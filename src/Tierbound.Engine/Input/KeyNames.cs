@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// Key lookup by name, as game code and binding paths write them: "r", "space", "1", "left shift",

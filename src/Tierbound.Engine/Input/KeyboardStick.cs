@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// Keys that push a gamepad stick while its object is shown: W/A/S/D and the arrow keys by default.

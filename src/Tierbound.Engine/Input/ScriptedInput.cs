@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input;
 
 /// <summary>
 /// Input for tests and automation: changes queued at frame boundaries. Each change goes into the
@@ -27,12 +27,10 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput PointerDown() => Add(d => d.SetMouseButton(0, true));
     public ScriptedInput PointerUp() => Add(d => d.SetMouseButton(0, false));
     public ScriptedInput MouseButton(int button, bool down) => Add(d => d.SetMouseButton(button, down));
-    public ScriptedInput MoveMouse(Vector2 pixels) => Add(d => d.AddMouseMotion(pixels));
     public ScriptedInput Scroll(float notches) => Add(d => d.AddWheel(notches));
     public ScriptedInput KeyDown(Key key) => Add(d => d.SetKey(key, true));
     public ScriptedInput KeyUp(Key key) => Add(d => d.SetKey(key, false));
     public ScriptedInput SetStick(Vector2 value) => Add(d => d.LeftStick = value);
-    public ScriptedInput SetRightStick(Vector2 value) => Add(d => d.RightStick = value);
     public ScriptedInput GamepadButton(GamepadButton button, bool down) => Add(d => d.SetGamepadButton(button, down));
     public ScriptedInput Touch(int id, Vector2 position) => Add(d => d.SetTouch(id, position));
     public ScriptedInput EndTouch(int id) => Add(d => d.EndTouch(id));

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Navigation;
 
 /// <summary>
 /// The path-following agents of one world, so agents can keep apart from each other. An agent

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Navigation;
 
 /// <summary>
 /// Walks its object over an open floor toward <see cref="Destination"/> in a straight line: it

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>Decides where the player's data (store, log, screenshots) lives.</summary>
 public static class DataFolder

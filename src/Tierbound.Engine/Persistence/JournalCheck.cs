@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>
 /// Looks at the -wal and -shm siblings before SQLite does. SQLite quietly discards a log whose header

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>One cached preference: its kind and the value of that kind.</summary>
 internal readonly record struct PrefValue(PrefKind Kind, int Int, float Float)

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>
 /// The SQLite side of the preference store: one open connection and statements prepared on it once,

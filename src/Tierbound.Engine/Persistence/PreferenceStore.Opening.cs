@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 // Opening the file: whatever lies in the data folder, the store opens. What it cannot read is kept
 // aside; what it may not write (a full or read-only disk, a link out of the folder) makes it play on

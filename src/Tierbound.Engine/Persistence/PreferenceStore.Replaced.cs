@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 // The file replaced under the running game (a backup restored, a sync tool renaming its copy over
 // it) or removed with its folder: writing on would put this run's progress into an unlinked file,

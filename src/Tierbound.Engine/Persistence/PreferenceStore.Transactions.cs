@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 // One player action = one transaction: every key is written to the file at once, and the action's
 // commit makes them durable together. Nested transactions join the one already open.

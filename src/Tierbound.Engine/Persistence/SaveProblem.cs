@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>Why the store could not save the last action.</summary>
 public enum SaveProblem

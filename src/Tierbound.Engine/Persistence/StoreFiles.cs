@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>What lies at a path in the data folder, looked at without following links.</summary>
 internal static class StoreFiles

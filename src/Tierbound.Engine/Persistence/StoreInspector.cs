@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>Decides, before the store writes to an existing file, whether that file is a sound store.</summary>
 internal static class StoreInspector

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>
 /// Moves an unreadable preference file (and its journal siblings) aside; never deletes it. A move or

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>Writes a set of values into a new store file of their own, synced, in the store's own format.</summary>
 internal static class StoreSnapshot

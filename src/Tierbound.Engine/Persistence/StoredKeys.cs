@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>
 /// The keys a game reads from its store: names, and prefixes for families of keys (board slots).

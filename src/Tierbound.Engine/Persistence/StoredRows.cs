@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Persistence;
 
 /// <summary>
 /// Reads every row of the prefs table. A row that exists but cannot be read as one of our values

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>The local axis a capsule's height runs along.</summary>
 public enum CapsuleAxis

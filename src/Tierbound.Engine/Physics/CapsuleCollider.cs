@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// A capsule: a cylinder with half-sphere ends, <see cref="Height"/> long overall (ends included)

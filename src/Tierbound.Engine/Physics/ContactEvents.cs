@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// Remembers which pairs touched in the last step and turns this step's pairs into trigger

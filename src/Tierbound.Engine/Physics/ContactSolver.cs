@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// The physics step: integrate bodies, find touching pairs with a sort-and-sweep along x, push

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// How <see cref="Rigidbody.AddForce"/> applies its vector: a force (newtons, over the next step),

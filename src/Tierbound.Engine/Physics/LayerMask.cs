@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// A set of layers as a 32-bit mask (bit n is layer n). Converts to and from a plain int, so a

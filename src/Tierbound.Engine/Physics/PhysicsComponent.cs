@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// A component the physics world lists while its object is shown: colliders and bodies join when

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>Names of the 32 layers of one world. Layer 0 is "Default"; scenes name the others they use.</summary>
 public sealed class PhysicsLayers

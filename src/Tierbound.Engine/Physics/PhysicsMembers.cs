@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>One kind of listed physics component; each knows its own place, so leaving takes no search (the last one moves into the gap).</summary>
 internal sealed class PhysicsMembers<T> where T : PhysicsComponent

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// Colliders, bodies, ray casts and trigger contacts of one runtime. Colliders and bodies join
@@ -51,30 +51,6 @@ public sealed class PhysicsWorld
     internal EngineLog Log => _runtime.Log;
 
     // ---- layers ----
-
-    /// <summary>Stops (or restores) contacts between colliders of two layers; ray casts are not affected.</summary>
-    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
-    {
-        Check(layerA);
-        Check(layerB);
-        if (ignore)
-        {
-            _layerCollisions[layerA] &= ~(1 << layerB);
-            _layerCollisions[layerB] &= ~(1 << layerA);
-        }
-        else
-        {
-            _layerCollisions[layerA] |= 1 << layerB;
-            _layerCollisions[layerB] |= 1 << layerA;
-        }
-
-        static void Check(int layer)
-        {
-            if (layer is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(layer), "layer must be 0 to 31");
-        }
-    }
-
-    public bool GetIgnoreLayerCollision(int layerA, int layerB) => (_layerCollisions[layerA] & (1 << layerB)) == 0;
 
     internal bool LayersCollide(int a, int b) => (_layerCollisions[a] & (1 << b)) != 0;
 

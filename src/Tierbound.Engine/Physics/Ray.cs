@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public readonly record struct Ray

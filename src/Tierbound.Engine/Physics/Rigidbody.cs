@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// A physics body: the world moves its object by its velocity each physics step, pulls it down
@@ -101,11 +101,6 @@ public sealed class Rigidbody : PhysicsComponent
         }
         IsSleeping = false;
     }
-
-    /// <summary>Moves the body to a position at once (the next step's contacts see it there).</summary>
-    public void MovePosition(Vector3 position) => Transform.Position = position;
-
-    public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
     /// <summary>Stops the body where it is: no gravity or motion until something wakes it.</summary>
     public void Sleep()

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>
 /// Overlap of two world shapes as a normal (pointing from B toward A: the way to push A out) and a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 /// <summary>Ray tests and closest points for world shapes. A ray that starts inside a shape does not hit it.</summary>
 internal static class ShapeGeometry

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Physics;
 
 internal enum ShapeKind : byte { Box, Sphere, Capsule }
 

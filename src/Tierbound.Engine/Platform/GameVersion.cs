@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Platform;
 
 /// <summary>The game's version, as Directory.Build.props gives it to every assembly.</summary>
 public static class GameVersion

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Platform;
 
 /// <summary>
 /// One haptic pulse: its number since the runtime began (from 1), the real time it was asked for, and

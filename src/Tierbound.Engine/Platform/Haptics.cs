@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Platform;
 
 /// <summary>
 /// Haptic pulses. The engine only records them and raises <see cref="Pulsed"/>; the host decides what a

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Platform;
 
 /// <summary>Opens a link that <see cref="PlatformServices.OpenUrl"/> has already checked: an absolute http or https address.</summary>
 public interface IUrlLauncher

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Platform;
 
 /// <summary>What the host offers beyond drawing and sound: opening links, quitting and the window's focus.</summary>
 public sealed class PlatformServices

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Platform;
 
 /// <summary>The headless opener: remembers every link it was given and opens nothing.</summary>
 public sealed class RecordingUrlLauncher : IUrlLauncher

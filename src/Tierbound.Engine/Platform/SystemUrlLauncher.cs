@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Platform;
 
 /// <summary>
 /// Opens links with the operating system's opener, started directly and never through a shell, with the

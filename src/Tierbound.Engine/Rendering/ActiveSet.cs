@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>The components of one kind whose objects are shown; joining and leaving cost O(1), so hiding thousands of models stays cheap.</summary>
 internal sealed class ActiveSet<T> where T : class

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// A named morph of a mesh: one position offset (and one normal offset) per vertex of the mesh's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>What drawing needs of boxes beyond the physics shape: growing them and moving them into world space.</summary>
 public static class BoundsExtensions

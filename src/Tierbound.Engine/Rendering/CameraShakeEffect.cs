@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>Shakes a camera's view sideways and up and down, fading out over its duration.</summary>
 internal sealed class CameraShakeEffect : TimedEffect, LayerStack<Vector3>.ILayer

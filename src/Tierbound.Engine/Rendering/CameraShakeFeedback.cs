@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>Shakes a camera (the main camera when none is set) and brings its view back exactly.</summary>
 public sealed class CameraShakeFeedback : Feedback
@@ -13,7 +13,7 @@ public sealed class CameraShakeFeedback : Feedback
 
     internal override TimedEffect? Start(FeedbackPlayer player, bool unscaledTime)
     {
-        var camera = Camera ?? global::Tierbound.Engine.Camera.Main(player.Runtime);
+        var camera = Camera ?? global::Tierbound.Engine.Rendering.Camera.Main(player.Runtime);
         if (camera is null || camera.IsDestroyed)
         {
             player.Runtime.Log.Warning($"camera shake on {player.Object.Name}: no camera to shake");

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>Turns a colour to the flash colour at once and fades it back over the duration.</summary>
 internal sealed class ColorFlashEffect : TimedEffect, LayerStack<Color>.ILayer

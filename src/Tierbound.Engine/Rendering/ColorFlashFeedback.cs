@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// Flashes a colour and fades it back: a renderer's first material (the player's own renderer when

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>Colours at points from 0 to 1, blended linearly in between (used over a particle's life).</summary>
 public sealed class ColorGradient

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// Simulates particle effects and feedback effects once per frame. Only effects that are playing
@@ -59,13 +59,6 @@ public sealed class EffectsSystem
     /// <summary>Flashes any colour reached through a getter and setter (a UI image, say); <paramref name="target"/> identifies it.</summary>
     public TimedEffect FlashColor(object target, Func<Color> get, Action<Color> set, Color flash, float duration, float delay = 0f, bool unscaledTime = false) =>
         Start(new ColorFlashEffect(_colors, target, get, set, static () => true, flash, Strength, duration, delay, unscaledTime));
-
-    /// <summary>Stops every running feedback and puts every target back.</summary>
-    public void StopAllFeedbacks()
-    {
-        foreach (var effect in _timed.ToArray()) effect.Stop();
-        _timed.Clear();
-    }
 
     private TimedEffect Start(TimedEffect effect)
     {

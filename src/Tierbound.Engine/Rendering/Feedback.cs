@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>One entry of a <see cref="FeedbackPlayer"/>'s list, authored with the scene.</summary>
 public abstract class Feedback

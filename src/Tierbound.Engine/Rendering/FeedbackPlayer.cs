@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// Plays a list of feedback effects (camera shake, scale punch, colour flash) together, each after its

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>A value drawn uniformly between two bounds each time it is used; a plain number converts to a constant range.</summary>
 public readonly record struct FloatRange(float Min, float Max)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>Collects vertices and triangles while a primitive is built, and keeps every triangle's winding consistent.</summary>
 internal sealed class GeometryWriter

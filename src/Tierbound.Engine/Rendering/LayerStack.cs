@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// Several timed effects acting on one value of one target (a camera's shake offset, a scale, a colour).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>A light of the scene. A directional light shines along its object's +Z.</summary>
 public sealed class Light : Component, IActivationAware

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// A mesh described by a primitive shape, its size and its roundness. Immutable with value equality,

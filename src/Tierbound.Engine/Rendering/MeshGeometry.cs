@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// Vertex data of a mesh in its local frame, ready to upload: positions, outward normals, texture

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>The primitive shapes every model of the game is built from.</summary>
 public enum MeshShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>One live particle in world space; the host draws it as a camera-facing quad of <see cref="Size"/> in <see cref="Color"/>.</summary>
 public struct Particle

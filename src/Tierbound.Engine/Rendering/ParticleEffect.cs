@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// A particle effect simulated in world space by <see cref="EffectsSystem"/>: bursts and a steady
@@ -113,14 +113,6 @@ public sealed class ParticleEffect : Component, IActivationAware
     }
 
     public void Clear() => _particles.Clear();
-
-    /// <summary>Emits particles at once, outside the cycle's schedule.</summary>
-    public void Emit(int count)
-    {
-        if (IsDestroyed || !Object.ActiveInHierarchy || count <= 0) return;
-        EmitNow(count);
-        Runtime.Effects.Register(this);
-    }
 
     internal void Simulate(float scaledDt, float unscaledDt)
     {

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>Where particles are born and which way they start moving, in the effect's local frame.</summary>
 public enum ParticleShape

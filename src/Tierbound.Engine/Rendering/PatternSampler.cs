@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// Evaluates the procedural patterns. A mask of 0 shows the material colour, 1 the pattern colour.

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// Pictures of models for the interface. A scene registers a template under a picture name

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>Generators for the primitive shapes, each centred on the origin and filling a box of the given size.</summary>
 internal static class PrimitiveShapes

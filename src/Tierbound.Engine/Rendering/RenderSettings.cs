@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// Scene-wide look (ambient light, background, sky gradient, fog) and the renderers and lights

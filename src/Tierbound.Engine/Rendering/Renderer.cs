@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// Draws a mesh with a list of materials (one per part of the mesh; primitives use the first).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>Swells a transform's scale by a punch and lets it spring back in a few dying oscillations.</summary>
 internal sealed class ScalePunchEffect : TimedEffect, LayerStack<Vector3>.ILayer

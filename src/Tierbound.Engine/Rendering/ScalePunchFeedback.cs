@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>Punches the scale of a transform (the player's own when none is set); it returns exactly to its scale.</summary>
 public sealed class ScalePunchFeedback : Feedback

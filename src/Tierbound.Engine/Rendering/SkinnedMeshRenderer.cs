@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// A renderer whose mesh can be deformed by its blend shapes: one weight per shape of the mesh

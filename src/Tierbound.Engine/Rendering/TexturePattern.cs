@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>A procedural texture that mixes a material's colour with its pattern colour; every pattern tiles over one unit.</summary>
 public enum TexturePattern

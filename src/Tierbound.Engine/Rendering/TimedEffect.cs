@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Rendering;
 
 /// <summary>
 /// A running feedback (camera shake, scale punch, colour flash) advanced by <see cref="EffectsSystem"/>.

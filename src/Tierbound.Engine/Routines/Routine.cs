@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Routines;
 
 /// <summary>A running timed routine: an iterator resumed by the runtime after each of its waits.</summary>
 public sealed class Routine

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Routines;
 
 /// <summary>Resumes routines whose wait is over and runs delayed calls that are due, once per frame.</summary>
 public sealed class RoutineScheduler

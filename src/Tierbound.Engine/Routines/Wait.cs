@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Routines;
 
 /// <summary>What a routine yields to pause: scaled seconds, real seconds or the next frame. Yielding null also waits a frame.</summary>
 public abstract class Wait

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Scenes;
 
 /// <summary>
 /// A scene authored in code: it builds its objects and fills their public fields the way a scene

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Scenes;
 
 /// <summary>The application's ordered scenes; a scene's position is its build index.</summary>
 public sealed class SceneList

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Scenes;
 
 /// <summary>
 /// A background scene load. Progress grows over several frames up to 0.9; it stops there while

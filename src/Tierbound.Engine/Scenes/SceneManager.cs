@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Scenes;
 
 /// <summary>
 /// Loads scenes from the scene list. A plain load takes effect at the next frame boundary; a

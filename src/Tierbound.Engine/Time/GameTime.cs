@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Time;
 
 /// <summary>
 /// Frame timing. Scaled time follows <see cref="TimeScale"/> (0 freezes it); real time always runs.

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>A tween that only waits; its completion callback is the point.</summary>
 internal sealed class CallbackTween : Tween

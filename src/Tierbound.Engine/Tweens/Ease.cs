@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>The curve a tween follows from its start (0) to its end (1).</summary>
 public enum Ease

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>The ease curves: progress 0..1 in, eased progress out (0 at 0 and exactly 1 at 1; back eases leave 0..1 in between).</summary>
 public static class Easing

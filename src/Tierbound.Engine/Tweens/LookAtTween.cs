@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>
 /// Turns a transform to face a point. Constrained to the vertical axis it only changes the heading,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>Moves a transform to a world (or local) position.</summary>
 internal sealed class PositionTween : Tween

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>Turns a transform to an orientation along the shortest way.</summary>
 internal sealed class RotationTween : Tween

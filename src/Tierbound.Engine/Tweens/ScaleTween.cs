@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>Scales a transform (its local scale) to a value.</summary>
 internal sealed class ScaleTween : Tween

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>
 /// A handle on a running tween: configure it fluently right after starting it
@@ -79,12 +79,6 @@ public abstract class Tween
     {
         Loops = loops < 0 ? -1 : Math.Max(1, loops);
         LoopType = type;
-        return this;
-    }
-
-    public Tween SetTarget(object? target)
-    {
-        Target = target;
         return this;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>
 /// Runs the world's tweens once per frame (frame step 8). Start one here, then configure the
@@ -36,9 +36,6 @@ public sealed class TweenSystem
     public Tween Rotate(Transform target, Quaternion rotation, float duration, Ease ease = Ease.OutQuad) =>
         Add(new RotationTween(target, rotation, duration, local: false), ease);
 
-    public Tween RotateLocal(Transform target, Vector3 eulerDegrees, float duration, Ease ease = Ease.OutQuad) =>
-        Add(new RotationTween(target, MathX.Euler(eulerDegrees), duration, local: true), ease);
-
     /// <summary>Turns to face a point; with <paramref name="axisConstraintYOnly"/> only about the vertical axis (the heading), keeping any tilt.</summary>
     public Tween LookAt(Transform target, Vector3 point, float duration, bool axisConstraintYOnly = true, Ease ease = Ease.OutQuad) =>
         Add(new LookAtTween(target, point, duration, axisConstraintYOnly), ease);
@@ -64,18 +61,6 @@ public sealed class TweenSystem
         foreach (var t in _tweens.Snapshot())
         {
             if (!t.IsActive || !Equals(t.Target, target)) continue;
-            t.Kill(complete);
-            killed++;
-        }
-        return killed;
-    }
-
-    public int KillAll(bool complete = false)
-    {
-        int killed = 0;
-        foreach (var t in _tweens.Snapshot())
-        {
-            if (!t.IsActive) continue;
             t.Kill(complete);
             killed++;
         }

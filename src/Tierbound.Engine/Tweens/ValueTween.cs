@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Tweens;
 
 /// <summary>Tweens any value from one end to the other and hands each step to a setter.</summary>
 internal sealed class ValueTween<T> : Tween

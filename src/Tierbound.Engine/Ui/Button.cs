@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>A control that runs its <see cref="onClick"/> handlers when clicked: pressed and released over it.</summary>
 public sealed class Button : Selectable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// The root of a tree of UI elements. A screen canvas covers the window and scales its units from a

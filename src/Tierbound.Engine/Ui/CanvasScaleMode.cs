@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>How canvas units turn into pixels.</summary>
 public enum CanvasScaleMode

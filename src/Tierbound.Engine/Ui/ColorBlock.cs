@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>The tints a control multiplies into its target graphic's colour, per state.</summary>
 public readonly record struct ColorBlock(Color Normal, Color Hovered, Color Pressed, Color Disabled)

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// The side a fill grows from. Horizontal fills use Left or Right, vertical ones Bottom or Top;

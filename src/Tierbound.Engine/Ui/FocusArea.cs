@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// A part of the screen that is one stop of the focus path (<see cref="UiFocus"/>) and moves a cursor

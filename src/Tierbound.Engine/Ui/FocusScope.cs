@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// Marks a panel whose controls take part in the keyboard and pad focus path (<see cref="UiFocus"/>)

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>Something the host draws in an element's rect: an image or a label.</summary>
 public abstract class Graphic : UiComponent

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// A coloured shape or a picture in its element's rect, optionally cut by a fill amount (health

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>The outline the host gives an image's colour or picture.</summary>
 public enum ImageShape

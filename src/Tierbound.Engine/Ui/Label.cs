@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>A line or block of text drawn in its element's rect. Font size is in canvas units, so it scales with the canvas.</summary>
 public sealed class Label : Graphic

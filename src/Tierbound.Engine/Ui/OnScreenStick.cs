@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// A stick drawn on the screen and dragged with the pointer: press on it, drag, and it pushes a

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// Base of the controls the pointer can press: buttons, toggles, sliders. A press that lands on a

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>What a control looks like right now, for drawing its tint.</summary>
 public enum SelectionState

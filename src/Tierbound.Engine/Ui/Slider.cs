@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, set by code or dragged with the

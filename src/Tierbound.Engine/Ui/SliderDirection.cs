@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>The direction in which a slider's value grows on screen.</summary>
 public enum SliderDirection

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>Where a label's text sits inside its rect: upper / middle / lower, each left / centre / right.</summary>
 public enum TextAlignment

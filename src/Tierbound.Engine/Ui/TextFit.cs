@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>How wide a line of text is, in pixels per pixel of font size (text without spacing grows in proportion to its size).</summary>
 public interface ITextMeasure

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>An on/off control: a click flips it and its <see cref="onValueChanged"/> handlers receive the new state.</summary>
 public sealed class Toggle : Selectable

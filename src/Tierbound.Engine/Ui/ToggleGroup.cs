@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>Makes its toggles exclusive: turning one on turns the others off (tabs, radio choices).</summary>
 public sealed class ToggleGroup : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>A per-axis scale followed by an offset: how one rect space maps into the next, down to screen pixels.</summary>
 internal readonly record struct UiAffine(Vector2 Scale, Vector2 Offset)

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>The nine points of a parent rect an element can be pinned to (see <see cref="UiLayout.At"/>).</summary>
 public enum UiAnchor

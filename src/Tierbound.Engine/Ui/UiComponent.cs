@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>Base of the UI pieces that sit on an element: graphics and controls. Adding one adds the element if the object has none.</summary>
 public abstract class UiComponent : Component

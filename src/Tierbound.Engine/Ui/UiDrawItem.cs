@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// One element of a canvas's draw list, worked out top-down in one pass: its rect in screen pixels

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// The rectangle of a UI piece, laid out inside its parent's rectangle (the nearest ancestor object
@@ -121,8 +121,6 @@ public sealed class UiElement : Component
     /// <summary>Screen pixels per canvas unit at this element, its own scale and its parents' included (for font sizes).</summary>
     public float GetPixelScale() => MathF.Abs(Layout().map.Scale.Y);
 
-    public bool ContainsScreenPoint(Vector2 screen) => GetScreenRect().Contains(screen);
-
     /// <summary>Sets anchors, pivot, position and size in one go.</summary>
     public void Apply(UiLayout layout)
     {
@@ -132,9 +130,6 @@ public sealed class UiElement : Component
         AnchoredPosition = layout.Position;
         SizeDelta = layout.Size;
     }
-
-    /// <summary>Draws this element (and its children) above its siblings.</summary>
-    public void SetAsLastSibling() => MoveAmongSiblings(last: true);
 
     /// <summary>Draws this element (and its children) below its siblings.</summary>
     public void SetAsFirstSibling() => MoveAmongSiblings(last: false);

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// A list of click handlers. Handlers run in the order they were added; one that throws is logged

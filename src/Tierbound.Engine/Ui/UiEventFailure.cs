@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>Where a failing UI handler goes: the runtime's one failure policy, so one bad handler never takes the frame down.</summary>
 internal static class UiEventFailure

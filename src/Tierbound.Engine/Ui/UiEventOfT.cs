@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>A list of handlers that receive a control's new value (a slider's number, a toggle's state).</summary>
 public sealed class UiEvent<T>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>
 /// Anchors, pivot, anchored position and size of an element in one value, so scene code can place a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Ui;
 
 /// <summary>An axis-aligned rectangle in screen pixels: origin at the top left, y downward.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>The list operations both armies share: the uniform draw and the board's replace and remove.</summary>
 internal static class ArmyDraw

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>
 /// How a battle between two armies is likely to end, from quick runs of the fight without a field.
@@ -23,7 +23,7 @@ public static class BattleForecast
     /// <summary>Melee units that find room round one target; the others go for another.</summary>
     private const int RoomAtTarget = 5;
 
-    public static Forecast Of(IReadOnlyList<UnitSpec> own, IReadOnlyList<UnitSpec> enemy)
+    public static Forecast Of(IReadOnlyList<RosterUnit> own, IReadOnlyList<RosterUnit> enemy)
     {
         if (own.Count == 0) return new Forecast(0, -1);
         if (enemy.Count == 0) return new Forecast(1, 1);
@@ -69,7 +69,7 @@ public static class BattleForecast
         private readonly int[] _attackers;
         private readonly List<(float at, int target, int damage)> _arrows = new();
 
-        public Side(IReadOnlyList<UnitSpec> army)
+        public Side(IReadOnlyList<RosterUnit> army)
         {
             // In a fixed order, so the same army gets the same forecast however its slots are arranged.
             var units = army.OrderBy(u => u.kind).ThenByDescending(u => u.tier).ToArray();

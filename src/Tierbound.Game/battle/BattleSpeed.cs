@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>
 /// The fight's speed: ×1, ×2 or ×4, flipped by the HUD toggle or F while the battle runs. The choice

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>
 /// The floating "N$" label of a paying hit, shared by melee strikes and arrows. Labels that have

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>
 /// Lets a floating label (a coin label, a board note) drift upwards and fade, everything drawn on

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>
 /// The enemy army: the level's units that are still in play. The level roster fills the lists

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>The roster of a level object: hands its enemy units to the enemy army when the level starts.</summary>
 public sealed class ManageLevel : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>
 /// The melee unit of either side: walks to its target with its agent, strikes at a fixed interval

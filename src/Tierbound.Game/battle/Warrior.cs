@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>
 /// The ranged unit of either side: stands, turns to the unit it last aimed at, and shoots arrows

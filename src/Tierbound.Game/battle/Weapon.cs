@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.battle;
 
 /// <summary>
 /// An arrow of a ranged unit's pool: homes on its target at a constant speed, damages it on arrival

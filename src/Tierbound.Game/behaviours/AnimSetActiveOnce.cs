@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>Lets an animation run on the first start only: a start that finds the flag already set switches the animation off.</summary>
 public sealed class AnimSetActiveOnce : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>Scrolls the texture of its object's material sideways at a steady speed (a moving road, flowing water).</summary>
 public sealed class AnimatedUVs : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>
 /// Eases the camera towards a point offset from its target and keeps looking at the target. It runs

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>Replaces a car by its wreck on any damage: the wreck is shown where it sits and freed from the car, the car is hidden.</summary>
 public sealed class CarDestructionScript : Behaviour

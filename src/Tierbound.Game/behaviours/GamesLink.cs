@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>Opens a web address from a button; the platform opener refuses anything but http and https.</summary>
 public sealed class GamesLink : Behaviour

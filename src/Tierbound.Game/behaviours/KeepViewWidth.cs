@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>
 /// Keeps what a camera sees from side to side when the window is narrower than the scene was

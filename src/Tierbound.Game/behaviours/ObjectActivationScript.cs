@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>Shows exactly one of two alternative children; the most recently started one is reachable as <see cref="instance"/>.</summary>
 public sealed class ObjectActivationScript : Behaviour

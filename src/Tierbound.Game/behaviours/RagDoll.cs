@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>A body that stops animating at a random moment 1 to 4 seconds after it starts, leaving its physics body to fall freely.</summary>
 public sealed class RagDoll : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>Runs scene-authored call lists each time its object is shown and each time it is hidden.</summary>
 public sealed class ShowHideEvents : Behaviour

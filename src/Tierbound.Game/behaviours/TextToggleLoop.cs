@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>Blinks between two labels: one shown while <see cref="isOn"/>, the other while not, flipping every interval.</summary>
 public sealed class TextToggleLoop : Behaviour

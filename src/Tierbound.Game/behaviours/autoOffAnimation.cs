@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.behaviours;
 
 /// <summary>A coin animation that switches itself off two seconds after it is set going.</summary>
 public sealed class autoOffAnimation : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 /// <summary>
 /// Keeps the board's health bars (each with its tier badge) apart: a bar keeps its pixel size

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 /// <summary>
 /// The keyboard and pad cursor over the board's slots: one stop of the focus path. The arrows, the

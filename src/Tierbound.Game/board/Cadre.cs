@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 /// <summary>
 /// One slot of the merge board. A unit's model of a tier is built under the slot's carrier of its

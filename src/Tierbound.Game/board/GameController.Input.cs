@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 // Pointer input: a press picks the unit of a slot, holding drags it and designates the drop slot,
 // the release puts it back, moves it or merges it.

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 // Placement of bought units and the list of empty slots, in the order they became empty.
 public sealed partial class GameController
@@ -8,7 +8,7 @@ public sealed partial class GameController
     public void add_warrior_to_scene() => AddToScene(UnitKind.Warrior);
 
     /// <summary>A bought unit goes to the slot that has been empty longest.</summary>
-    private void AddToScene(UnitKind kind)
+    internal void AddToScene(UnitKind kind)
     {
         if (list_empty_cadres.Count < 1)
         {

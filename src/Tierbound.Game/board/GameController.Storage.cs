@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 // The board in storage: per slot a monster key and a warrior key; a pair is (0, 0), (t, 0) or (0, t).
 public sealed partial class GameController

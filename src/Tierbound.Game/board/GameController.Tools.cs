@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 // The board's two tools for a crowded board: the bin takes a dragged unit off the board, and
 // merge-all merges every equal pair through the very merge a drag makes.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 /// <summary>
 /// The board controller: it restores the board when the battle scene starts, places bought units
@@ -107,6 +107,6 @@ public sealed partial class GameController : Behaviour
         int stored = Prefs.GetInt(PrefKeys.Level);
         if (stored < 0) Log.Warning($"level {stored} has no level object; playing the first level");
         int level = GameManager.instance.getlevel();
-        Instantiate(level < levels_list.Count ? levels_list[level] : Levels.TemplateFor(level));
+        Instantiate(level < levels_list.Count ? levels_list[level] : LevelModels.TemplateFor(level));
     }
 }

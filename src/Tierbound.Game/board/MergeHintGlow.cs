@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 /// <summary>
 /// While a unit is dragged, a soft pulsing ring marks every other slot that holds an equal unit

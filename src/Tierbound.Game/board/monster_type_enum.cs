@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 /// <summary>Tier of a melee unit; a slot shows tier t with element t − 1 of its model list.</summary>
 public enum monster_type_enum

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.board;
 
 /// <summary>Tier of a ranged unit; warriors use tiers 1 to 9, level_10 is never shown or produced.</summary>
 public enum warrior_type_enum

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>The HUD lines that say how much cash the shift has made, how many pills ride on its back and how fast it walks.</summary>
 public sealed class CarryStatus : Behaviour

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>The tags the carry floor's behaviours compare by name.</summary>
 public static class CarryTags

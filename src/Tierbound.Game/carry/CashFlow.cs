@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>
 /// A cash reward: pressed once, its button locks and a burst of cash items flies from a start point

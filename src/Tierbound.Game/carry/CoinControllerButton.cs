@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>Counts collected coins toward a target and shows the count as a text and a progress bar.</summary>
 public sealed class CoinControllerButton : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>A coin on the floor: the player touches it, it vanishes and adds its value to the player's coin counter.</summary>
 public sealed class CoinTrigger : Behaviour

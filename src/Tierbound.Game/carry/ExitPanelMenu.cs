@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>The carry floor's exit panel: while it shows, the floor stands still; it resumes or goes back to the hub.</summary>
 public sealed class ExitPanelMenu : Behaviour

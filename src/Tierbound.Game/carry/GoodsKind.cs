@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>What a station of the carry floor hands to the character.</summary>
 public enum GoodsKind

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>
 /// A counter of the floor that hands its goods to the character standing in its zone: one item at

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>A floor zone that shows its panel while the player stands in it.</summary>
 public sealed class HRController : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>Draws an image's picture as a colour: the game ships no picture files, so a picture name stands for a tint.</summary>
 public sealed class PictureColors : Behaviour

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>One of the upgrades the HUD offers for cash: its price rises with every purchase, up to a last level.</summary>
 public sealed class ShiftUpgrade(string name, int firstPrice, int priceStep, int levels)

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>
 /// A display station: fills its slots with pills when it starts, and each time the player touches

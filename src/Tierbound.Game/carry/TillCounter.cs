@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>
 /// The till: the character standing at it serves what the customer's order asks for from the goods

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.carry;
 
 /// <summary>
 /// A health meter that loses 5 points every frame and starts over once it is used up. It stands

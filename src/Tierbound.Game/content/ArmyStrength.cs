@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// A single number for the size of an army, the figure the level tables grow by: total damage per
@@ -10,7 +10,7 @@ public static class ArmyStrength
 {
     private static readonly double Unit = Dps(UnitTiers.Monster(1)) * UnitTiers.Monster(1).health;
 
-    public static double Of(IEnumerable<UnitSpec> units)
+    public static double Of(IEnumerable<RosterUnit> units)
     {
         var tally = new Tally();
         foreach (var u in units) tally.Add(u.kind, u.tier);

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The fight speeds a player can pick: normal, double and four times.</summary>
 public static class BattleSpeeds

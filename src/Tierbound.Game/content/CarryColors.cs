@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The carry floor's colours: a warm little pizza shop with a pharmacy corner. Its sky and light are <see cref="ScenePalettes.Shop"/>.</summary>
 public static class CarryColors

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>Where things stand on the carry floor and the few numbers its stations work by.</summary>
 public static class CarryLayout

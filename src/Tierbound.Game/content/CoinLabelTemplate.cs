@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The floating "N$" label a paying hit clones over the struck unit.</summary>
 public static class CoinLabelTemplate

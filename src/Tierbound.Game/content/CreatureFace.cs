@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// The pen creatures' faces: a round head and, set into it, two eyes and a mouth, each a mesh with

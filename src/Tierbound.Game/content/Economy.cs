@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The economy's tuning: what a fresh install starts with and how prices climb.</summary>
 public static class Economy

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>Texts and colours of the Extras hub and of the back controls every side scene shares.</summary>
 public static class ExtrasLooks

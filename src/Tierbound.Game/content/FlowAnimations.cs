@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// The clips of the start flow and the trailer, one controller each. Timings that a sequencer or a

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The colours of the consent gate, the story cutscenes and the trailer (their sky is <see cref="ScenePalettes.Meadow"/>).</summary>
 public static class FlowColors

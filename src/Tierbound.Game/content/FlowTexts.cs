@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>Every text the consent gate and the story cutscenes show.</summary>
 public static class FlowTexts

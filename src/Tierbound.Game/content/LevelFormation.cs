@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>How a level's enemy units line up on their side of the field: melee in front, archers behind.</summary>
 public enum LevelFormation

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// Makes the levels past the authored ones from their number alone: a strength that grows by
@@ -24,14 +24,14 @@ public static class LevelGenerator
     }
 
     /// <summary>Fills an army up to <paramref name="target"/> strength, melee, melee, archer in turn, each unit as strong as still fits.</summary>
-    public static List<UnitSpec> Compose(double target, int wanted)
+    public static List<RosterUnit> Compose(double target, int wanted)
     {
         // The main tier: the strongest for which the wanted number of units stays within the target.
         int top = 1;
         for (int t = 1; t <= UnitTiers.MonsterTiers; t++)
-            if ((double)wanted * wanted * ArmyStrength.Of([new UnitSpec(UnitKind.Monster, t)]) <= target) top = t;
+            if ((double)wanted * wanted * ArmyStrength.Of([new RosterUnit(UnitKind.Monster, t)]) <= target) top = t;
 
-        var units = new List<UnitSpec>();
+        var units = new List<RosterUnit>();
         int misses = 0;
         for (int turn = 0; units.Count < MaxUnits && misses < 3; turn++)
         {
@@ -39,7 +39,7 @@ public static class LevelGenerator
             bool placed = false;
             for (int t = Math.Min(top, UnitTiers.MaxTier(kind)); t >= 1 && !placed; t--)
             {
-                units.Add(new UnitSpec(kind, t));
+                units.Add(new RosterUnit(kind, t));
                 if (ArmyStrength.Of(units) <= target) placed = true;
                 else units.RemoveAt(units.Count - 1);
             }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// Places a roster on the enemy side of the field (+Z, beyond the board): melee units in the front
@@ -11,9 +11,9 @@ public static class LevelLayout
     /// <summary>Where the enemy's front row usually stands, from the field's centre line; the board's own rows end at about −3.</summary>
     public const float FrontZ = 5f;
 
-    public static List<(UnitSpec unit, Vector3 position)> Place(LevelFormation formation, IReadOnlyList<UnitSpec> units, float front = FrontZ)
+    public static List<(RosterUnit unit, Vector3 position)> Place(LevelFormation formation, IReadOnlyList<RosterUnit> units, float front = FrontZ)
     {
-        var placed = new List<(UnitSpec, Vector3)>();
+        var placed = new List<(RosterUnit, Vector3)>();
         var melee = units.Where(u => u.kind == UnitKind.Monster).OrderByDescending(u => u.tier).ToList();
         var ranged = units.Where(u => u.kind == UnitKind.Warrior).OrderByDescending(u => u.tier).ToList();
         int topTier = units.Count == 0 ? 1 : units.Max(u => u.tier);
@@ -26,7 +26,7 @@ public static class LevelLayout
     }
 
     // Fills rows from the front; returns the z of the next free row.
-    private static float PlaceRows(LevelFormation formation, List<UnitSpec> units, float spacing, float z, List<(UnitSpec, Vector3)> placed)
+    private static float PlaceRows(LevelFormation formation, List<RosterUnit> units, float spacing, float z, List<(RosterUnit, Vector3)> placed)
     {
         int i = 0, row = 0;
         while (i < units.Count)

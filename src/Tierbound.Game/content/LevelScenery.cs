@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The look of the ground around a level's battlefield.</summary>
 public enum LevelScenery

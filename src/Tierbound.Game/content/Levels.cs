@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// The levels of the battle game. Levels 1 to <see cref="AuthoredCount"/> are written out below;
@@ -66,8 +66,8 @@ public static class Levels
     /// archers behind them (a board of monsters alone crowds itself in the fight and does worse).
     /// Slot index to unit, slots counted as the board stores them.
     /// </summary>
-    public static IReadOnlyDictionary<int, UnitSpec> StrongestBoard { get; } = Enumerable.Range(0, PrefKeys.BoardSlots).ToDictionary(
-        i => i, i => i >= PrefKeys.BoardSlots - 3 ? new UnitSpec(UnitKind.Monster, UnitTiers.MonsterTiers) : new UnitSpec(UnitKind.Warrior, UnitTiers.WarriorTiers));
+    public static IReadOnlyDictionary<int, RosterUnit> StrongestBoard { get; } = Enumerable.Range(0, PrefKeys.BoardSlots).ToDictionary(
+        i => i, i => i >= PrefKeys.BoardSlots - 3 ? new RosterUnit(UnitKind.Monster, UnitTiers.MonsterTiers) : new RosterUnit(UnitKind.Warrior, UnitTiers.WarriorTiers));
 
     private static readonly Dictionary<int, LevelPlan> Cache = new();
 
@@ -89,45 +89,9 @@ public static class Levels
         }
     }
 
-    /// <summary>The level object of a stored level (0-based), authored or generated; never missing.</summary>
-    public static ObjectTemplate TemplateFor(int level)
-    {
-        var plan = PlanFor(level);
-        return new ObjectTemplate($"level_{plan.number}", rt => Build(rt, plan));
-    }
-
-    /// <summary>The authored level objects in level order, for the board's level list.</summary>
-    public static List<ObjectTemplate> AuthoredTemplates() => Enumerable.Range(0, Authored.Length).Select(TemplateFor).ToList();
-
     private static LevelPlan FromTable(int index)
     {
         var (scenery, formation, roster, front) = Authored[index];
         return new LevelPlan(index + 1, scenery, formation, LevelPlan.ParseRoster(roster), front);
-    }
-
-    /// <summary>Builds the level object: scenery, the enemy units in formation facing the board, and the roster naming them.</summary>
-    public static SceneObject Build(Runtime rt, LevelPlan plan)
-    {
-        var root = rt.Create($"level_{plan.number}");
-        rt.BeginBuild();
-        try
-        {
-            LevelPropsBuilder.Build(rt, root, plan.scenery, plan.number);
-            var army = root.CreateChild("army");
-            var roster = root.AddComponent<ManageLevel>();
-            foreach (var (unit, position) in LevelLayout.Place(plan.formation, plan.units, plan.front))
-            {
-                var model = UnitModels.Build(rt, unit.kind, unit.tier, is_enemy: true, army);
-                model.Transform.LocalPosition = position;
-                model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-                if (unit.kind == UnitKind.Monster) roster.list_monster.Add(model.GetComponent<Monster>()!);
-                else roster.list_warrior.Add(model.GetComponent<Warrior>()!);
-            }
-            return root;
-        }
-        finally
-        {
-            rt.EndBuild();
-        }
     }
 }

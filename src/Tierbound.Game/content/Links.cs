@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// Web addresses the game opens, one set per world. The desktop host may replace the privacy

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>Where a mission starts, the stops it asks for in order, its checkpoints and the cones in the way.</summary>
 public sealed record MissionRoute(Vector3 Start, float StartYaw, IReadOnlyList<Vector3> Stops, IReadOnlyList<Vector3> Checkpoints,

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>Texts of the options pages.</summary>
 public static class OptionTexts

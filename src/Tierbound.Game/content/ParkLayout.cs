@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>Where things stand in the walkers park and the numbers that tune them.</summary>
 public static class ParkLayout

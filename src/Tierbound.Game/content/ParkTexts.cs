@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>What the walkers park says to the player.</summary>
 public static class ParkTexts

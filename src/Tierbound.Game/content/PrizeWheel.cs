@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The prize wheel's tuning: how fast the arrow sweeps and where it turns.</summary>
 public static class PrizeWheel

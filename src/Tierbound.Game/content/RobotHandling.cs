@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>How the playable robot handles: speeds in metres per second, turns in degrees per second, accelerations in m/s².</summary>
 public static class RobotHandling

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// What the toy robots are made of: the six variant letters of every part slot, the eight texture
@@ -8,6 +8,9 @@ namespace Tierbound.Game;
 /// </summary>
 public static class RobotLooks
 {
+    /// <summary>How many variants every part slot has (head, body, arms, legs, face, wings).</summary>
+    public const int VariantCount = 6;
+
     /// <summary>Variant letters, index 0 to 5: assassin, basic, heavy, light, service, work.</summary>
     public static readonly IReadOnlyList<string> Letters = ["A", "B", "H", "L", "S", "W"];
 

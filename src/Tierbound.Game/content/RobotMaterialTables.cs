@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// Where each part variant keeps its materials: per variant (row 0 to 5) the slot of its texture

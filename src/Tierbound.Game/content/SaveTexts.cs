@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>What the player is told when progress cannot be saved, or was found damaged at start.</summary>
 public static class SaveTexts

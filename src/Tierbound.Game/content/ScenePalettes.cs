@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The skies and suns of the scenes. A side scene adds its own here.</summary>
 public static class ScenePalettes

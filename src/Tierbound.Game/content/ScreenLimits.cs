@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The smallest window the interface is laid out for; the desktop window cannot be made smaller.</summary>
 public static class ScreenLimits

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>Texts, colours and placings of the robot workshop scene.</summary>
 public static class ShowcaseLooks

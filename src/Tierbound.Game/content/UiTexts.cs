@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>Every text the battle scene shows that code does not compute.</summary>
 public static class UiTexts

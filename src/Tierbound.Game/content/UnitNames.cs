@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The name of every tier of both kinds, as the collection shows them.</summary>
 public static class UnitNames

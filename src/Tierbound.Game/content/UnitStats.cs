@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// The tuned values of one tier of one unit kind. <see cref="HitSeconds"/> is the length of the

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>
 /// Unit values per tier. Each tier roughly doubles both damage and health (×4.8 in damage × health),

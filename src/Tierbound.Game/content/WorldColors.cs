@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content;
 
 /// <summary>The battle scene's world colours: board and the three backgrounds (its sky is <see cref="ScenePalettes.Battle"/>).</summary>
 public static class WorldColors

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.extras;
 
 /// <summary>The back press of the hub and every side scene: Esc, or the pad's B.</summary>
 public static class BackPress

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.extras;
 
 /// <summary>
 /// The back control of a side scene: its button loads the Extras hub, and so do Esc and the pad's B

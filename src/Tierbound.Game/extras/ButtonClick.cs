@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.extras;
 
 /// <summary>
 /// The battle's button click for side-scene buttons, when the battle's sound catalogue came along

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.extras;
 
 /// <summary>
 /// The Extras hub: each card opens its side scene; the back button, Esc and the pad's B return to the battle.

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.extras;
 
 /// <summary>The battle settings panel's way into the Extras hub.</summary>
 public sealed class ExtrasLink : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.extras;
 
 /// <summary>
 /// Lays the hub's cards out in the window it has: as many columns as give the cards the most room,

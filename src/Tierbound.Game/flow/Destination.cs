@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.flow;
 
 /// <summary>
 /// The three-step story cutscene. Each step is started by the scene (a control, an animation event)

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.flow;
 
 /// <summary>
 /// The one-step story cutscene: its stage, a short flash of the circle effect, then the battle scene.

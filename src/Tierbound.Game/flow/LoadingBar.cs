@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.flow;
 
 /// <summary>Draws the progress of a timed loader's background load: hidden until the load begins, then filled as it advances.</summary>
 public sealed class LoadingBar : Behaviour

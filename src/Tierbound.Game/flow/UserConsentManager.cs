@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.flow;
 
 /// <summary>
 /// The consent gate of the first scene: on the first launch it shows the terms panel and waits for

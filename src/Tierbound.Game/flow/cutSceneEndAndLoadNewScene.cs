@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.flow;
 
 /// <summary>
 /// Ends a self-running cutscene: a set time after the scene starts it loads the named scene in the

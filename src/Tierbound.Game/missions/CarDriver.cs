@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>
 /// An arcade car on a physics body: the vertical axis is throttle and brake (W/S, arrows, a

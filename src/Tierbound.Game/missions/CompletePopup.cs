@@ -1,11 +1,15 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>The mission-complete pop-up: counts the reward and the time up in twenty steps on real time, then offers Next and Home.</summary>
 public sealed class CompletePopup : Behaviour
 {
+    // The count-up: this many steps this far apart, then the buttons a moment later.
+    private const int CountSteps = 20;
+    private const float CountStepSeconds = 0.1f, ButtonsAfterSeconds = 0.5f;
+
     public float timer;
     public int coins;
     public float TotalTime;
@@ -36,20 +40,20 @@ public sealed class CompletePopup : Behaviour
 
     private IEnumerator CountUp()
     {
-        yield return Wait.RealSeconds(0.1f);
-        for (int step = 0; step < 20; step++)
+        yield return Wait.RealSeconds(CountStepSeconds);
+        for (int step = 0; step < CountSteps; step++)
         {
-            coins += totalCoins / 20;
-            timer += TotalTime / 20;
+            coins += totalCoins / CountSteps;
+            timer += TotalTime / CountSteps;
             Split(timer);
             Time.Text = TimeText(min, sec, milisec);
             Coins.Text = coins.ToString();
-            yield return Wait.RealSeconds(0.1f);
+            yield return Wait.RealSeconds(CountStepSeconds);
         }
         Coins.Text = totalCoins.ToString();
         Split(TotalTime);
         Time.Text = TimeText(min, sec, milisec);
-        yield return Wait.RealSeconds(0.5f);
+        yield return Wait.RealSeconds(ButtonsAfterSeconds);
         NextBtn.SetActive(true);
         HomBtn.SetActive(true);
     }

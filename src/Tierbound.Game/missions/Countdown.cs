@@ -1,11 +1,14 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>The mission's time limit counting down on a label, orange in the last seconds.</summary>
 public sealed class Countdown : Behaviour
 {
+    // The clock on screen is rewritten this often.
+    private const float DisplaySeconds = 0.2f;
+
     /// <summary>The time given when the mission number has no row in the table.</summary>
     public const float FallbackSeconds = 1000f;
 
@@ -71,7 +74,7 @@ public sealed class Countdown : Behaviour
         while (!stop)
         {
             text.Text = string.Format("{0:0}:{1:00}", minutes, seconds);
-            yield return Wait.Seconds(0.2f);
+            yield return Wait.Seconds(DisplaySeconds);
         }
     }
 }

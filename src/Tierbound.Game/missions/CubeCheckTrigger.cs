@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>
 /// A checkpoint cube: it sinks and greys over half a second while the player stands on it, and rises

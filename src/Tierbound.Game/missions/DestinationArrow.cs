@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>An arrow floating over the car that points along the ground to the next stop.</summary>
 public sealed class DestinationArrow : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>Bobs an object up and down about where it started, on a sine of time.</summary>
 public sealed class FlagMovement : Behaviour

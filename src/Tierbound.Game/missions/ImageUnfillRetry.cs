@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>
 /// The revive countdown: a ring empties over <see cref="unfillDuration"/> seconds with the seconds

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>The ten missions, indexed by mission number − 1. Only the time limit drives play; the rest is shown.</summary>
 public static class LevelConstants

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>A step-by-step tutorial overlay: each step's card comes two seconds after it is asked for; step 5 closes the tutorial.</summary>
 public sealed class MYtutorialManager : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>
 /// Runs the driving missions: the select panel, starting a mission (flags, car, course, countdown,

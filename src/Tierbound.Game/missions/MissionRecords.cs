@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>
 /// What the player has achieved in each mission: the best time and a grade of one to three stars,
@@ -8,6 +8,9 @@ namespace Tierbound.Game;
 /// </summary>
 public static class MissionRecords
 {
+    // The share of the clock a run must have left for three stars (with no bump) and for two.
+    private const float ThreeStarShare = 0.35f, TwoStarShare = 0.15f;
+
     public const int MostStars = 3;
 
     public static int Stars(PreferenceStore prefs, int mission) => Math.Clamp(prefs.GetInt(PrefKeys.MissionStars(mission)), 0, MostStars);
@@ -30,8 +33,8 @@ public static class MissionRecords
     public static int Grade(float timeLeft, float limit, int bumps, int allowed)
     {
         float left = limit > 0 ? timeLeft / limit : 0;
-        if (bumps == 0 && left >= 0.35f) return 3;
-        if (bumps <= allowed / 3 && left >= 0.15f) return 2;
+        if (bumps == 0 && left >= ThreeStarShare) return 3;
+        if (bumps <= allowed / 3 && left >= TwoStarShare) return 2;
         return 1;
     }
 

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>A pop-up that hides itself a moment after it is shown, however it was shown and whatever the car does meanwhile.</summary>
 public sealed class TimedPopup : Behaviour

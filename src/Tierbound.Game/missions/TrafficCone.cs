@@ -2,11 +2,14 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.missions;
 
 /// <summary>A traffic cone: the car knocks it over (a bump for the mission) and it tips away from the car and lies there.</summary>
 public sealed class TrafficCone : Behaviour
 {
+    // A knocked cone slides this far, tipping over by this much, in this long.
+    private const float TipDistance = 1.6f, TipDegrees = 85f, TipSeconds = 0.35f;
+
     public bool knocked;
 
     public void KnockOver(Vector3 from)
@@ -23,14 +26,14 @@ public sealed class TrafficCone : Behaviour
     {
         var start = Transform.Position;
         float yaw = MathF.Atan2(away.X, away.Z) * 180f / MathF.PI;
-        for (float t = 0; t < 0.35f; t += Time.DeltaTime)
+        for (float t = 0; t < TipSeconds; t += Time.DeltaTime)
         {
-            float f = t / 0.35f;
-            Transform.Position = start + away * (1.6f * f);
-            Transform.EulerAngles = new Vector3(85f * f, yaw, 0);
+            float f = t / TipSeconds;
+            Transform.Position = start + away * (TipDistance * f);
+            Transform.EulerAngles = new Vector3(TipDegrees * f, yaw, 0);
             yield return Wait.NextFrame;
         }
-        Transform.Position = start + away * 1.6f;
-        Transform.EulerAngles = new Vector3(85f, yaw, 0);
+        Transform.Position = start + away * TipDistance;
+        Transform.EulerAngles = new Vector3(TipDegrees, yaw, 0);
     }
 }

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.options;
 
 /// <summary>One action of the controls page: its name, its label, and what each of its slots holds now and by default.</summary>
 public sealed class ControlAction

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.options;
 
 /// <summary>
 /// The battle's controls as data: every action with its default keys and pad button, in the input

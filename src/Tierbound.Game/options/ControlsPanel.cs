@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.options;
 
 /// <summary>
 /// The controls page: every action with its two keys and its pad button. Clicking a slot waits for

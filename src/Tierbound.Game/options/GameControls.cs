@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.options;
 
 /// <summary>
 /// The battle's controls as the player set them: the defaults of <see cref="ControlSet"/> with the

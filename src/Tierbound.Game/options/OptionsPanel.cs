@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.options;
 
 /// <summary>
 /// The options page beside the controls page: language, text size, reduce motion and colour-safe

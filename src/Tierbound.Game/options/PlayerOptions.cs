@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.options;
 
 /// <summary>
 /// The player's accessibility and language choices, stored as options (apart from progress) and

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.options;
 
 /// <summary>
 /// The language the player's system is set to. The game runs with invariant globalisation, so the

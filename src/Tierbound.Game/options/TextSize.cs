@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.options;
 
 /// <summary>The player's text size: three steps, each drawing every label larger where its box has room.</summary>
 public enum TextSize

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>
 /// What the arena asks of the input and physics while it is open: a gamepad's A button jumps and its

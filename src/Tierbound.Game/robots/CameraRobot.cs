@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>The showcase camera: frames its target from above and behind-left, and the mouse wheel slides it along a line toward the target.</summary>
 public sealed class CameraRobot : Behaviour

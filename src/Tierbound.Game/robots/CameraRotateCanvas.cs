@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>A label in the world that always faces the way the camera looks; the flags pick which turns it follows.</summary>
 public sealed class CameraRotateCanvas : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>
 /// A breakable robot: each time it is shown it records its parts' poses and, <see cref="lifeTime"/>

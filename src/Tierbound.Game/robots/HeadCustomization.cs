@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>A row of buttons, each showing one of a set of alternatives (and hiding the rest).</summary>
 public sealed class HeadCustomization : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>
 /// In a window taller than it is wide the workshop's menus fill the upper part of the screen, so the

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>Writes the name of the pose or motion a decorative robot ended up playing onto its floating label.</summary>
 public sealed class PoseNameLabel : Behaviour

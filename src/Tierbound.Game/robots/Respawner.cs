@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>Keeps a set of objects in the scene: one that is gone is cloned again on its spot a while later.</summary>
 public sealed class Respawner : Behaviour

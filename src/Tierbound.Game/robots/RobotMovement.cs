@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>
 /// The playable robot: W/S walk, A/D turn, left shift runs, q/e strafe, space jumps, 1 and 2 take a
@@ -12,6 +12,11 @@ namespace Tierbound.Game;
 /// </summary>
 public sealed class RobotMovement : Behaviour
 {
+    // How quickly the run blend builds up with Shift and dies away without it (a share per frame).
+    private const float RunGain = 0.025f, RunEase = 0.075f;
+    // Input pauses after a jump and a weapon change, how long a jump keeps the robot off the ground, and the reach for a weapon, in seconds.
+    private const float JumpInputPause = 0.15f, WeaponInputPause = 0.5f, JumpSeconds = 0.25f, WeaponReachSeconds = 0.5f;
+
     public const string Root = "PLAYER";
     private const float RayLength = 0.125f, RayLift = 0.05f, RayReach = 0.125f;
 
@@ -27,11 +32,11 @@ public sealed class RobotMovement : Behaviour
     public string[] Slegs = RobotModel.Paths(Root, RobotBuilder.Legs);
     public string[] Sface = RobotModel.Paths(Root, RobotBuilder.Face);
     public string[] Swings = RobotModel.Paths(Root, RobotBuilder.WingA).Concat(RobotModel.Paths(Root, RobotBuilder.WingB)).ToArray();
-    public SceneObject[] Ghead = new SceneObject[6];
-    public SceneObject[] Gbody = new SceneObject[6];
-    public SceneObject[] Garms = new SceneObject[6];
-    public SceneObject[] Glegs = new SceneObject[6];
-    public SceneObject[] Gface = new SceneObject[6];
+    public SceneObject[] Ghead = new SceneObject[RobotLooks.VariantCount];
+    public SceneObject[] Gbody = new SceneObject[RobotLooks.VariantCount];
+    public SceneObject[] Garms = new SceneObject[RobotLooks.VariantCount];
+    public SceneObject[] Glegs = new SceneObject[RobotLooks.VariantCount];
+    public SceneObject[] Gface = new SceneObject[RobotLooks.VariantCount];
     /// <summary>Both wing designs of every body: the arena robot's looks never ask for wings, so they stay hidden.</summary>
     public SceneObject[] Gwings = new SceneObject[12];
     public int head;
@@ -53,7 +58,7 @@ public sealed class RobotMovement : Behaviour
         rigid = Object.GetComponent<Rigidbody>()!;
         run = 1f;
         active = true;
-        for (int v = 0; v < 6; v++)
+        for (int v = 0; v < RobotLooks.VariantCount; v++)
         {
             Ghead[v] = Runtime.Find(Shead[v])!;
             Gbody[v] = Runtime.Find(Sbody[v])!;
@@ -77,10 +82,10 @@ public sealed class RobotMovement : Behaviour
 
     private void Randomize()
     {
-        head = Random.Range(0, 6);
-        body = Random.Range(0, 6);
-        arms = Random.Range(0, 6);
-        legs = Random.Range(0, 6);
+        head = Random.Range(0, RobotLooks.VariantCount);
+        body = Random.Range(0, RobotLooks.VariantCount);
+        arms = Random.Range(0, RobotLooks.VariantCount);
+        legs = Random.Range(0, RobotLooks.VariantCount);
         Ghead[head].SetActive(true);
         Gbody[body].SetActive(true);
         Garms[arms].SetActive(true);
@@ -129,8 +134,8 @@ public sealed class RobotMovement : Behaviour
             if (h != 0) trans.Rotate(new Vector3(0, TurnRate() * h * dt, 0));
 
             bool shift = Input.GetKey(Key.LeftShift);
-            if (shift && (walk != 0 || anim.GetFloat("strafe") != 0)) run = Lerp(run, RobotHandling.RunTop, 0.025f);
-            else if (!shift) run = Lerp(run, 0f, 0.075f);
+            if (shift && (walk != 0 || anim.GetFloat("strafe") != 0)) run = Lerp(run, RobotHandling.RunTop, RunGain);
+            else if (!shift) run = Lerp(run, 0f, RunEase);
             float running = run / RobotHandling.RunTop;
 
             float strafe = Input.GetKey("e") ? 1f : Input.GetKey("q") ? -1f : 0f;
@@ -146,7 +151,7 @@ public sealed class RobotMovement : Behaviour
             if (Input.GetKeyDown("space"))
             {
                 anim.SetTrigger("jump");
-                StartRoutine(wait(0.15f));
+                StartRoutine(wait(JumpInputPause));
                 jumping = true;
                 StartRoutine(nojump());
             }
@@ -310,7 +315,7 @@ public sealed class RobotMovement : Behaviour
     private void Take(int number)
     {
         StopFiring();
-        StartRoutine(wait(0.5f));
+        StartRoutine(wait(WeaponInputPause));
         anim.SetLayerWeight(1, number == 1 ? 1f : 0f);
         anim.SetLayerWeight(2, number == 2 ? 1f : 0f);
         anim.Play("grab", number == 1 ? 0 : 2);
@@ -348,7 +353,7 @@ public sealed class RobotMovement : Behaviour
 
     private IEnumerator nojump()
     {
-        yield return Wait.Seconds(0.25f);
+        yield return Wait.Seconds(JumpSeconds);
         jumping = false;
     }
 
@@ -361,7 +366,7 @@ public sealed class RobotMovement : Behaviour
     {
         weapon = number;
         other.SetActive(false);
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(WeaponReachSeconds);
         taken.SetActive(true);
     }
 }

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>Removes its object a set time after it appears: for one-shot effects nobody else cleans up.</summary>
 public sealed class SelfDestruct : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>A toggle that swaps two panels: on shows <see cref="Menu"/>, off shows <see cref="Panel"/>.</summary>
 public sealed class SwitchPanels : Behaviour

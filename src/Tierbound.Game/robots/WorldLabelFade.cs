@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>
 /// Fades the scene's floating world labels (names over pedestals, pick-up signs, drum tags) while the

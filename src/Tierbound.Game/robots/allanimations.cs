@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>A decorative robot's one animation, picked from whether it holds a weapon and whether it flies.</summary>
 #pragma warning disable CS8981 // the poser keeps the lower-case name of the showcase

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>The stage lights' switch: off is a dark stage (ambient black), on brings back the light the scene opened with.</summary>
 #pragma warning disable CS8981 // the switch keeps the lower-case name the menu looks up

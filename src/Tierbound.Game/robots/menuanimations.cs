@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>
 /// The animation panel's robot controls: walking, turning and strafing targets, the weapons,
@@ -14,6 +14,13 @@ public sealed class menuanimations : Behaviour
 #pragma warning restore CS8981
 {
     public const float LandingSpeed = 1.5f, RecoverSeconds = 2f, MultiHitSeconds = 2f, TaserSeconds = 1.3f, FlyHeight = 0.3f, BeamLife = 0.1f;
+
+    // Energy: full, and what a hit, each frame of a burst and the taser take from it.
+    private const float FullEnergy = 100f, HitCost = 10f, BurstFrameCost = 0.5f, TaserCost = 34f;
+    // How quickly the pose follows the controls (a share per frame), and the turn rates in degrees per second.
+    private const float WalkFollow = 0.25f, TurnFollow = 0.35f, AxisTurnRate = 110f, TurnRate = 2.5f;
+    // Standing idle, a new idle variation comes after a pause this long, in seconds.
+    private const float IdlePauseMin = 1f, IdlePauseMax = 3f;
 
     public Animator anim = null!;
     public SceneObject weaponA = null!, weaponB = null!;
@@ -36,18 +43,18 @@ public sealed class menuanimations : Behaviour
         elctriclight.SetActive(false);
         fire1.Interactable = false;
         fire2.Interactable = false;
-        anim.SetFloat("energy", 100f);
+        anim.SetFloat("energy", FullEnergy);
     }
 
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;
-        anim.SetFloat("speed", MathX.Lerp(anim.GetFloat("speed"), speed, 0.25f));
-        anim.SetFloat("turn", MathX.Lerp(anim.GetFloat("turn"), turn, 0.35f));
-        anim.SetFloat("strafe", MathX.Lerp(anim.GetFloat("strafe"), strafe, 0.35f));
+        anim.SetFloat("speed", MathX.Lerp(anim.GetFloat("speed"), speed, WalkFollow));
+        anim.SetFloat("turn", MathX.Lerp(anim.GetFloat("turn"), turn, TurnFollow));
+        anim.SetFloat("strafe", MathX.Lerp(anim.GetFloat("strafe"), strafe, TurnFollow));
 
-        robot.Transform.Rotate(Vector3.UnitY, -110f * Input.GetAxis(InputState.Horizontal) * dt);
-        robot.Transform.Rotate(Vector3.UnitY, -2.5f * turn * dt);
+        robot.Transform.Rotate(Vector3.UnitY, -AxisTurnRate * Input.GetAxis(InputState.Horizontal) * dt);
+        robot.Transform.Rotate(Vector3.UnitY, -TurnRate * turn * dt);
 
         if (speed == 0 && turn == 0 && strafe == 0 && weapon == 0)
         {
@@ -55,7 +62,7 @@ public sealed class menuanimations : Behaviour
             if (counter > counterstop)
             {
                 anim.SetInteger("idle", Random.Range(1, 8));
-                counterstop = Random.Range(1.0f, 3.0f);
+                counterstop = Random.Range(IdlePauseMin, IdlePauseMax);
                 counter = 0f;
             }
         }
@@ -85,7 +92,7 @@ public sealed class menuanimations : Behaviour
     private IEnumerator recover()
     {
         yield return Wait.Seconds(RecoverSeconds);
-        anim.SetFloat("energy", 100f);
+        anim.SetFloat("energy", FullEnergy);
         _recovering = false;
     }
 
@@ -175,7 +182,7 @@ public sealed class menuanimations : Behaviour
         {
             anim.Play(a < 0 ? "hitforward" : "hitbackwards", weapon == 2 ? 2 : 0);
         }
-        anim.SetFloat("energy", anim.GetFloat("energy") - 10f);
+        anim.SetFloat("energy", anim.GetFloat("energy") - HitCost);
     }
 
     public void multyhit()
@@ -200,7 +207,7 @@ public sealed class menuanimations : Behaviour
             if (Random.Range(0f, 50f) < 18f) newlaser = Instantiate(laser2, p, BeamTurn);
             if (newlaser is not null) Destroy(newlaser, BeamLife);
             Instantiate(impact, p, robot.Transform.Rotation);
-            anim.SetFloat("energy", anim.GetFloat("energy") - 0.5f);
+            anim.SetFloat("energy", anim.GetFloat("energy") - BurstFrameCost);
             timer += Time.DeltaTime;
             yield return Wait.NextFrame;
         }
@@ -215,7 +222,7 @@ public sealed class menuanimations : Behaviour
         var p = robot.Transform.Position + new Vector3(Random.Range(-0.1f, 0.1f), 1 + Random.Range(-0.2f, 0.2f), 0);
         var beam = Instantiate(laser3, p, BeamTurn);
         anim.Play("electrocuted");
-        anim.SetFloat("energy", anim.GetFloat("energy") - 34f);
+        anim.SetFloat("energy", anim.GetFloat("energy") - TaserCost);
         elctriclight.SetActive(true);
         yield return Wait.Seconds(TaserSeconds);
         elctriclight.SetActive(false);

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>
 /// The customisation menu's robot: four part slots (head, arms, body, legs) of six variants each,
@@ -20,8 +20,8 @@ public sealed class menubody : Behaviour
     public string[] Slegs = RobotModel.Paths("ToonRobot", RobotBuilder.Legs);
     public string[] Sface = RobotModel.Paths("ToonRobot", RobotBuilder.Face);
 
-    public SceneObject[] Ghead = new SceneObject[6], Gbody = new SceneObject[6], Garms = new SceneObject[6], Glegs = new SceneObject[6], Gface = new SceneObject[6];
-    public Renderer[] Rhead = new Renderer[6], Rbody = new Renderer[6], Rarms = new Renderer[6], Rlegs = new Renderer[6], Rface = new Renderer[6];
+    public SceneObject[] Ghead = new SceneObject[RobotLooks.VariantCount], Gbody = new SceneObject[RobotLooks.VariantCount], Garms = new SceneObject[RobotLooks.VariantCount], Glegs = new SceneObject[RobotLooks.VariantCount], Gface = new SceneObject[RobotLooks.VariantCount];
+    public Renderer[] Rhead = new Renderer[RobotLooks.VariantCount], Rbody = new Renderer[RobotLooks.VariantCount], Rarms = new Renderer[RobotLooks.VariantCount], Rlegs = new Renderer[RobotLooks.VariantCount], Rface = new Renderer[RobotLooks.VariantCount];
 
     public int[][] headmatindex = RobotMaterialTables.Head();
     public int[][] armsmatindex = RobotMaterialTables.Arms();
@@ -32,7 +32,7 @@ public sealed class menubody : Behaviour
     public int head, body, arms, legs;
     public bool face;
     public int wings;
-    public SceneObject[] wingsA = new SceneObject[6], wingsB = new SceneObject[6];
+    public SceneObject[] wingsA = new SceneObject[RobotLooks.VariantCount], wingsB = new SceneObject[RobotLooks.VariantCount];
     public SceneObject weaponA = null!, weaponB = null!;
     public Material[] material = new Material[RobotLooks.TextureCount];
     public int basematindx;
@@ -49,7 +49,7 @@ public sealed class menubody : Behaviour
         basematindx = RobotLooks.StartBase;
         basematerial = material[basematindx];
         Roll(4, basematindx);
-        for (int v = 0; v < 6; v++)
+        for (int v = 0; v < RobotLooks.VariantCount; v++)
         {
             Ghead[v] = Runtime.Find(Shead[v])!; Rhead[v] = Ghead[v].GetComponent<Renderer>()!;
             Gbody[v] = Runtime.Find(Sbody[v])!; Rbody[v] = Gbody[v].GetComponent<Renderer>()!;
@@ -69,7 +69,7 @@ public sealed class menubody : Behaviour
 
     public void deactivateall()
     {
-        for (int v = 0; v < 6; v++)
+        for (int v = 0; v < RobotLooks.VariantCount; v++)
         {
             Ghead[v].SetActive(false);
             Gbody[v].SetActive(false);
@@ -84,10 +84,10 @@ public sealed class menubody : Behaviour
     public void randomize()
     {
         deactivateall();
-        head = Random.Range(0, 6); Ghead[head].SetActive(true);
-        body = Random.Range(0, 6); Gbody[body].SetActive(true);
-        arms = Random.Range(0, 6); Garms[arms].SetActive(true);
-        legs = Random.Range(0, 6); Glegs[legs].SetActive(true);
+        head = Random.Range(0, RobotLooks.VariantCount); Ghead[head].SetActive(true);
+        body = Random.Range(0, RobotLooks.VariantCount); Gbody[body].SetActive(true);
+        arms = Random.Range(0, RobotLooks.VariantCount); Garms[arms].SetActive(true);
+        legs = Random.Range(0, RobotLooks.VariantCount); Glegs[legs].SetActive(true);
         face = Random.Range(0, 2) == 0;
         if (face) Gface[head].SetActive(true);
         while (headmatindex[head][1] != head) headmaterial();
@@ -230,7 +230,7 @@ public sealed class menubody : Behaviour
     {
         basematindx = basematindx >= RobotLooks.TextureCount - 1 ? 0 : basematindx + 1;
         basematerial = material[basematindx];
-        for (int v = 0; v < 6; v++)
+        for (int v = 0; v < RobotLooks.VariantCount; v++)
         {
             Rhead[v].materials[headmatindex[v][2]] = basematerial;
             Rarms[v].materials[armsmatindex[v][2]] = basematerial;

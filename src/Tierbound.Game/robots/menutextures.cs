@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>A texture roller: an eight-sided drum that turns to show the texture index it was sent to.</summary>
 #pragma warning disable CS8981 // the roller keeps the lower-case name the menu uses

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.robots;
 
 /// <summary>A decorative robot frozen in one of 24 poses; a pose number past the last picks one of the first 23 at random.</summary>
 #pragma warning disable CS8981 // the poser keeps the lower-case name of the showcase

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes;
 
 /// <summary>
 /// The carry-and-serve floor: a shop hand steered by the stick (a gamepad, W/A/S/D or the arrows,

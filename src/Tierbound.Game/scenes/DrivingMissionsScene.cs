@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes;
 
 /// <summary>
 /// Ten timed driving missions in a small town: pick one, drive to its stops before the countdown runs

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes;
 
 /// <summary>
 /// The Extras hub: one card per side scene in the scene list (its picture drawn by the host, its

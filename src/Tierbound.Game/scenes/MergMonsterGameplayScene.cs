@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes;
 
 /// <summary>
 /// The battle scene: the merge board of 15 slots in front of the camera, the enemy side beyond it,
@@ -61,7 +61,7 @@ public sealed class MergMonsterGameplayScene : Scene
         board.all_bgs = backgrounds;
         board.enemies_script = enemies;
         board.players_scripts = players;
-        board.levels_list = Levels.AuthoredTemplates();
+        board.levels_list = LevelModels.AuthoredTemplates();
         board.cadre_layer = LayerMask.Of(BattleLayout.BoardSlotLayer);
         board.ground_layer = LayerMask.Of(BattleLayout.GroundLayer);
         board.cam = cam;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes;
 
 /// <summary>
 /// The playable robot in an arena of ledges and ramps: walk, run, strafe and jump with the keyboard,

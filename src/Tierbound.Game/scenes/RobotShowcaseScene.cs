@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes;
 
 /// <summary>
 /// The robot workshop: a toy robot on a turntable stage to build from six variants per part, paint,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes;
 
 /// <summary>
 /// The story: a star falls onto a gift on the meadow; the player opens it, a first monster jumps

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.state;
 
 /// <summary>
 /// The battle game's progress, kept nowhere but the preference store: every getter reads it and

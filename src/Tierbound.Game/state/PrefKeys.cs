@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.state;
 
 /// <summary>Every key of the preference store, in one place, so the schema can be read at a glance.</summary>
 public static class PrefKeys

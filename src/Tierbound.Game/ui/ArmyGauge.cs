@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// The two army bars at the top of the HUD. Before the fight they show the forecast of the board's
@@ -20,8 +20,8 @@ public sealed class ArmyGauge : Behaviour
 
     private double _ownStart, _enemyStart;
     private string? _shownOwn, _shownEnemy;
-    private IReadOnlyList<UnitSpec> _enemyArmy = [];
-    private readonly List<UnitSpec> _board = new();
+    private IReadOnlyList<RosterUnit> _enemyArmy = [];
+    private readonly List<RosterUnit> _board = new();
     private int[] _codes = [];
 
     /// <summary>The forecast of the board's army against the level's, as it stands now.</summary>
@@ -90,7 +90,7 @@ public sealed class ArmyGauge : Behaviour
         if (!changed) return false;
         _board.Clear();
         foreach (var code in _codes)
-            if (code > 0) _board.Add(code > WarriorCode ? new UnitSpec(UnitKind.Warrior, code - WarriorCode) : new UnitSpec(UnitKind.Monster, code));
+            if (code > 0) _board.Add(code > WarriorCode ? new RosterUnit(UnitKind.Warrior, code - WarriorCode) : new RosterUnit(UnitKind.Monster, code));
         return true;
     }
 

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// One side's bar (a unit's health bar or the HUD's army gauge) in the look the player chose: the

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// Pauses the battle scene: P, the Pause key, the HUD's pause button or the window losing focus

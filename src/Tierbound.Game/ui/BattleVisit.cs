@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// What one run of the game remembers between battle scenes (per runtime, never stored): whether

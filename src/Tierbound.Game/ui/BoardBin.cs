@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// The bin beside the board: a unit dragged onto it goes back to its slot and a confirmation asks

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// Says "BOARD FULL" over the board when a buy finds no empty slot, where the new unit would have

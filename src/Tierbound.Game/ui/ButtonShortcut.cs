@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// A key and a pad button that press a HUD button in a scene whose play keeps the arrows and the

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>The monster cards of the collection panel; card k stands for tier k + 1.</summary>
 public sealed class CardMonster : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>Uncovers the cards of the tiers reached: their picture on, their lock cover (child 3) off.</summary>
 internal static class CardUnlock

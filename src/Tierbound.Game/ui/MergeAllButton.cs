@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>The merge-all button: pressable, and in its full colour, only while the board holds an equal pair it can merge.</summary>
 public sealed class MergeAllButton : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>The new-monster panel: one announcement per tier from 2 upward (entry k announces tier k + 2).</summary>
 public sealed class NewCharacterMonster : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>The new-warrior panel: one announcement per tier from 2 upward (entry k announces tier k + 2).</summary>
 public sealed class NewCharacterWarrior : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>The settings panel: sound and vibration switches, each button with an "on" look (child 0) and an "off" look (child 1).</summary>
 public sealed class SettingUi : Behaviour

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// The sound catalogue every interface and battle sound goes through; it stays silent while the

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// The prize wheel: an arrow slides to and fro along a bar of multiplier zones, and a claim pays the

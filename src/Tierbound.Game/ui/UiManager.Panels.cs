@@ -1,46 +1,47 @@
-namespace Tierbound.Game;
+using Tierbound.Engine;
+
+namespace Tierbound.Game.ui;
 
 // The panel buttons: opening a panel turns board input off, closing one turns it back on.
 public sealed partial class UiManager
 {
     public void show_panel_new_character_monster()
     {
-        _vibrate(strongMoment: true);
-        gamecontroller_script.game_run = false;
-        SoundManager.instance.Play("upgrade");
-        new_character_monster_panel.SetActive(true);
+        OpenUnlock(new_character_monster_panel);
         new_character_monster_panel.GetComponent<NewCharacterMonster>()!.show_unlock_monster();
     }
 
     public void show_panel_new_character_warrior()
     {
-        _vibrate(strongMoment: true);
-        gamecontroller_script.game_run = false;
-        SoundManager.instance.Play("upgrade");
-        new_character_warrior_panel.SetActive(true);
+        OpenUnlock(new_character_warrior_panel);
         new_character_warrior_panel.GetComponent<NewCharacterWarrior>()!.show_unlock_warrior();
     }
 
-    public void btn_close_new_character_monster_panel()
-    {
-        _vibrate();
-        gamecontroller_script.game_run = true;
-        new_character_monster_panel.SetActive(false);
-        SoundManager.instance.Play("button");
-    }
+    public void btn_close_new_character_monster_panel() => CloseUnlock(new_character_monster_panel);
 
     // No advertising service: the ad variant closes exactly like the plain button.
     public void btn_close_new_character_monster_panel_with_Ads() => btn_close_new_character_monster_panel();
 
-    public void btn_close_new_character_warrior_panel()
+    public void btn_close_new_character_warrior_panel() => CloseUnlock(new_character_warrior_panel);
+
+    public void btn_close_new_character_warrior_panel_with_ad() => btn_close_new_character_warrior_panel();
+
+    // An unlock is a strong moment: the board stops taking input while its panel shows.
+    private void OpenUnlock(SceneObject panel)
+    {
+        _vibrate(strongMoment: true);
+        gamecontroller_script.game_run = false;
+        SoundManager.instance.Play("upgrade");
+        panel.SetActive(true);
+    }
+
+    private void CloseUnlock(SceneObject panel)
     {
         _vibrate();
         gamecontroller_script.game_run = true;
+        panel.SetActive(false);
         SoundManager.instance.Play("button");
-        new_character_warrior_panel.SetActive(false);
     }
-
-    public void btn_close_new_character_warrior_panel_with_ad() => btn_close_new_character_warrior_panel();
 
     public void btn_open_card_panel() => Open(card_panel);
     public void btn_close_card_panel() => Close(card_panel);
@@ -60,7 +61,7 @@ public sealed partial class UiManager
     public void btn_show_monsters() => ShowTab(scroll_monster, scroll_warrior, line_monster, line_warrior);
     public void btn_show_warriors() => ShowTab(scroll_warrior, scroll_monster, line_warrior, line_monster);
 
-    private void Open(Tierbound.Engine.SceneObject panel)
+    private void Open(Tierbound.Engine.Core.SceneObject panel)
     {
         _vibrate();
         gamecontroller_script.game_run = false;
@@ -68,7 +69,7 @@ public sealed partial class UiManager
         SoundManager.instance.Play("button");
     }
 
-    private void Close(Tierbound.Engine.SceneObject panel)
+    private void Close(Tierbound.Engine.Core.SceneObject panel)
     {
         _vibrate();
         gamecontroller_script.game_run = true;
@@ -76,8 +77,8 @@ public sealed partial class UiManager
         SoundManager.instance.Play("button");
     }
 
-    private void ShowTab(Tierbound.Engine.SceneObject show, Tierbound.Engine.SceneObject hide,
-        Tierbound.Engine.Image underline, Tierbound.Engine.Image other)
+    private void ShowTab(Tierbound.Engine.Core.SceneObject show, Tierbound.Engine.Core.SceneObject hide,
+        Tierbound.Engine.Ui.Image underline, Tierbound.Engine.Ui.Image other)
     {
         _vibrate();
         show.SetActive(true);

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 // Starting the fight and ending the battle: the result panels and the reloads that lead to the next one.
 public sealed partial class UiManager

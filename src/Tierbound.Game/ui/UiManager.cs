@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.ui;
 
 /// <summary>
 /// The battle scene's interface controller: level, balance and prices on the HUD, the buy and
@@ -114,118 +114,6 @@ public sealed partial class UiManager : Behaviour
         TutorialHint?.ShowLocked(monster: true, warrior: step == 0);
     }
 
-    // The purchase attempt of the scene's start is no press of the player's: a full board then says nothing.
-    private bool _startUpPurchase;
-
-    /// <summary>Balance and price labels, and buy or free button per kind, from the stored values.</summary>
-    public void manage_coins_start()
-    {
-        int balance = Game.getcoin();
-        txt_mmoney.Text = Decimal(balance);
-        int monsterPrice = Game.get_actual_coin_monster();
-        ShowBuyOrFree(btn_monster_, btn_monster_ads, balance >= monsterPrice);
-        txt_coin_monster.Text = Decimal(monsterPrice);
-        int warriorPrice = Game.get_actual_coin_warrior();
-        ShowBuyOrFree(btn_warrior_, btn_warrior_ads, balance >= warriorPrice);
-        txt_coin_warrior.Text = Decimal(warriorPrice);
-    }
-
-    public void btn_add_monster()
-    {
-        _vibrate();
-        SoundManager.instance.Play("deploy");
-        if (BoardIsFull()) return;
-        int price = Game.get_actual_coin_monster();
-        int balance = Game.getcoin();
-        if (balance < price) return;
-        gamecontroller_script.add_monster_to_scene();
-        gamecontroller_script.save_details_cadres();
-        balance -= price;
-        Game.setcoin(balance);
-        txt_mmoney.Text = Decimal(balance);
-        price = MathX.SaturatingAdd(price, Economy.PriceStep);
-        Game.set_actual_coin_monster(price);
-        txt_coin_monster.Text = Decimal(price);
-        if (balance < price) ShowBuyOrFree(btn_monster_, btn_monster_ads, buyable: false);
-        if (balance < Game.get_actual_coin_warrior()) ShowBuyOrFree(btn_warrior_, btn_warrior_ads, buyable: false);
-    }
-
-    public void btn_add_warrior()
-    {
-        _vibrate();
-        int tutorial = Prefs.GetInt(PrefKeys.FirstTimeWarrior);
-        if (tutorial is 0 or 1)
-        {
-            ShowTutorialStep(tutorial);
-            Prefs.SetInt(PrefKeys.FirstTimeWarrior, tutorial + 1);
-            return;
-        }
-        Log.Info("working else ...........");
-        if (BoardIsFull()) return;
-        SoundManager.instance.Play("deploy");
-        int price = Game.get_actual_coin_warrior();
-        int balance = Game.getcoin();
-        if (balance < price) return;
-        gamecontroller_script.add_warrior_to_scene();
-        gamecontroller_script.save_details_cadres();
-        balance -= price;
-        Game.setcoin(balance);
-        txt_mmoney.Text = Decimal(balance);
-        price = MathX.SaturatingAdd(price, Economy.PriceStep);
-        Game.set_actual_coin_warrior(price);
-        txt_coin_warrior.Text = Decimal(price);
-        if (balance < price) ShowBuyOrFree(btn_warrior_, btn_warrior_ads, buyable: false);
-        if (balance < Game.get_actual_coin_monster()) ShowBuyOrFree(btn_monster_, btn_monster_ads, buyable: false);
-    }
-
-    public void btn_add_monster_ads()
-    {
-        _vibrate();
-        if (BoardIsFull() || !TakeFreeUnit(UnitKind.Monster)) return;
-        SoundManager.instance.Play("deploy");
-        Complete_ads_video_mosnter(true);
-    }
-
-    public void btn_add_warrior_ads()
-    {
-        _vibrate();
-        if (BoardIsFull() || !TakeFreeUnit(UnitKind.Warrior)) return;
-        SoundManager.instance.Play("deploy");
-        Complete_ads_video_warrior(true);
-    }
-
-    /// <summary>A full board takes no unit, and says so where the unit would have stood.</summary>
-    private bool BoardIsFull()
-    {
-        if (gamecontroller_script.list_empty_cadres.Count > 0) return false;
-        if (!_startUpPurchase) board_full?.Show();
-        return true;
-    }
-
-    // The free unit's price is the wait the advertisement used to be: one per button, refilled after a while.
-    private bool TakeFreeUnit(UnitKind kind)
-    {
-        if (free_units is null || free_units.TryTake(kind)) return true;
-        Log.Info("free unit not ready");
-        SoundManager.instance.Play("button");
-        return false;
-    }
-
-    // No advertising service: a free placement is granted once its wait is over.
-    private void Complete_ads_video_mosnter(bool completed)
-    {
-        if (!completed) return;
-        gamecontroller_script.add_monster_to_scene();
-        gamecontroller_script.save_details_cadres();
-    }
-
-    private void Complete_ads_video_warrior(bool completed)
-    {
-        if (!completed) return;
-        gamecontroller_script.add_warrior_to_scene();
-        gamecontroller_script.save_details_cadres();
-    }
-
     // The wheel's button stands in its full colour only while there are earnings to multiply.
     protected override void OnFrame()
     {
@@ -260,12 +148,6 @@ public sealed partial class UiManager : Behaviour
     public void _vibrate(bool strongMoment = false)
     {
         if (Game.get_vibration() == 1) Runtime.Haptics.PulseHeavyImpact(strongMoment);
-    }
-
-    private static void ShowBuyOrFree(SceneObject buy, SceneObject free, bool buyable)
-    {
-        free.SetActive(!buyable);
-        buy.SetActive(buyable);
     }
 
     internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 /// <summary>
 /// Wanders inside a box without end: picks a random point, faces left or right by mirroring, walks

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 /// <summary>
 /// Walks a route's points in a loop, pausing <see cref="waitTime"/> at each. Every frame of a leg

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 /// <summary>
 /// Clones a walker at the first point of a route every <see cref="spawnInterval"/> seconds, the first

@@ -1,7 +1,7 @@
 using System.Text;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 /// <summary>
 /// Pins what the blend-shape lister wrote onto the park's notice board once it has written it: its

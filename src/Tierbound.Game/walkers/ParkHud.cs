@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 /// <summary>The park's corner read-out of walkers on the loop, and Esc or the pad's B back to the hub.</summary>
 public sealed class ParkHud : Behaviour

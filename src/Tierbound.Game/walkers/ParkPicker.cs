@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 /// <summary>A click on the park (not a drag, not on the HUD) pokes the figure nearest the pointer on screen, if one is close enough.</summary>
 public sealed class ParkPicker : Behaviour

@@ -1,7 +1,7 @@
 using System.Text;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 /// <summary>The park's "spotted" list: which faces of which creature the visitor has made it pull.</summary>
 public sealed class ParkSpotted : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
 /// <summary>
 /// Sizes a world canvas each frame to the board it is pinned to, as the camera sees the board: the

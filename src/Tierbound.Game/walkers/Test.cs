@@ -1,8 +1,9 @@
 using System.Text;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
+// The blend-shape lister under its required name "Test": the walkers park's pen puts one on its group (PenBuilder).
 /// <summary>
 /// A diagnostic: on start it writes "hello" and then a listing of the skinned meshes on its object
 /// and its shown children, each followed by the names of its mesh's blend shapes, to the log. They are

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.walkers;
 
+// The robots' shooting target under its required name "enemy": built by TargetFigure, hit by TRweapon, stood up by TargetRange.
 /// <summary>
 /// A target figure that reacts to laser hits: knocked back or forward with a hit reaction, turning
 /// towards the shooter, losing life; with its life gone it falls forward or backward depending on

@@ -41,7 +41,7 @@ public sealed class WindowMemoryTests
 
         HostOptions placed;
         using (var prefs = PreferenceStore.Open(data.Path, log))
-            placed = WindowMemory.Restore(options, WindowPlacement.Read(prefs, log));
+            placed = WindowMemory.Restore(options, WindowPlacement.Read(prefs, DesktopGame.WindowKeys, ScreenLimits.MinWidth, ScreenLimits.MinHeight, log));
 
         var at = placed.WindowX is { } x && placed.WindowY is { } y ? $"@{x},{y}" : "";
         Assert.Equal(opens, $"{placed.WindowWidth}x{placed.WindowHeight}{at}{(placed.Fullscreen ? "+full" : "")}");

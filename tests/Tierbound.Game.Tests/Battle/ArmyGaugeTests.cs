@@ -9,7 +9,7 @@ public sealed class ArmyGaugeTests
     public void Before_the_fight_the_gauge_shows_the_forecast_of_the_board_and_follows_every_change()
     {
         // A tier-1 monster against level 2's two scouts, then bought reinforcements and a merge.
-        var board = new Dictionary<int, UnitSpec> { [6] = new(UnitKind.Monster, 1) };
+        var board = new Dictionary<int, RosterUnit> { [6] = new(UnitKind.Monster, 1) };
         using var scene = BattleScene.Start(level: 1, board: board, coins: 1_000_000);
         var gauge = scene.Host.Find<ArmyGauge>();
         var level = Levels.PlanFor(1).units;

@@ -7,18 +7,18 @@ namespace Tierbound.Game.Tests.Battle;
 public class BattleForecastTests(ITestOutputHelper output)
 {
     /// <summary>Seeded boards of 3 to 15 units around each level's own tiers, against levels 1 to 40.</summary>
-    public static IEnumerable<(int level, Dictionary<int, UnitSpec> board)> SeededBoards(int count, int seed)
+    public static IEnumerable<(int level, Dictionary<int, RosterUnit> board)> SeededBoards(int count, int seed)
     {
         var random = new Random(seed);
         for (int k = 0; k < count; k++)
         {
             int level = random.Next(0, 40);
             int top = Levels.PlanFor(level).units.Max(u => u.tier);
-            var board = new Dictionary<int, UnitSpec>();
+            var board = new Dictionary<int, RosterUnit>();
             foreach (var slot in Enumerable.Range(0, PrefKeys.BoardSlots).OrderBy(_ => random.Next()).Take(random.Next(3, 16)))
             {
                 var kind = random.Next(3) == 0 ? UnitKind.Warrior : UnitKind.Monster;
-                board[slot] = new UnitSpec(kind, Math.Clamp(top + random.Next(-2, 3), 1, UnitTiers.MaxTier(kind)));
+                board[slot] = new RosterUnit(kind, Math.Clamp(top + random.Next(-2, 3), 1, UnitTiers.MaxTier(kind)));
             }
             yield return (level, board);
         }
@@ -48,7 +48,7 @@ public class BattleForecastTests(ITestOutputHelper output)
     public void One_huge_unit_is_not_taken_for_a_whole_swarm()
     {
         // The old damage-times-health figure put this tier-8 monster at nearly four times level 13.
-        var board = new Dictionary<int, UnitSpec> { [7] = new(UnitKind.Monster, 8) };
+        var board = new Dictionary<int, RosterUnit> { [7] = new(UnitKind.Monster, 8) };
         var forecast = BattleForecast.Of(board.Values.ToList(), Levels.PlanFor(12).units);
 
         Assert.True(ArmyStrength.Of(board.Values) > 3 * Levels.PlanFor(12).Strength);

@@ -5,7 +5,7 @@ namespace Tierbound.Game.Tests.Battle;
 
 public sealed class BattleSpeedTests
 {
-    private static readonly Dictionary<int, UnitSpec> Board = new()
+    private static readonly Dictionary<int, RosterUnit> Board = new()
     {
         [5] = new(UnitKind.Monster, 3), [6] = new(UnitKind.Monster, 3), [7] = new(UnitKind.Monster, 3),
         [11] = new(UnitKind.Warrior, 3), [12] = new(UnitKind.Warrior, 3),

@@ -9,9 +9,9 @@ public class BigFightTests(ITestOutputHelper output)
     /// <summary>No stretch of a fight this long passes without a blow landing.</summary>
     public const double MaxLull = 6;
 
-    private static Dictionary<int, UnitSpec> Board(int monsters, int monsterTier, int warriorTier = 0) =>
+    private static Dictionary<int, RosterUnit> Board(int monsters, int monsterTier, int warriorTier = 0) =>
         Enumerable.Range(0, PrefKeys.BoardSlots).ToDictionary(i => i,
-            i => i >= PrefKeys.BoardSlots - monsters ? new UnitSpec(UnitKind.Monster, monsterTier) : new UnitSpec(UnitKind.Warrior, warriorTier));
+            i => i >= PrefKeys.BoardSlots - monsters ? new RosterUnit(UnitKind.Monster, monsterTier) : new RosterUnit(UnitKind.Warrior, warriorTier));
 
     public static TheoryData<string, int, int, int, int, bool?> Armies => new()
     {

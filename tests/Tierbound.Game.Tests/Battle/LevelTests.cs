@@ -20,12 +20,12 @@ public class LevelTests
         var plan = Levels.PlanFor(stored);
         Assert.Equal(number, plan.number);
 
-        var level = scene.Runtime.Instantiate(Levels.TemplateFor(stored));
+        var level = scene.Runtime.Instantiate(LevelModels.TemplateFor(stored));
         scene.Step();
 
         var roster = level.GetComponent<ManageLevel>()!;
-        var units = roster.list_monster.Select(m => new UnitSpec(UnitKind.Monster, Tier(m.Object)))
-            .Concat(roster.list_warrior.Select(w => new UnitSpec(UnitKind.Warrior, Tier(w.Object))));
+        var units = roster.list_monster.Select(m => new RosterUnit(UnitKind.Monster, Tier(m.Object)))
+            .Concat(roster.list_warrior.Select(w => new RosterUnit(UnitKind.Warrior, Tier(w.Object))));
         Assert.Equal(plan.units.OrderBy(u => u.ToString()), units.OrderBy(u => u.ToString()));
         Assert.Equal(roster.list_monster, scene.Enemies.list_active_monsters);
         Assert.Equal(roster.list_warrior, scene.Enemies.list_active_warriors);
@@ -76,7 +76,7 @@ public class LevelTests
         using var past = BattleScene.Start(level: Levels.PeakNumber, board: Levels.StrongestBoard);
         var roster = past.Runtime.FindObjectOfType<ManageLevel>()!;
         past.Runtime.DestroyNow(roster.Object);
-        past.Runtime.Instantiate(new ObjectTemplate("beyond", rt => Levels.Build(rt, beyond)));
+        past.Runtime.Instantiate(new ObjectTemplate("beyond", rt => LevelModels.Build(rt, beyond)));
         past.Step();
         Assert.Equal(beyond.units.Count(u => u.kind == UnitKind.Monster), past.Enemies.list_active_monsters.Count);
         Assert.False(past.FightToTheEnd(), "the strongest board also wins further up: the rise could go on");

@@ -22,7 +22,7 @@ public sealed class ScriptedPlayer : IDisposable
     public BattleScene Scene { get; private set; }
     public int Level => GameManager.instance.getlevel();
 
-    public IEnumerable<UnitSpec> Army => Scene.BoardArmy();
+    public IEnumerable<RosterUnit> Army => Scene.BoardArmy();
 
     public int PaidUnits { get; private set; }
     public int FreeUnits { get; private set; }
@@ -115,5 +115,5 @@ public sealed class ScriptedPlayer : IDisposable
 
 internal static class SceneObjectChecks
 {
-    public static bool activeInHierarchy(this Tierbound.Engine.SceneObject o) => o.ActiveInHierarchy;
+    public static bool activeInHierarchy(this Tierbound.Engine.Core.SceneObject o) => o.ActiveInHierarchy;
 }

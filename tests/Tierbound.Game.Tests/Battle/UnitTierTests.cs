@@ -16,8 +16,8 @@ public class UnitTierTests
     [MemberData(nameof(Merges))]
     public void A_merged_unit_beats_the_two_it_came_from(UnitKind kind, int tier)
     {
-        var two = new[] { new UnitSpec(kind, tier), new UnitSpec(kind, tier) };
-        var merged = new[] { new UnitSpec(kind, tier + 1) };
+        var two = new[] { new RosterUnit(kind, tier), new RosterUnit(kind, tier) };
+        var merged = new[] { new RosterUnit(kind, tier + 1) };
         Assert.True(ArmyStrength.Of(merged) > 1.15 * ArmyStrength.Of(two), $"{kind} tier {tier + 1} is not clearly stronger than two of tier {tier}");
         Assert.True(UnitTiers.Of(kind, tier + 1).hit_coin > UnitTiers.Of(kind, tier).hit_coin);
     }

@@ -11,7 +11,7 @@ public sealed class QuickClickTests
     {
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2)], coins: 100));
         var probe = new BoardProbe(host);
-        var buy = probe.Ui.btn_monster_.GetComponent<Tierbound.Engine.Button>()!;
+        var buy = probe.Ui.btn_monster_.GetComponent<Tierbound.Engine.Ui.Button>()!;
         var centre = buy.Element.GetScreenRect().Center;
 
         host.Input.Do(d => { d.MousePosition = centre; d.SetMouseButton(0, true); d.SetMouseButton(0, false); });

@@ -21,7 +21,7 @@ public sealed class ReturningPlayerTests
         clock.When(() => clock.Loads.Count > 0, maxSeconds: 6);
 
         Assert.Equal((1, GameScenes.Story), (clock.Loads[0].index, clock.Loads[0].name));
-        Assert.NotNull(host.Runtime.FindObjectsOfType<Tierbound.Engine.Behaviour>(includeInactive: true).SingleOrDefault(b => b.GetType() == sequencer));
+        Assert.NotNull(host.Runtime.FindObjectsOfType<Tierbound.Engine.Core.Behaviour>(includeInactive: true).SingleOrDefault(b => b.GetType() == sequencer));
         if (sequencer != typeof(Destination2)) return;
         // The short cutscene runs by itself and ends in the battle scene within its ten seconds.
         clock.When(() => clock.Loads.Count > 1, maxSeconds: 12);
@@ -42,8 +42,8 @@ public sealed class ReturningPlayerTests
         switch (how)
         {
             case "skip button": host.Press("btn_skip"); break;
-            case "space": host.PressKey(Tierbound.Engine.Key.Space); break;
-            case "escape": host.PressKey(Tierbound.Engine.Key.Escape); break;
+            case "space": host.PressKey(Tierbound.Engine.Input.Key.Space); break;
+            case "escape": host.PressKey(Tierbound.Engine.Input.Key.Escape); break;
             case "click": host.Click(new System.Numerics.Vector2(200, 200)); break;
         }
         host.Step(2);

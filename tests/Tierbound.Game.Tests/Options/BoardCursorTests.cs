@@ -80,20 +80,20 @@ public sealed class BoardCursorTests
         using var host = GameTestHost.Start(GameScenes.Battle, seedStore: Installed([Monster(6, 2), Monster(7, 3), Monster(8, 2)], coins: 500));
         var probe = new BoardProbe(host);
         void Key(Key k) => host.PressKey(k);
-        Key(Engine.Key.DownArrow);
+        Key(Tierbound.Engine.Input.Key.DownArrow);
         WalkTo(host, probe.Slot(6), d => () => Key(Arrow(d)));
-        Key(Engine.Key.Enter);
+        Key(Tierbound.Engine.Input.Key.Enter);
         Assert.True(probe.Board.can_move);
 
         WalkTo(host, probe.Slot(7), d => () => Key(Arrow(d))); // another tier: never the drop slot
         Assert.False(probe.Slot(7).Highlight!.enabled);
-        Key(Engine.Key.Enter); // a press there drops nothing
+        Key(Tierbound.Engine.Input.Key.Enter); // a press there drops nothing
         Assert.True(probe.Board.can_move);
         WalkTo(host, probe.Slot(8), d => () => Key(Arrow(d)));
         Assert.True(probe.Slot(8).Highlight!.enabled);
 
         probe.PlantCanary();
-        Key(Engine.Key.Escape); // puts it back, stores nothing and opens no pause
+        Key(Tierbound.Engine.Input.Key.Escape); // puts it back, stores nothing and opens no pause
         Assert.False(probe.Board.can_move);
         Assert.False(probe.Slot(8).Highlight!.enabled);
         Assert.Equal(2, probe.Slot(6).Tier(UnitKind.Monster));
@@ -103,25 +103,25 @@ public sealed class BoardCursorTests
         Assert.False(host.Find<BattlePause>().IsPaused);
 
         // A held unit keeps the focus on the board; an empty hand walks off its edge into the buttons.
-        Key(Engine.Key.Enter);
-        for (int i = 0; i < 8; i++) Key(Engine.Key.DownArrow);
+        Key(Tierbound.Engine.Input.Key.Enter);
+        for (int i = 0; i < 8; i++) Key(Tierbound.Engine.Input.Key.DownArrow);
         Assert.Equal("board", Focused(host));
-        Key(Engine.Key.Escape);
-        for (int i = 0; i < 8 && Focused(host) == "board"; i++) Key(Engine.Key.DownArrow);
+        Key(Tierbound.Engine.Input.Key.Escape);
+        for (int i = 0; i < 8 && Focused(host) == "board"; i++) Key(Tierbound.Engine.Input.Key.DownArrow);
         Assert.StartsWith("btn_", Focused(host));
-        Key(Engine.Key.UpArrow);
+        Key(Tierbound.Engine.Input.Key.UpArrow);
         Assert.Equal("board", Focused(host));
         probe.Check();
 
         // Delete asks the bin about the unit under the cursor; the question takes the focus.
         WalkTo(host, probe.Slot(8), d => () => Key(Arrow(d)));
-        Key(Engine.Key.Delete);
+        Key(Tierbound.Engine.Input.Key.Delete);
         host.Step(30);
         Assert.Equal("btn_close", Focused(host));
-        for (int i = 0; i < 4 && Focused(host) != "btn_remove"; i++) Key(Engine.Key.Tab);
+        for (int i = 0; i < 4 && Focused(host) != "btn_remove"; i++) Key(Tierbound.Engine.Input.Key.Tab);
         Assert.Equal("btn_remove", Focused(host));
         var under = host.Find<BoardCursor>().At!;
-        Key(Engine.Key.Enter);
+        Key(Tierbound.Engine.Input.Key.Enter);
         Assert.True(under.IsEmpty);
         probe.Check();
     }

@@ -29,19 +29,19 @@ public sealed class BattleScene : IDisposable
     public int Coins => GameManager.instance.getcoin();
 
     /// <summary>The board's units, monsters first, as the slots show them.</summary>
-    public List<UnitSpec> BoardArmy() =>
-        Board.list_cadres.Where(c => c.has_din).Select(c => new UnitSpec(UnitKind.Monster, (int)c.monster_type))
-            .Concat(Board.list_cadres.Where(c => c.has_warrior).Select(c => new UnitSpec(UnitKind.Warrior, (int)c.warrior_type))).ToList();
+    public List<RosterUnit> BoardArmy() =>
+        Board.list_cadres.Where(c => c.has_din).Select(c => new RosterUnit(UnitKind.Monster, (int)c.monster_type))
+            .Concat(Board.list_cadres.Where(c => c.has_warrior).Select(c => new RosterUnit(UnitKind.Warrior, (int)c.warrior_type))).ToList();
     public int LogCount(string line) => Host.LogCount(line);
 
     /// <summary>
     /// A player past the buy-button tutorial at the stored level <paramref name="level"/> (0-based),
     /// with the given balance and board (slot index → kind and tier; the fresh-install board when null).
     /// </summary>
-    public static BattleScene Start(int level = 0, int coins = 100, IReadOnlyDictionary<int, UnitSpec>? board = null, int seed = 12345,
+    public static BattleScene Start(int level = 0, int coins = 100, IReadOnlyDictionary<int, RosterUnit>? board = null, int seed = 12345,
         bool tutorialDone = true)
     {
-        board ??= new Dictionary<int, UnitSpec> { [2] = new(UnitKind.Monster, 1) };
+        board ??= new Dictionary<int, RosterUnit> { [2] = new(UnitKind.Monster, 1) };
         var profile = PlayerProfiles.Installed(PlayerProfiles.Board(board), coins: coins, tutorial: tutorialDone ? 2 : null, level: level);
         var host = GameTestHost.Start(GameScenes.Battle, seed: seed, seedStore: profile);
         return new BattleScene(host);

@@ -51,7 +51,7 @@ internal sealed class BoardProbe(GameTestHost host)
     public void Check(bool storeMatches = true, params int[] outOfPlay)
     {
         // A behaviour that threw is logged, not raised; any such line is a fault.
-        var failure = host.Log.Entries.FirstOrDefault(e => e.Level == Tierbound.Engine.LogLevel.Error);
+        var failure = host.Log.Entries.FirstOrDefault(e => e.Level == Tierbound.Engine.Core.LogLevel.Error);
         Assert.True(failure.Text is null, "the log holds an error: " + failure.Text);
 
         var board = Board;
@@ -95,7 +95,7 @@ internal sealed class BoardProbe(GameTestHost host)
     }
 
     /// <summary>Only the model of <paramref name="tier"/> shows (0: none); a tier never shown on the slot may be unbuilt.</summary>
-    private static void AssertShown(Tierbound.Engine.SceneObject?[] models, Tierbound.Engine.SceneObject carrier, int tier, string what)
+    private static void AssertShown(Tierbound.Engine.Core.SceneObject?[] models, Tierbound.Engine.Core.SceneObject carrier, int tier, string what)
     {
         for (int k = 0; k < models.Length; k++)
         {

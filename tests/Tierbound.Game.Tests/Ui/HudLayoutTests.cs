@@ -111,7 +111,7 @@ public sealed class HudLayoutTests
     [Fact]
     public void Buying_and_merging_below_the_tallest_tier_shown_do_not_move_the_camera()
     {
-        using var scene = BattleScene.Start(coins: 10_000, board: new Dictionary<int, UnitSpec> { [2] = new(UnitKind.Monster, 3), [6] = new(UnitKind.Monster, 3), [12] = new(UnitKind.Monster, 6), [13] = new(UnitKind.Warrior, 6) });
+        using var scene = BattleScene.Start(coins: 10_000, board: new Dictionary<int, RosterUnit> { [2] = new(UnitKind.Monster, 3), [6] = new(UnitKind.Monster, 3), [12] = new(UnitKind.Monster, 6), [13] = new(UnitKind.Warrior, 6) });
         scene.Step(3);
         var cam = scene.Host.MainCamera;
         var view = (cam.FieldOfView, cam.Transform.Rotation);

@@ -144,7 +144,7 @@ public sealed class PurchaseTests
 
         Assert.Equal(3, host.LogCount("board full"));
         Assert.True(note.note.ActiveInHierarchy);
-        Assert.Equal(UiTexts.BoardFull, note.note.GetComponentInChildren<Tierbound.Engine.Label>()!.Text);
+        Assert.Equal(UiTexts.BoardFull, note.note.GetComponentInChildren<Tierbound.Engine.Ui.Label>()!.Text);
         host.StepSeconds(CoinLabel.Lifetime + 0.1);
         Assert.False(note.note.ActiveSelf, "the note fades away");
 

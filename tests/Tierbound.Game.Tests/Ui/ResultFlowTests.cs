@@ -67,7 +67,7 @@ public sealed class ResultFlowTests
         Assert.True(ui.lose_panel.ActiveSelf);
         Assert.Equal("+0", ui.txt_earning_lose.Text);
 
-        host.Press(ui.lose_panel.GetComponentsInChildren<Tierbound.Engine.Button>().Single(b => b.Object.Name == "btn_retry"));
+        host.Press(ui.lose_panel.GetComponentsInChildren<Tierbound.Engine.Ui.Button>().Single(b => b.Object.Name == "btn_retry"));
         host.Step();
         Assert.NotSame(ui, UiManager.instance);
         Assert.Equal(2, host.StoredInt(PrefKeys.Level));
@@ -86,7 +86,7 @@ public sealed class ResultFlowTests
         ui.show_lose();
         host.StepSeconds(UiManager.LoseDelay + 0.1);
 
-        host.Press(ui.lose_panel.GetComponentsInChildren<Tierbound.Engine.Button>().Single(b => b.Object.Name == "btn_previous"));
+        host.Press(ui.lose_panel.GetComponentsInChildren<Tierbound.Engine.Ui.Button>().Single(b => b.Object.Name == "btn_previous"));
         host.Step();
 
         Assert.NotSame(ui, UiManager.instance);

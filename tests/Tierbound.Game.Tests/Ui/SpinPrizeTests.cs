@@ -132,7 +132,7 @@ public sealed class SpinPrizeTests
     public void A_claim_after_a_won_battle_pays_the_earnings_again_times_the_zone_less_one_and_restores_the_board()
     {
         // At the third level the tier-5 monster wins, and the two tier-1 monsters beside it fall on the way.
-        var board = new Dictionary<int, UnitSpec>
+        var board = new Dictionary<int, RosterUnit>
         {
             [0] = new(UnitKind.Monster, 1), [2] = new(UnitKind.Monster, 5), [4] = new(UnitKind.Monster, 1), [12] = new(UnitKind.Warrior, 2),
         };

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input.Actions;
 
 /// <summary>
 /// Binding paths of single keys and gamepad buttons ("&lt;Keyboard&gt;/b", "&lt;Gamepad&gt;/buttonSouth"),

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input.Actions;
 
 /// <summary>
 /// A named input action ("move") fed by its bindings. Enabled actions are re-evaluated at frame
@@ -62,7 +62,6 @@ public sealed class InputAction
     /// <summary>The value as a <see cref="Vector2"/>, a float (the magnitude of a vector) or a bool (past the press point). Disabled actions read default.</summary>
     public T ReadValue<T>() where T : struct => Convert<T>(Enabled ? _value : Vector2.Zero, IsVectorAction, this);
 
-    public bool IsPressed() => Enabled && _pressed;
     public bool WasPressedThisFrame() => Enabled && _pressedThisFrame;
     public bool WasReleasedThisFrame() => Enabled && _releasedThisFrame;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input.Actions;
 
 /// <summary>
 /// An input-action set built from a description (<see cref="InputActionSetDescription"/>): its maps,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input.Actions;
 
 /// <summary>What a started / performed / canceled listener is told: the action, the phase and the value at that moment.</summary>
 public readonly struct InputActionContext

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input.Actions;
 
 /// <summary>A named group of actions ("chr") in an input-action set; enabling the map enables all its actions.</summary>
 public sealed class InputActionMap

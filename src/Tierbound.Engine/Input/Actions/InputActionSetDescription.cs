@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input.Actions;
 
 /// <summary>
 /// An input-action set written as data: set → maps → actions and bindings. The JSON form uses the

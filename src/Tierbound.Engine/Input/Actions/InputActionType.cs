@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input.Actions;
 
 /// <summary>
 /// How an action reacts to its controls. Value: started and performed when a control moves off

@@ -1,4 +1,4 @@
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input.Actions;
 
 /// <summary>
 /// One binding of an action to a control path ("&lt;Gamepad&gt;/leftStick", "&lt;Keyboard&gt;/w"), or a

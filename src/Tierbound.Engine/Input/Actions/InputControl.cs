@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Engine;
+namespace Tierbound.Engine.Input.Actions;
 
 /// <summary>A control a binding path names, read from this frame's input snapshot.</summary>
 internal sealed class InputControl

@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content.texts;
 
 /// <summary>The English texts, the table every other language is checked against.</summary>
 internal static class EnglishTexts

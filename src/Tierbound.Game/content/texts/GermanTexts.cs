@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content.texts;
 
 /// <summary>Die deutschen Texte.</summary>
 internal static class GermanTexts

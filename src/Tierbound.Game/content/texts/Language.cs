@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content.texts;
 
 /// <summary>A language the game's texts come in. Its stored code is its position here.</summary>
 public enum Language

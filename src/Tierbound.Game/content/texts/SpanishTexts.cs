@@ -1,4 +1,4 @@
-namespace Tierbound.Game;
+namespace Tierbound.Game.content.texts;
 
 /// <summary>Los textos en español.</summary>
 internal static class SpanishTexts

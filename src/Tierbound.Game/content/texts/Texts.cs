@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.content.texts;
 
 /// <summary>
 /// The one string table: every player-facing text by key, in each language the game ships. English

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The battle scene's sound: the catalogue player, the named-effect player and the music source.</summary>
 internal static class AudioBuilder

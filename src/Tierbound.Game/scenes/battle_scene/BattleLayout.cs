@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>
 /// Where things stand in the battle scene: the player's 3 × 5 board near the camera, the enemy

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>
 /// The board's tools in the row above the buy buttons (the bin on the left, merge-all on the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>What holds buying back: the free buttons' refill wait and the note of a full board.</summary>
 internal static class BuyLimitsBuilder

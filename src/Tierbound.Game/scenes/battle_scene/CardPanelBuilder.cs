@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The collection panel: a tab per kind with its underline, and one card per tier, locked beyond tier 1.</summary>
 internal static class CardPanelBuilder

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The controls page over the settings panel, and the small button on the settings panel that opens it.</summary>
 internal static class ControlsPanelBuilder

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The extras for players at a desk: merge hints on the board, the unit tooltip and the keyboard shortcuts.</summary>
 internal static class DeskExtrasBuilder

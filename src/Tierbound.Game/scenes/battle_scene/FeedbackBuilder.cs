@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The feedback every melee strike plays: a short camera shake.</summary>
 internal static class FeedbackBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The scene's one-shot particle bursts: a unit placed, a merge landing, the win confetti.</summary>
 internal static class FxBuilder

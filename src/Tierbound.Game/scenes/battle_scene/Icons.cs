@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>
 /// The interface's icons, drawn from circles, rounded rects, sector fills and the few symbols the

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The options page over the settings panel, and the small button on the settings panel that opens it.</summary>
 internal static class OptionsPanelBuilder

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>
 /// The shapes the battle scene's interface shares: pop-ups (a dimmed screen that takes the pointer,

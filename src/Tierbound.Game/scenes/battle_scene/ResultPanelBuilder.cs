@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The battle's end panels (win, lose, retry), each with its earnings text, and the prize-wheel panel after them.</summary>
 internal static class ResultPanelBuilder

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The save-problem banner: a red strip under the top bar and the army gauge, hidden until the store has something to say.</summary>
 internal static class SaveProblemBannerBuilder

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The settings panel: sound and vibration switches with an on and an off look each, the music and the master volume sliders.</summary>
 internal static class SettingsPanelBuilder

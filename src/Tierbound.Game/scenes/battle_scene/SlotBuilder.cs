@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>
 /// One board slot: highlight and ray-cast shape on the slot itself, the anchor, both bursts, and the

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>
 /// The prize-wheel panel: the battle's earnings, the bar of multiplier zones with its sliding arrow,

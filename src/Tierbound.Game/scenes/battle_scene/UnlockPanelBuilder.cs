@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The two unlock panels, each with one announcement per tier from 2 up, all authored off and filled when first shown.</summary>
 internal static class UnlockPanelBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.battle_scene;
 
 /// <summary>The battle scene's board (its platform and tiles), the slots' highlight and the three backgrounds.</summary>
 internal static class WorldBuilder

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.carry_serve_scene;
 
 /// <summary>
 /// The carry floor's HUD: the way back in the top-left corner, the coin bar across the top, the

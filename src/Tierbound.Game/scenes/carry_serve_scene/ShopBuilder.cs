@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.carry_serve_scene;
 
 /// <summary>
 /// The carry floor's room: a plank floor inside three walls and a low front rail, with counters,

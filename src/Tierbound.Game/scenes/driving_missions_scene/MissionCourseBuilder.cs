@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tierbound.Engine;
-using static Tierbound.Game.SceneKit;
+using static Tierbound.Game.models.kit.SceneKit;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.driving_missions_scene;
 
 /// <summary>What a mission puts in the town: the player's car, the stop with its flag, the arrow, and the checkpoint and cone templates.</summary>
 internal static class MissionCourseBuilder

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.driving_missions_scene;
 
 /// <summary>The missions' interface: the HUD with the countdown, the mission select, pause, fail, complete and the tutorial.</summary>
 internal static class MissionUiBuilder

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tierbound.Engine;
-using static Tierbound.Game.SceneKit;
+using static Tierbound.Game.models.kit.SceneKit;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.driving_missions_scene;
 
 /// <summary>The mission town from primitives: a grid of roads and the blocks between them with the places the missions name.</summary>
 internal static class TownBuilder

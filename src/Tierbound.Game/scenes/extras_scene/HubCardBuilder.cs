@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.extras_scene;
 
 /// <summary>The hub's title, its back button and the grid of side-scene cards.</summary>
 internal static class HubCardBuilder

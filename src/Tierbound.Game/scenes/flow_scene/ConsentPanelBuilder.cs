@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.flow_scene;
 
 /// <summary>
 /// The terms panel of the consent gate: a dimmed screen with a box holding the title, a short text

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tierbound.Engine;
-using static Tierbound.Game.SceneKit;
+using static Tierbound.Game.models.kit.SceneKit;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.flow_scene;
 
 /// <summary>The meadow the consent gate and the story stand on.</summary>
 internal static class MeadowBuilder

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.flow_scene;
 
 /// <summary>The story's screen pieces: a typewriter caption on a dark strip, a blinking tap prompt, big action buttons.</summary>
 internal static class StoryUi

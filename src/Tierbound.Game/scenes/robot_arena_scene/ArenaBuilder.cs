@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tierbound.Engine;
-using static Tierbound.Game.SceneKit;
+using static Tierbound.Game.models.kit.SceneKit;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.robot_arena_scene;
 
 /// <summary>The arena's floor, walls, ledges with ramps and steps up to them, the pick-ups and the target range.</summary>
 internal static class ArenaBuilder

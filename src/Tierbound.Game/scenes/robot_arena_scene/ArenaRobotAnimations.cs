@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.robot_arena_scene;
 
 /// <summary>
 /// The playable robot's animation controller: bools "grounded", "gun", "fire", "shot"; int

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.robot_showcase_scene;
 
 /// <summary>
 /// The decorative robots on pedestals around the stage: three play an animation picked from their

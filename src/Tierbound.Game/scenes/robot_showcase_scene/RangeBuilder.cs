@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.robot_showcase_scene;
 
 /// <summary>
 /// What the robot plays with: the target range in front of it, the breakable robot on its own

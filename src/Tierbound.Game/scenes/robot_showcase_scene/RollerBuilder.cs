@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.robot_showcase_scene;
 
 /// <summary>
 /// The five texture rollers on a rack beside the robot: eight-sided drums, one face per texture,

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.robot_showcase_scene;
 
 /// <summary>
 /// The workshop's interface: the back button and title, the Build / Animate switch with its two

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.robot_showcase_scene;
 
 /// <summary>The workshop's room: camera, switchable lights, the floor the targets and parts land on, and the robot's turntable stage.</summary>
 internal static class StageBuilder

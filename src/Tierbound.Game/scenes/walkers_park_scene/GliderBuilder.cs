@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.walkers_park_scene;
 
 /// <summary>A white bird on a ring of waypoints over the park, banked into its turn at every point.</summary>
 internal static class GliderBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.walkers_park_scene;
 
 /// <summary>A wooden notice board in front of the pen, with a sheet pinned to it that shows what the lister found.</summary>
 internal static class NoticeBoardBuilder

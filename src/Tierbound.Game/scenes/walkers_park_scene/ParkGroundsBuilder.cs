@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.walkers_park_scene;
 
 /// <summary>The park around the figures: light and camera, grass, the gravel loop, a pond, flower beds, trees, benches and lamp posts.</summary>
 internal static class ParkGroundsBuilder

@@ -1,6 +1,6 @@
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.walkers_park_scene;
 
 /// <summary>The park's screen overlay: the back control top-left, the title, a walker count and a one-line hint.</summary>
 internal static class ParkHudBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.walkers_park_scene;
 
 /// <summary>The fenced pen and its creatures, grouped under one object that carries the blend-shape lister.</summary>
 internal static class PenBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tierbound.Engine;
 
-namespace Tierbound.Game;
+namespace Tierbound.Game.scenes.walkers_park_scene;
 
 /// <summary>The walkers' loop: a numbered post at every point, and the spawner that sends walkers round it.</summary>
 internal static class RouteBuilder
