@@ -19,6 +19,16 @@ public static class KeyNames
         return ByName.TryGetValue(name, out key) || ByName.TryGetValue(Normalize(name), out key);
     }
 
+    private static readonly Dictionary<string, Key>.AlternateLookup<ReadOnlySpan<char>> BySpan = ByName.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    /// <summary>The same lookup for a part of a longer string (a binding path's key name), without cutting it out first.</summary>
+    public static bool TryParse(ReadOnlySpan<char> name, out Key key)
+    {
+        key = Key.None;
+        if (name.IsEmpty) return false;
+        return BySpan.TryGetValue(name, out key) || TryParse(name.ToString(), out key);
+    }
+
     public static bool IsValid(Key key) => (int)key > 0 && (int)key < TableSize && Enum.IsDefined(key);
 
     private static string Normalize(string name)

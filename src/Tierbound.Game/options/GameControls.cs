@@ -36,8 +36,13 @@ public sealed class GameControls
 
     public static bool IsPadSlot(int slot) => slot == PadSlot;
 
-    public ControlAction Find(string action) =>
-        _actions.Find(a => a.Name == action) ?? throw new ArgumentException($"no control action \"{action}\"", nameof(action));
+    // Asked several times a frame by the key handling: a plain loop, so no closure is made each time.
+    public ControlAction Find(string action)
+    {
+        for (int i = 0; i < _actions.Count; i++)
+            if (_actions[i].Name == action) return _actions[i];
+        throw new ArgumentException($"no control action \"{action}\"", nameof(action));
+    }
 
     /// <summary>Whether one of the action's keys or its pad button went down this frame.</summary>
     public bool WentDown(string action)

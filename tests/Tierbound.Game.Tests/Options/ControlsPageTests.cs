@@ -22,6 +22,20 @@ public sealed class ControlsPageTests
     private static bool Fighting(GameTestHost host) => !new BoardProbe(host).Ui.game_control.ActiveSelf;
 
     [Fact]
+    public void Asking_every_frame_whether_an_action_went_down_makes_no_garbage()
+    {
+        // The battle's key handling asks several times a frame, fights included: garbage there brings collections into fights.
+        using var host = Battle();
+        var controls = GameControls.Of(host.Runtime);
+        string[] actions = [ControlSet.BuyMonster, ControlSet.BuyWarrior, ControlSet.Fight, ControlSet.Close, ControlSet.Pause, ControlSet.Speed];
+        foreach (var action in actions) controls.WentDown(action);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++)
+            foreach (var action in actions) controls.WentDown(action);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_key_pressed_on_the_page_is_stored_apart_from_progress_comes_back_after_a_relaunch_and_is_the_one_that_fights()
     {
         using var host = Battle();

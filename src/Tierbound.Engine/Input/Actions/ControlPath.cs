@@ -31,16 +31,17 @@ public static class ControlPath
     public static bool TryKey(string? path, out Key key)
     {
         key = Key.None;
-        return IsKeyboard(path) && KeyNames.TryParse(path![KeyboardPrefix.Length..], out key) && KeyNames.IsValid(key);
+        // Asked every frame for every bound action: the name is read in place, not cut out of the path.
+        return IsKeyboard(path) && KeyNames.TryParse(path.AsSpan(KeyboardPrefix.Length), out key) && KeyNames.IsValid(key);
     }
 
     public static bool TryButton(string? path, out GamepadButton button)
     {
         button = default;
         if (!IsGamepad(path)) return false;
-        var name = path![GamepadPrefix.Length..];
+        var name = path.AsSpan(GamepadPrefix.Length);
         foreach (var b in Buttons)
-            if (string.Equals(b.Name, name, StringComparison.OrdinalIgnoreCase)) { button = b.Button; return true; }
+            if (name.Equals(b.Name, StringComparison.OrdinalIgnoreCase)) { button = b.Button; return true; }
         return false;
     }
 
