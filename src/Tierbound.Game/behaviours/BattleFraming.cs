@@ -58,9 +58,10 @@ public sealed class BattleFraming : Behaviour
     {
         var screen = Runtime.Screen;
         long key = screen.Width * 7919L + screen.Height;
-        foreach (var spot in hud!.Spots)
+        var spots = hud!.Spots;
+        for (int i = 0; i < spots.Count; i++)
         {
-            var r = spot[0].GetScreenRect();
+            var r = spots[i][0].GetScreenRect();
             key = key * 31 + (long)(r.Top * 4) * 17 + (long)(r.Left * 4);
         }
         if (!board!.InFight) key = key * 31 + (long)(TallestBoardBar().offset * 100) * 101 + Count(enemies);

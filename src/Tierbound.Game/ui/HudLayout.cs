@@ -36,7 +36,10 @@ public sealed class HudLayout : Behaviour
     }
 
     /// <summary>Every spot's elements (those sharing it), shown or not.</summary>
-    public IEnumerable<IReadOnlyList<UiElement>> Spots => _spots.Select(s => (IReadOnlyList<UiElement>)s.Elements);
+    public IReadOnlyList<IReadOnlyList<UiElement>> Spots => _spotElements;
+
+    // The spots' elements kept apart as well: the battle's framing reads them every frame, with no query to build.
+    private readonly List<IReadOnlyList<UiElement>> _spotElements = new();
 
     /// <summary>The scale each row was given at the last arrangement, by edge and line.</summary>
     public float RowScale(HudEdge edge, int line) => _scales.TryGetValue((edge, line), out var k) ? k : 1f;
@@ -49,6 +52,7 @@ public sealed class HudLayout : Behaviour
         var size = Vector2.Zero;
         foreach (var e in sharing) size = Vector2.Max(size, e.SizeDelta);
         _spots.Add(new Spot(edge, line, side, order, sharing, size));
+        _spotElements.Add(sharing);
         _arrangedFor = new Vector2(-1, -1);
     }
 
@@ -61,6 +65,7 @@ public sealed class HudLayout : Behaviour
         var spot = _spots[i];
         var added = joining.GetComponent<UiElement>()!;
         _spots[i] = spot with { Elements = [.. spot.Elements, added], Size = Vector2.Max(spot.Size, added.SizeDelta) };
+        _spotElements[i] = _spots[i].Elements;
         _arrangedFor = new Vector2(-1, -1);
     }
 
