@@ -33,7 +33,21 @@ internal sealed class DeviceFeed
     /// <summary>Whether a key went down since the previous frame, even if it is already up again.</summary>
     public bool WentDown(KeyboardKey key) => _pressed.Contains((int)key) || Raylib.IsKeyPressed(key);
 
-    public void Feed(DeviceState device)
+    public void Feed(DeviceState device) => Read(device, consume: true);
+
+    /// <summary>
+    /// Reads the devices once into a scratch state, taking nothing from raylib's queues: the first
+    /// reading pays for the native calls' stubs and the key tables, which the window's start-up can
+    /// pay while the first scene is rehearsed rather than the first frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        Read(new DeviceState(), consume: false);
+        _touchIds.Clear();
+        _seen.Clear();
+    }
+
+    private void Read(DeviceState device, bool consume)
     {
         // Raylib reports the mouse in window units; the engine's screen is the drawable in pixels.
         float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
@@ -42,15 +56,19 @@ internal sealed class DeviceFeed
         var mouse = Raylib.GetMousePosition() * scale;
         device.MousePosition = mouse;
         device.AddWheel(Raylib.GetMouseWheelMove());
-        for (int b = 0; b < DeviceState.MouseButtonCount; b++)
-            Button(device, b, (MouseButton)b);
-        MouseButtonEvents.Clear();
+        if (consume)
+        {
+            for (int b = 0; b < DeviceState.MouseButtonCount; b++)
+                Button(device, b, (MouseButton)b);
+            MouseButtonEvents.Clear();
+        }
 
         FeedTouches(device, mouse, scale);
 
         // The press queue keeps keys that went down and up again before this frame looked.
         _pressed.Clear();
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add(k);
+        if (consume)
+            for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add(k);
         foreach (var (raylibKey, key) in KeyMap.Pairs)
         {
             bool down = Raylib.IsKeyDown(raylibKey);

@@ -91,7 +91,7 @@ public sealed class HostLoop
             else if (_trimDue)
             {
                 _trimDue = false;
-                NativeHeap.Trim();
+                NativeHeap.TrimInBackground();
             }
             Notify(static (o, f) => o.AfterTick(f));
             _screen.AfterTick();

@@ -68,6 +68,7 @@ internal sealed class HostSession : IHostScreen, IDisposable
             _runtime.Platform.UrlLauncher = new SystemUrlLauncher(_runtime.Log);
             HapticShake.Install(_runtime);
             configure?.Invoke(_runtime);
+            _devices.WarmUp();
             rehearsal?.Finish(_runtime.Log);
             _loop = new HostLoop(options, _runtime, this, _observers, new HostFrame(_runtime, _scene, System.Diagnostics.Stopwatch.GetTimestamp()));
             _loop.LoadFirst(start);

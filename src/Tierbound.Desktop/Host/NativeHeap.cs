@@ -11,6 +11,17 @@ internal static partial class NativeHeap
 {
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
+    /// <summary>
+    /// Trims on a worker thread: walking the heap's free pages takes a millisecond or more, which a
+    /// frame need not wait for, and glibc locks each arena while it trims it, so it is safe beside
+    /// the frame's own allocations.
+    /// </summary>
+    public static void TrimInBackground()
+    {
+        if (_unavailable) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Trim(), null);
+    }
+
     public static void Trim()
     {
         if (_unavailable) return;

@@ -28,12 +28,28 @@ public sealed class BattleFraming : Behaviour
     private const float MinFieldOfView = 25f, MaxFieldOfView = 120f;
     private const float LookFromZ = -9f, LookToZ = 7f, LookStep = 0.4f;
 
+    /// <summary>Halvings of the field of view's search, from the widest to the narrowest allowed.</summary>
+    private const int SearchSteps = 18;
+
     private readonly List<Target> _targets = new();
     private readonly List<UiRect> _hudRects = new();
+    // The search's working copies in plain arrays: it tests them some hundred thousand times.
+    private Seen[] _seen = [];
+    private Box[] _hud = [];
+    private int _hudCount, _lastMiss;
     private long _framedFor = long.MinValue;
 
     /// <summary>A point of the battle to keep in view, with the pixels it takes up round its projection.</summary>
     private readonly record struct Target(Vector3 World, Vector2 HalfPixels);
+
+    /// <summary>A target as the camera sees it at one tilt: its view-space X and Y over its depth, and its pixels with the clearance.</summary>
+    private readonly record struct Seen(Vector2 Slope, Vector2 HalfPixels);
+
+    /// <summary>A HUD control's screen rectangle.</summary>
+    private readonly record struct Box(float Left, float Top, float Right, float Bottom);
+
+    /// <summary>The camera's projection at one field of view: what turns a slope into a pixel.</summary>
+    private readonly record struct View(float TanTimesAspect, float Tan, float X, float Y, float W, float H);
 
     protected override void OnLateFrame() => Frame();
 
@@ -134,55 +150,136 @@ public sealed class BattleFraming : Behaviour
         _hudRects.Clear();
         foreach (var spot in hud!.Spots)
             foreach (var e in spot) _hudRects.Add(e.GetScreenRect());
+        if (_hud.Length < _hudRects.Count) _hud = new Box[_hudRects.Count * 2];
+        _hudCount = _hudRects.Count;
+        for (int i = 0; i < _hudCount; i++)
+        {
+            var r = _hudRects[i];
+            _hud[i] = new Box(r.Left, r.Top, r.Right, r.Bottom);
+        }
     }
 
-    /// <summary>Tries every tilt and keeps the one that allows the narrowest field of view.</summary>
+    /// <summary>The tilts tried, as points on the board's axis the camera looks at.</summary>
+    private static readonly float[] Tilts = TiltsToTry();
+
+    private static float[] TiltsToTry()
+    {
+        var tilts = new List<float>();
+        for (float z = LookFromZ; z <= LookToZ; z += LookStep) tilts.Add(z);
+        return [.. tilts];
+    }
+
+    // The tilt chosen last, by this battle or the one before: the next battle's best is usually at or next to it.
+    private static int _lastTilt = -1;
+
+    /// <summary>
+    /// Tries every tilt and keeps the one that allows the narrowest field of view. The tilt chosen
+    /// last time is tried first and the others outwards from it, and each is searched only below
+    /// the best field of view found so far: the best is usually found at once and every other tilt
+    /// is turned down by one test.
+    /// </summary>
     private void Solve()
     {
-        float bestTan = float.MaxValue, bestLook = BattleLayout.CameraLookAt.Z;
+        float bestTan = float.MaxValue;
+        int bestTilt = -1;
         float lo = Tan(MinFieldOfView), hi = Tan(MaxFieldOfView);
-        for (float z = LookFromZ; z <= LookToZ; z += LookStep)
+        _lastMiss = 0;
+        int start = _lastTilt >= 0 ? _lastTilt : Tilts.Length / 2;
+        for (int step = 0; step < 2 * Tilts.Length; step++)
         {
-            Look(z);
-            if (!Fits(hi)) continue;
-            float a = lo, b = hi;
-            for (int i = 0; i < 18; i++)
-            {
-                float m = (a + b) / 2;
-                if (Fits(m)) b = m;
-                else a = m;
-            }
-            if (b < bestTan) (bestTan, bestLook) = (b, z);
+            // start, start + 1, start - 1, start + 2, ...
+            int tilt = start + (step % 2 == 0 ? step / 2 : -(step / 2 + 1));
+            if (tilt < 0 || tilt >= Tilts.Length) continue;
+            Look(Tilts[tilt]);
+            if (!SeeTargets()) continue;
+            float b = Narrowest(lo, MathF.Min(hi, bestTan));
+            if (b < bestTan || (b == bestTan && tilt < bestTilt)) (bestTan, bestTilt) = (b, tilt);
         }
-        if (bestTan == float.MaxValue)
+        _lastTilt = bestTilt;
+        if (bestTilt < 0)
         {
             // Too small a window for everything to stand clear: the widest view, aimed as authored.
             Look(BattleLayout.CameraLookAt.Z);
             cam.FieldOfView = MaxFieldOfView;
             return;
         }
-        Look(bestLook);
-        cam.FieldOfView = 2f * MathF.Atan(bestTan) * MathX.Rad2Deg;
+        // The best tilt searched again over the whole range, so the same battle is framed the same
+        // whichever tilt the search began from.
+        Look(Tilts[bestTilt]);
+        SeeTargets();
+        cam.FieldOfView = 2f * MathF.Atan(Narrowest(lo, hi)) * MathX.Rad2Deg;
+    }
+
+    /// <summary>The narrowest field of view (as the tangent of its half) between the two that fits at this tilt; float.MaxValue if even the wider does not.</summary>
+    private float Narrowest(float a, float b)
+    {
+        if (!Fits(b)) return float.MaxValue;
+        for (int i = 0; i < SearchSteps; i++)
+        {
+            float m = (a + b) / 2;
+            if (Fits(m)) b = m;
+            else a = m;
+        }
+        return b;
     }
 
     private void Look(float z) => Transform.LookAt(BattleLayout.CameraLookAt with { Z = z }, Vector3.UnitY);
 
     private static float Tan(float fieldOfView) => MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad);
 
-    /// <summary>Whether every target stands clear of the HUD and inside the window at this field of view.</summary>
+    /// <summary>
+    /// Where each target lies from the camera at this tilt, as its view-space X and Y over its depth:
+    /// the field of view only scales these, so the search below tries many fields of view for the
+    /// price of one transform per target. False when a target is behind the near plane.
+    /// </summary>
+    private bool SeeTargets()
+    {
+        if (_seen.Length < _targets.Count) _seen = new Seen[_targets.Count * 2];
+        var toView = Quaternion.Inverse(Transform.Rotation);
+        var eye = cam.ViewPosition;
+        for (int i = 0; i < _targets.Count; i++)
+        {
+            var target = _targets[i];
+            var local = Vector3.Transform(target.World - eye, toView);
+            if (local.Z <= cam.NearClip) return false;
+            _seen[i] = new Seen(new Vector2(local.X / local.Z, local.Y / local.Z), target.HalfPixels + new Vector2(Clearance));
+        }
+        return true;
+    }
+
+    /// <summary>Whether every target stands clear of the HUD and inside the window at this field of view (after <see cref="SeeTargets"/>).</summary>
     private bool Fits(float tanHalf)
     {
         cam.FieldOfView = 2f * MathF.Atan(tanHalf) * MathX.Rad2Deg;
+        // The camera's own projection, step for step, so the chosen view is the one it draws.
+        float t = Tan(cam.FieldOfView);
+        var (x, y, w, h) = cam.PixelRect;
+        var view = new View(t * cam.Aspect, t, x, y, w, h);
         float width = Runtime.Screen.Width, height = Runtime.Screen.Height;
-        foreach (var t in _targets)
+        int count = _targets.Count;
+        // The target that stood in the way last time is the likeliest to again: it is tried first.
+        if (_lastMiss < count && !Clear(_seen[_lastMiss], view, width, height)) return false;
+        for (int i = 0; i < count; i++)
+            if (i != _lastMiss && !Clear(_seen[i], view, width, height))
+            {
+                _lastMiss = i;
+                return false;
+            }
+        return true;
+    }
+
+    private bool Clear(in Seen seen, in View view, float width, float height)
+    {
+        float px = view.X + (seen.Slope.X / view.TanTimesAspect + 1f) * 0.5f * view.W;
+        float py = view.Y + (1f - seen.Slope.Y / view.Tan) * 0.5f * view.H;
+        float left = px - seen.HalfPixels.X, right = px + seen.HalfPixels.X;
+        float top = py - seen.HalfPixels.Y, bottom = py + seen.HalfPixels.Y;
+        if (left < 0 || right > width || top < 0 || bottom > height) return false;
+        var hud = _hud;
+        for (int i = 0; i < _hudCount; i++)
         {
-            var p = cam.WorldToScreenPoint(t.World);
-            if (p.Z <= cam.NearClip) return false;
-            float left = p.X - t.HalfPixels.X - Clearance, right = p.X + t.HalfPixels.X + Clearance;
-            float top = p.Y - t.HalfPixels.Y - Clearance, bottom = p.Y + t.HalfPixels.Y + Clearance;
-            if (left < 0 || right > width || top < 0 || bottom > height) return false;
-            foreach (var r in _hudRects)
-                if (left < r.Right && r.Left < right && top < r.Bottom && r.Top < bottom) return false;
+            ref readonly var r = ref hud[i];
+            if (left < r.Right && r.Left < right && top < r.Bottom && r.Top < bottom) return false;
         }
         return true;
     }
