@@ -124,4 +124,24 @@ public sealed class HudLayoutTests
         Assert.Equal(monster_type_enum.level_4, scene.Board.list_cadres[6].monster_type);
         Assert.Equal(view, (cam.FieldOfView, cam.Transform.Rotation));
     }
+
+    [Fact]
+    public void A_battle_is_framed_the_same_whatever_was_framed_before_it()
+    {
+        (float, System.Numerics.Quaternion) FramedAt(params (int w, int h)[] sizes)
+        {
+            using var scene = BattleScene.Start(level: 29, board: Levels.StrongestBoard);
+            foreach (var (w, h) in sizes)
+            {
+                scene.Runtime.Screen.Resize(w, h);
+                scene.Step(3);
+            }
+            return (scene.Host.MainCamera.FieldOfView, scene.Host.MainCamera.Transform.Rotation);
+        }
+
+        var fresh = FramedAt((1280, 720));
+        // A portrait window and a very wide one leave the search their own tilts to begin from.
+        Assert.Equal(fresh, FramedAt((720, 1280), (1280, 720)));
+        Assert.Equal(fresh, FramedAt((2560, ScreenLimits.MinHeight), (1280, 720)));
+    }
 }
