@@ -66,21 +66,56 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// <summary>Space between glyphs in the atlas, so mipmaps of one never bleed into the next.</summary>
     private const int Padding = 4;
 
-    private static (Font, bool) Load(string resource, EngineLog log)
+    /// <summary>A font's glyphs rasterised and packed into an atlas image: everything but the upload.</summary>
+    private sealed class Raster
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Raylib_cs.Image Atlas;
+    }
+
+    private static Task<Raster?>? _regularAhead, _boldAhead;
+
+    /// <summary>
+    /// Starts rasterising both fonts on workers while the window opens (a good part of a second's
+    /// start-up on a slow machine); the next library made takes them instead of rasterising again.
+    /// </summary>
+    public static void RasteriseAhead()
+    {
+        _regularAhead ??= Task.Run(() => Rasterise(RegularResource));
+        _boldAhead ??= Task.Run(() => Rasterise(BoldResource));
+    }
+
+    private static Raster? Rasterise(string resource)
     {
         var glyphs = LoadGlyphs(ReadResource(resource), AtlasSize, GlyphRange.Codepoints);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, GlyphRange.Codepoints.Length, AtlasSize, Padding, 0);
+        // Mipmaps made here and uploaded with the atlas: the software GL makes them far slower.
+        Raylib.ImageMipmaps(&atlas);
+        return new Raster { Glyphs = glyphs, Recs = recs, Atlas = atlas };
+    }
+
+    private static Raster? RasterOf(string resource)
+    {
+        var ahead = resource == RegularResource ? Interlocked.Exchange(ref _regularAhead, null) : Interlocked.Exchange(ref _boldAhead, null);
+        return ahead is not null ? ahead.Result : Rasterise(resource);
+    }
+
+    private static (Font, bool) Load(string resource, EngineLog log)
+    {
+        var raster = RasterOf(resource);
         // Only a broken build gets here; raylib's own font at least shows something.
-        if (glyphs == null)
+        if (raster == null)
         {
             log.Error($"font {resource} could not be read; text uses raylib's built-in font");
             return (Raylib.GetFontDefault(), false);
         }
         int count = GlyphRange.Codepoints.Length;
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, AtlasSize, Padding, 0);
-        var font = new Font { BaseSize = AtlasSize, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
+        var font = new Font { BaseSize = AtlasSize, GlyphCount = count, GlyphPadding = Padding, Glyphs = raster.Glyphs, Recs = raster.Recs };
+        font.Texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        Raylib.UnloadImage(raster.Atlas);
         if (font.Texture.Id == 0)
         {
             log.Error($"font {resource} did not fit on the GPU; text uses raylib's built-in font");
@@ -88,7 +123,6 @@ internal sealed unsafe class FontLibrary : IDisposable
             return (Raylib.GetFontDefault(), false);
         }
         var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
         font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);

@@ -44,13 +44,14 @@ internal sealed unsafe class PatternTiles : IDisposable
 
     private static Texture2D Upload(byte[] texels)
     {
-        Texture2D texture;
+        Raylib_cs.Image image;
         fixed (byte* data = texels)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
+            image = Raylib.ImageCopy(new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
+        // Mipmaps made on the CPU and uploaded with the tile: the software GL's own pass for them
+        // is slower and is compiled on its first use, tens of milliseconds of the game's start.
+        Raylib.ImageMipmaps(&image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         // Bilinear within the nearest mip level: half the texel reads of trilinear on a software rasteriser.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);

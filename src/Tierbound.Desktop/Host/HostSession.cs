@@ -32,6 +32,7 @@ internal sealed class HostSession : IHostScreen, IDisposable
         var scenes = game.Scenes;
         var configure = game.Configure;
         _observers = game.Observers;
+        FontLibrary.RasteriseAhead();
         _portraits = new PortraitStudio(sinks);
         // The store opens first: a data folder that cannot hold it fails before any window appears.
         try
