@@ -83,12 +83,8 @@ public sealed class HostLoop
             if (_frame.Stopped) break;
             double dt = Math.Clamp(_screen.FrameSeconds, 0, MaxFrameSeconds);
             _runtime.Tick(dt * _options.TimeScale);
-            if (_framesToSettle > 0 && --_framesToSettle == 0)
-            {
-                SettleAfterLoad();
-                _trimDue = true; // a frame of its own: the collection leaves no room beside it
-            }
-            else if (_trimDue)
+            bool settle = _framesToSettle > 0 && --_framesToSettle == 0;
+            if (!settle && _trimDue)
             {
                 _trimDue = false;
                 NativeHeap.TrimInBackground();
@@ -99,18 +95,28 @@ public sealed class HostLoop
             double gameSeconds = _runtime.Time.RealTimeSinceStart;
             bool shotDue = _options.ScreenshotPath is not null && !_screenshotTaken && gameSeconds >= _options.ScreenshotAfter;
             if (_quiet is null || _quiet.ShouldDraw(_runtime, gameSeconds, _screen.RenderWidth, _screen.RenderHeight, focused, shotDue || _shortcutShot))
-                DrawAndPresent(gameSeconds, shotDue);
-            else _screen.Skip();
+                DrawAndPresent(gameSeconds, shotDue, settle);
+            else
+            {
+                if (settle) SettleAfterLoad();
+                _screen.Skip();
+            }
 
             if (_frame.Stopped) break;
             if (_options.QuitAfter is { } quit && gameSeconds >= quit) break;
         }
     }
 
-    private void DrawAndPresent(double gameSeconds, bool shotDue)
+    private void DrawAndPresent(double gameSeconds, bool shotDue, bool settle)
     {
         _screen.Draw();
         Notify(static (o, f) => o.AfterDraw(f));
+        if (settle)
+        {
+            // The collection runs while the GL draws the frame, not before it is given the frame.
+            _screen.Submit();
+            SettleAfterLoad();
+        }
         if (shotDue && _options.ScreenshotPath is { } shot)
         {
             _screenshotTaken = true;
@@ -141,6 +147,7 @@ public sealed class HostLoop
     {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         SettlingCollections++;
+        _trimDue = true; // in the next frame: what the collection's finalisers free is handed back too
     }
 
     private void HoldRate(bool focused)

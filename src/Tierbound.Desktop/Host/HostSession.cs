@@ -112,6 +112,11 @@ internal sealed class HostSession : IHostScreen, IDisposable
         ? _devices.WentDown(KeyboardKey.F11) || AltEnter()
         : _devices.WentDown(KeyboardKey.F12);
     void IHostScreen.ToggleFullscreen() => _window.ToggleFullscreen();
+    void IHostScreen.Submit()
+    {
+        Rlgl.DrawRenderBatchActive();
+        NativeGl.Flush();
+    }
     void IHostScreen.SceneChanged() => _scene.ForgetBackdrop();
     bool IHostScreen.SaveScreenshot(string path) => Screenshots.Save(path, _runtime.Log);
     void IHostScreen.ShowNote(string text, double gameSeconds) => _ui.Note.Show(text, gameSeconds);

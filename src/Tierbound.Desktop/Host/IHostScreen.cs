@@ -32,6 +32,9 @@ internal interface IHostScreen
     /// <summary>Begins the frame and draws it, 3D pass and interface.</summary>
     void Draw();
 
+    /// <summary>Hands what the frame has drawn so far to the GL to work on while the loop does something else before presenting.</summary>
+    void Submit();
+
     /// <summary>Saves what the frame shows; false (and a log line) when the file could not be written.</summary>
     bool SaveScreenshot(string path);
 

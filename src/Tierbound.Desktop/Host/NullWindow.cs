@@ -72,6 +72,7 @@ public sealed class NullWindow : IHostScreen
     void IHostScreen.SceneChanged() => SceneChanges++;
     void IHostScreen.AfterTick() { }
     void IHostScreen.Draw() { }
+    void IHostScreen.Submit() { }
     bool IHostScreen.SaveScreenshot(string path)
     {
         Screenshots.Add((path, Frames));
