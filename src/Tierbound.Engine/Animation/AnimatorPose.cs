@@ -134,10 +134,11 @@ internal sealed partial class AnimatorPose(SceneObject model, Action<string, str
     {
         int n = _partCount;
         if (n == 0 && _shapeCount == 0) return;
-        Array.Copy(_restPosition, _position, n);
-        Array.Copy(_restRotation, _rotation, n);
-        Array.Copy(_restScale, _scale, n);
-        Array.Copy(_shapeRest, _shapeValue, _shapeCount);
+        // Span copies: a few parts each, for thousands of models a frame, where Array.Copy's checks cost more than the copy.
+        _restPosition.AsSpan(0, n).CopyTo(_position);
+        _restRotation.AsSpan(0, n).CopyTo(_rotation);
+        _restScale.AsSpan(0, n).CopyTo(_scale);
+        if (_shapeCount > 0) _shapeRest.AsSpan(0, _shapeCount).CopyTo(_shapeValue);
 
         foreach (var l in layers)
         {

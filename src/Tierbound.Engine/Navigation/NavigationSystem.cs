@@ -23,6 +23,7 @@ public sealed class NavigationSystem
     private const int MaxCells = 1 << 16;
 
     private readonly List<PathAgent> _near = new();
+    private int[] _found = new int[16];
     private int[] _cellHeads = new int[64];
     private int[] _next = new int[64];
     private Vector2[] _at = new Vector2[64];
@@ -54,21 +55,6 @@ public sealed class NavigationSystem
         _stale = true;
     }
 
-    /// <summary>Drops agents whose objects were hidden or destroyed while they were off.</summary>
-    internal void Prune()
-    {
-        for (int i = _agents.Count - 1; i >= 0; i--)
-        {
-            var a = _agents[i];
-            if (a.IsDestroyed || !a.Object.ActiveInHierarchy)
-            {
-                a.Registered = false;
-                _agents.RemoveAt(i);
-                _stale = true;
-            }
-        }
-    }
-
     /// <summary>
     /// The agents that may lie within the widest pair distance of <paramref name="position"/>, in
     /// the order they joined; every agent closer than that is among them. The list is reused by the
@@ -84,58 +70,75 @@ public sealed class NavigationSystem
         int cx = Math.Clamp(CellOf(here.X - _gridOrigin.X), -1, _columns);
         int cz = Math.Clamp(CellOf(here.Y - _gridOrigin.Y), -1, _rows);
         // Within a cell's reach of where the agent stood when the grid was built: anyone farther
-        // cannot have come within the widest pair distance since.
+        // cannot have come within the widest pair distance since. Judged from the grid's own copy,
+        // so the many that are not near cost no look at their agents.
         float reach2 = _cellSize * _cellSize;
+        int found = 0;
         for (int z = Math.Max(cz - 1, 0); z <= Math.Min(cz + 1, _rows - 1); z++)
             for (int x = Math.Max(cx - 1, 0); x <= Math.Min(cx + 1, _columns - 1); x++)
             {
                 for (int i = _cellHeads[z * _columns + x]; i >= 0; i = _next[i])
                 {
                     if (Vector2.DistanceSquared(_at[i], here) > reach2) continue;
-                    var a = _agents[i];
-                    if (a.Registered && !a.IsDestroyed && a.Object.ActiveInHierarchy) into.Add(a);
+                    if (found == _found.Length) Array.Resize(ref _found, found * 2);
+                    _found[found++] = i;
                 }
             }
         // Pushes add up in join order, as when every agent was visited in turn: a crowd packs
-        // noticeably tighter when they come cell by cell. Few agents share a neighbourhood, so an
-        // insertion sort is the cheapest.
-        for (int i = 1; i < into.Count; i++)
+        // noticeably tighter when they come cell by cell. An agent's place in the grid is its join
+        // order, and few agents share a neighbourhood, so an insertion sort of places is the cheapest.
+        for (int i = 1; i < found; i++)
         {
-            var a = into[i];
+            int at = _found[i];
             int j = i - 1;
-            for (; j >= 0 && into[j].JoinOrder > a.JoinOrder; j--) into[j + 1] = into[j];
-            into[j + 1] = a;
+            for (; j >= 0 && _found[j] > at; j--) _found[j + 1] = _found[j];
+            _found[j + 1] = at;
+        }
+        for (int i = 0; i < found; i++)
+        {
+            var a = _agents[_found[i]];
+            if (a.Registered && !a.IsDestroyed && a.Object.ActiveInHierarchy) into.Add(a);
         }
         return into;
     }
 
+    /// <summary>
+    /// Drops the agents whose objects were hidden or destroyed while they were off, and files the
+    /// others by where they stand, in one pass over them.
+    /// </summary>
     private void Build(long frame)
     {
-        Prune();
         _builtFrame = frame;
         _stale = false;
-        int count = _agents.Count;
-        if (_next.Length < count)
+        if (_next.Length < _agents.Count)
         {
-            _next = new int[Math.Max(count, _next.Length * 2)];
+            _next = new int[Math.Max(_agents.Count, _next.Length * 2)];
             _at = new Vector2[_next.Length];
         }
         float widest = 0f;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        for (int i = 0; i < count; i++)
+        int count = 0;
+        for (int i = 0; i < _agents.Count; i++)
         {
             var a = _agents[i];
+            if (a.IsDestroyed || !a.Object.ActiveInHierarchy)
+            {
+                a.Registered = false;
+                continue;
+            }
+            _agents[count] = a;
             widest = MathF.Max(widest, a.Radius);
             var p = a.Transform.Position;
             var at = new Vector2(p.X, p.Z);
-            _at[i] = at;
+            _at[count++] = at;
             if (float.IsFinite(at.X) && float.IsFinite(at.Y))
             {
                 min = Vector2.Min(min, at);
                 max = Vector2.Max(max, at);
             }
         }
+        _agents.RemoveRange(count, _agents.Count - count);
         if (min.X > max.X) min = max = Vector2.Zero;
         _gridOrigin = min;
         _cellSize = 2f * widest + CellMargin;
@@ -149,7 +152,6 @@ public sealed class NavigationSystem
         // Latest first, so each cell's chain runs from its earliest agent.
         for (int i = count - 1; i >= 0; i--)
         {
-            _agents[i].JoinOrder = i;
             var at = _at[i] - _gridOrigin;
             int cell = Math.Clamp(CellOf(at.Y), 0, _rows - 1) * _columns + Math.Clamp(CellOf(at.X), 0, _columns - 1);
             _next[i] = _cellHeads[cell];

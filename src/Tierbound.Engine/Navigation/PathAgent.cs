@@ -17,7 +17,6 @@ public sealed class PathAgent : Behaviour
     private Vector3 _desired;
 
     internal bool Registered;
-    internal int JoinOrder;
 
     /// <summary>Top speed in m/s.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -148,9 +147,11 @@ public sealed class PathAgent : Behaviour
         }
         else _velocity = Vector3.Zero;
         pos = KeepApart(pos);
+        // Turned before it is moved: its facing is read while its placement is still up to date,
+        // not rebuilt from the new one. Neither the turn nor the move depends on the other.
+        if (UpdateRotation) TurnToward(_velocity, dt);
         // A unit standing its ground is not moved at all: moving marks its whole model for an update.
         if (pos != start) Transform.Position = pos;
-        if (UpdateRotation) TurnToward(_velocity, dt);
     }
 
     private Vector3 KeepApart(Vector3 pos)

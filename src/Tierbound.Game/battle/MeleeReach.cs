@@ -13,8 +13,14 @@ internal static class MeleeReach
     /// <summary>Metres of extra walk one attacker already at a unit counts for.</summary>
     private const float CrowdCost = 1.5f;
 
+    // Attackers at each unit, counted afresh for each walker: one pass over the own army instead of
+    // one per opposing unit, which in a battle of thousands was thousands of passes. One per thread,
+    // as worlds may run side by side.
+    [ThreadStatic] private static Dictionary<Transform, int>? _attackers;
+
     public static Transform? LeastCrowded(Vector3 from, Army opponent, Army own, Transform? current)
     {
+        var attackers = CountAttackers(own);
         Transform? best = null;
         float bestCost = float.MaxValue;
         if (opponent.list_active_monsters.Count > 0)
@@ -28,18 +34,23 @@ internal static class MeleeReach
             var at = unit.Transform;
             if (!unit.active || ReferenceEquals(at, current)) return;
             var d = at.Position - from;
-            float cost = new Vector2(d.X, d.Z).Length() + CrowdCost * Attackers(own, at);
+            float cost = new Vector2(d.X, d.Z).Length() + CrowdCost * attackers.GetValueOrDefault(at);
             if (cost >= bestCost) return;
             bestCost = cost;
             best = at;
         }
     }
 
-    private static int Attackers(Army own, Transform target)
+    /// <summary>How many of the army's melee units stand striking at each unit.</summary>
+    private static Dictionary<Transform, int> CountAttackers(Army own)
     {
-        int n = 0;
+        var counts = _attackers ??= new Dictionary<Transform, int>();
+        counts.Clear();
         foreach (var m in own.list_active_monsters)
-            if (m.fight && ReferenceEquals(m.target, target)) n++;
-        return n;
+        {
+            if (!m.fight || m.target is not { } at) continue;
+            counts[at] = counts.GetValueOrDefault(at) + 1;
+        }
+        return counts;
     }
 }

@@ -40,7 +40,7 @@ public sealed class Weapon : Behaviour
     {
         if (!is_active || enemy is null) return;
         var goal = enemy.Transform.Position;
-        var position = MathX.MoveTowards(Transform.Position, goal, Speed * Time.DeltaTime);
+        var position = MathX.MoveTowards(Here, goal, Speed * Time.DeltaTime);
         Transform.Position = position;
         if (position != goal) Face(goal - position);
         if (!game_controller_script.game_run)
@@ -51,6 +51,13 @@ public sealed class Weapon : Behaviour
         }
         if (Vector3.Distance(position, goal) <= ArrivalDistance) on_reached();
     }
+
+    /// <summary>
+    /// Where the arrow is. In flight it has no parent (see <see cref="OnStart"/>), so its own placement
+    /// is its place in the world: read so, its placement stays marked for an update from the last
+    /// move, and moving it again need not mark its tip as well, thousands of arrows a frame.
+    /// </summary>
+    private Vector3 Here => Object.Parent is null ? Transform.LocalPosition : Transform.Position;
 
     public void on_reached()
     {

@@ -12,6 +12,7 @@ public sealed class PlayerOptions
 {
     private Runtime? _rt;
     private Func<Language?> _systemDefault = static () => null;
+    private readonly HashSet<IFollowsOptions> _followers = new();
 
     /// <summary>
     /// The runtime's options, read from the store on the first call. <paramref name="systemDefault"/>,
@@ -36,6 +37,11 @@ public sealed class PlayerOptions
 
     /// <summary>Grows with every change; a look that follows the options redraws when it moves.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Tells <paramref name="look"/> of every change from now on, until <see cref="Unfollow"/>.</summary>
+    public void Follow(IFollowsOptions look) => _followers.Add(look);
+
+    public void Unfollow(IFollowsOptions look) => _followers.Remove(look);
 
     /// <summary>Whether the language is the player's choice rather than the system's.</summary>
     public bool LanguageChosen => _rt!.Prefs.HasKey(PrefKeys.Language);
@@ -99,6 +105,9 @@ public sealed class PlayerOptions
         }
         else Language = _systemDefault() ?? Language.English;
         Apply();
+        // Over a copy: a look may show or hide others, which then follow or leave.
+        if (_followers.Count > 0)
+            foreach (var look in _followers.ToArray()) look.OptionsChanged();
     }
 
     private T Warn<T>(string key, int value, T fallback)

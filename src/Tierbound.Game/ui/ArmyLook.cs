@@ -7,7 +7,7 @@ namespace Tierbound.Game.ui;
 /// game's colours, or the colour-safe look where the sides differ by colour (blue and orange), by
 /// pattern (the enemy's fill is striped) and by shape (the enemy's tier badge is square).
 /// </summary>
-public sealed class ArmyLook : Behaviour
+public sealed class ArmyLook : Behaviour, IFollowsOptions
 {
     public bool enemy;
     public Image fill = null!;
@@ -29,12 +29,20 @@ public sealed class ArmyLook : Behaviour
         return holder;
     }
 
+    // Told of each change while shown (a battle has thousands of bars: none asks every frame); shown
+    // again after a change made while hidden, it catches up.
+    protected override void OnEnabled()
+    {
+        _options ??= PlayerOptions.Of(Runtime);
+        _options.Follow(this);
+        if (_shown >= 0 && _shown != _options.Version) Show();
+    }
+
+    protected override void OnDisabled() => _options?.Unfollow(this);
+
     protected override void OnStart() => Show();
 
-    protected override void OnFrame()
-    {
-        if (_options is null || _options.Version != _shown) Show();
-    }
+    void IFollowsOptions.OptionsChanged() => Show();
 
     private void Show()
     {

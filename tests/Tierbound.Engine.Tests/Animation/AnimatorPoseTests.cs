@@ -72,6 +72,55 @@ public sealed class AnimatorPoseTests
     }
 
     [Fact]
+    public void Models_playing_a_procedural_clip_in_step_share_its_samples_and_each_model_out_of_step_gets_its_own_pose()
+    {
+        using var rt = NewRuntime();
+        int calls = 0;
+        static float Height(float t) => 1 + MathF.Sin(t * 2 * MathF.PI);
+        var clip = new AnimationClip("hover", 2f)
+            .Procedural("Body/Head", PoseChannels.Position, t => { calls++; return PartPose.At(new Vector3(0, Height(t), 0)); });
+        var c = new AnimatorController();
+        c.AddState("hover", clip);
+        // Twenty in step, then six more each at a phase of its own: more phases than the track remembers.
+        var inStep = Enumerable.Range(0, 20).Select(i => UnitModel.Build(rt, c, "step" + i)).ToList();
+        var apart = Enumerable.Range(0, 6).Select(i => UnitModel.Build(rt, c, "apart" + i)).ToList();
+        for (int i = 0; i < apart.Count; i++) apart[i].animator.Play("hover", 0, 0.1f * (i + 1));
+        rt.Step();
+
+        calls = 0;
+        rt.Step(10);
+        Assert.Equal(10 * (1 + apart.Count), calls);
+        float Head((SceneObject root, Animator animator) unit) => unit.root.Find("Body/Head")!.Transform.LocalPosition.Y;
+        float At((SceneObject root, Animator animator) unit) => Height(unit.animator.GetCurrentAnimatorStateInfo(0).NormalizedTime % 1f);
+        Assert.All(inStep.Concat(apart), u => Assert.Equal(At(u), Head(u), 4));
+        Assert.Equal(apart.Count, apart.Select(Head).Distinct().Count());
+    }
+
+    [Fact]
+    public async Task A_procedural_track_shared_by_worlds_on_two_threads_gives_each_the_pose_of_its_own_time()
+    {
+        var track = new ProceduralTrack("Body", PoseChannels.Position, t => PartPose.At(new Vector3(t, 2 * t, 0)));
+        int started = 0;
+        bool Samples(float phase)
+        {
+            // Both threads sample at the same time.
+            Interlocked.Increment(ref started);
+            while (Volatile.Read(ref started) < 2) Thread.SpinWait(1);
+            for (int i = 0; i < 1_000_000; i++)
+            {
+                float t = (i % 3) / 3f + phase;
+                var pose = default(PartPose);
+                track.Sample(t, ref pose);
+                if (pose.Position != new Vector3(t, 2 * t, 0)) return false;
+            }
+            return true;
+        }
+        var other = Task.Run(() => Samples(0.01f));
+        Assert.True(Samples(0.02f));
+        Assert.True(await other);
+    }
+
+    [Fact]
     public void A_cross_fade_blends_the_leaving_state_into_the_new_one()
     {
         using var rt = NewRuntime();

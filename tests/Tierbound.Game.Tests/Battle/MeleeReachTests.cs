@@ -78,4 +78,25 @@ public class MeleeReachTests
         Assert.True(walker.fight, "the walker strikes someone");
         Assert.Same(free.Transform, walker.target);
     }
+
+    [Theory]
+    [InlineData(1, 0, "near")]
+    [InlineData(2, 0, "far")]  // two strikers at the near unit cost more than the walk to the far one
+    [InlineData(1, 5, "near")] // units still walking there do not crowd it
+    [InlineData(0, 2, "near")]
+    public void The_way_round_counts_each_own_unit_striking_at_a_target_but_not_those_walking_to_it(int striking, int walking, string expected)
+    {
+        using var scene = BattleScene.Start();
+        scene.ClearArmies();
+        var near = scene.AddMonster(1, enemy: true, new Vector3(0, 0, 2));
+        var far = scene.AddMonster(1, enemy: true, new Vector3(0, 0, -4));
+        var strikers = Enumerable.Range(0, striking + walking).Select(i => scene.AddMonster(1, enemy: false, new Vector3(10 + i, 0, 0))).ToList();
+        scene.Step();
+        for (int i = 0; i < strikers.Count; i++)
+            (strikers[i].target, strikers[i].fight) = (near.Transform, i < striking);
+
+        var chosen = MeleeReach.LeastCrowded(Vector3.Zero, scene.Enemies, scene.Players, current: null);
+
+        Assert.Same(expected == "near" ? near.Transform : far.Transform, chosen);
+    }
 }

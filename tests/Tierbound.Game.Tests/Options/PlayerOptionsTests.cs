@@ -155,6 +155,24 @@ public sealed partial class PlayerOptionsTests
     }
 
     [Fact]
+    public void A_bar_hidden_when_the_colour_safe_look_is_switched_on_shows_it_when_it_is_shown_again()
+    {
+        using var host = Battle();
+        var hidden = EnemyBar(host);
+        var unit = hidden.Object.Parent!;
+        unit.SetActive(false);
+        Assert.True(PlayerOptions.Of(host.Runtime).SetColourSafe(true));
+        Assert.Equal(UnitColors.EnemyBar, hidden.fill.Color); // hidden bars are not redrawn
+
+        unit.SetActive(true);
+        host.Step();
+        Assert.Equal(UnitColors.SafeEnemy, hidden.fill.Color);
+        Assert.True(hidden.stripes!.ActiveSelf);
+        // Bars that stayed in view changed at once.
+        Assert.All(host.Runtime.FindObjectsOfType<ArmyLook>().Where(l => l.enemy), l => Assert.Equal(UnitColors.SafeEnemy, l.fill.Color));
+    }
+
+    [Fact]
     public void Resetting_the_progress_leaves_the_accessibility_and_language_options_as_the_player_set_them()
     {
         using var host = GameTestHost.Start(GameScenes.Battle, developerMode: true, seedStore: Installed([Monster(6, 2)],
