@@ -71,6 +71,8 @@ internal sealed class HostSession : IHostScreen, IDisposable
             configure?.Invoke(_runtime);
             _devices.WarmUp();
             rehearsal?.Finish(_runtime.Log);
+            // The rehearsal's thread sampled the shared clips first: their memory of poses moves to the player's.
+            ProceduralTrack.HandOverToThisThread();
             _loop = new HostLoop(options, _runtime, this, _observers, new HostFrame(_runtime, _scene, System.Diagnostics.Stopwatch.GetTimestamp()));
             _loop.LoadFirst(start);
         }

@@ -16,10 +16,24 @@ public sealed class ProceduralTrack : AnimationTrack
 
     // Recent times (as bits, so that 0 and -0 stay apart) and their poses, a ring filled in turn.
     // Tracks are shared between worlds, and worlds may run on several threads at once (tests do):
-    // only the first thread that samples keeps the ring; any other computes every pose.
+    // only the first thread that samples keeps the ring, or the thread it is handed over to; any
+    // other computes every pose.
     private readonly int[] _timeBits = new int[Remembered];
     private readonly PartPose[] _poses = new PartPose[Remembered];
-    private int _filled, _next, _owner;
+    private int _filled, _next, _owner, _handoverSeen;
+
+    private static int _handoverThread, _handover;
+
+    /// <summary>
+    /// Hands every track's memory of recent poses to the calling thread, from each track's next
+    /// sample on. The host calls it once the worlds it ran on other threads (its rehearsal of the
+    /// first scene) have stopped, so the player's own world is the one that keeps the memory.
+    /// </summary>
+    public static void HandOverToThisThread()
+    {
+        Volatile.Write(ref _handoverThread, Environment.CurrentManagedThreadId);
+        Interlocked.Increment(ref _handover);
+    }
 
     /// <param name="channels">The channels the function fills; only these are written.</param>
     public ProceduralTrack(string path, PoseChannels channels, Func<float, PartPose> sample) : base(path)
@@ -57,6 +71,14 @@ public sealed class ProceduralTrack : AnimationTrack
     {
         int me = Environment.CurrentManagedThreadId;
         int owner = Volatile.Read(ref _owner);
-        return owner == me || (owner == 0 && Interlocked.CompareExchange(ref _owner, me, 0) == 0);
+        if (owner == me) return true;
+        if (owner == 0) return Interlocked.CompareExchange(ref _owner, me, 0) == 0;
+        int handover = Volatile.Read(ref _handover);
+        if (me != Volatile.Read(ref _handoverThread) || handover == _handoverSeen) return false;
+        // The old owner has stopped sampling (the hand-over's promise): the ring starts afresh here.
+        _handoverSeen = handover;
+        _filled = _next = 0;
+        Volatile.Write(ref _owner, me);
+        return true;
     }
 }

@@ -121,6 +121,26 @@ public sealed class AnimatorPoseTests
     }
 
     [Fact]
+    public async Task A_track_first_sampled_on_a_worker_keeps_its_memory_for_the_thread_it_is_handed_over_to()
+    {
+        // As the game starts: its first scene is rehearsed on a worker, then played on the main thread.
+        int calls = 0;
+        var track = new ProceduralTrack("Body", PoseChannels.Position, t => { Interlocked.Increment(ref calls); return PartPose.At(new Vector3(t, 0, 0)); });
+        void Sample(float t)
+        {
+            var pose = default(PartPose);
+            track.Sample(t, ref pose);
+            Assert.Equal(t, pose.Position.X);
+        }
+        await Task.Factory.StartNew(() => Sample(0.5f), TaskCreationOptions.LongRunning);
+
+        ProceduralTrack.HandOverToThisThread();
+        calls = 0;
+        for (int i = 0; i < 10; i++) Sample(0.25f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void A_cross_fade_blends_the_leaving_state_into_the_new_one()
     {
         using var rt = NewRuntime();
