@@ -79,8 +79,14 @@ internal sealed unsafe class FontLibrary : IDisposable
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, AtlasSize, Padding, 0);
         var font = new Font { BaseSize = AtlasSize, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        font.Texture = LoadAtlas(atlas);
         Raylib.UnloadImage(atlas);
+        // Text is drawn from the atlas alone; the glyphs' own pictures were only needed to build it.
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         if (font.Texture.Id == 0)
         {
             log.Error($"font {resource} did not fit on the GPU; text uses raylib's built-in font");
@@ -92,6 +98,25 @@ internal sealed unsafe class FontLibrary : IDisposable
         font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);
+    }
+
+    /// <summary>
+    /// raylib's atlas is grey and alpha, its grey white everywhere: only the alpha says anything.
+    /// Where the GL can route channels the texture keeps the alpha alone and is read as white with
+    /// it, the same texels at half the memory (an atlas with its mipmaps is megabytes).
+    /// </summary>
+    private static Texture2D LoadAtlas(Raylib_cs.Image atlas)
+    {
+        if (!NativeGl.HasSwizzle || atlas.Format != PixelFormat.UncompressedGrayAlpha) return Raylib.LoadTextureFromImage(atlas);
+        int texels = atlas.Width * atlas.Height;
+        var alpha = new byte[texels];
+        var grayAlpha = (byte*)atlas.Data;
+        for (int i = 0; i < texels; i++) alpha[i] = grayAlpha[i * 2 + 1];
+        Texture2D texture;
+        fixed (byte* data = alpha)
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
+        if (texture.Id != 0) NativeGl.ReadAsWhiteWithAlpha(texture.Id);
+        return texture;
     }
 
     /// <summary>
