@@ -3,12 +3,18 @@ using System.Runtime.InteropServices;
 namespace Tierbound.Desktop.Host;
 
 /// <summary>
-/// Hands the C heap's free pages back to the system. Loading a scene frees megabytes of native
-/// scratch (the GL driver's, the window's), and glibc keeps those pages resident in its heap
-/// unless asked, so every load would leave the process a little larger.
+/// Keeps the C heap from holding freed memory. Loading a scene frees megabytes of native scratch
+/// (the GL driver's, the window's), and glibc keeps those pages resident in its heap unless asked,
+/// so every load would leave the process a little larger. Large blocks are kept out of the heap
+/// altogether (see <see cref="KeepLargeBlocksApart"/>).
 /// </summary>
 internal static partial class NativeHeap
 {
+    /// <summary>Blocks at least this large get a mapping of their own, handed back when freed.</summary>
+    public const int LargeBlock = 128 * 1024;
+
+    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
     public static void Trim()
@@ -24,6 +30,31 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// glibc maps a block of its own for each large allocation, but once such a block is freed it
+    /// raises that threshold to the block's size, and from then on serves blocks as large from the
+    /// heap, where freeing them leaves their pages resident. The GL driver makes and frees many
+    /// (compiling shaders, building mipmaps, uploading textures), and the heap kept megabytes of
+    /// them for the whole session. A fixed threshold keeps every large block apart, returned to the
+    /// system the moment it is freed; a frame makes no allocations that large, so this costs no
+    /// frame time. Called before the window opens.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (_unavailable) return;
+        try
+        {
+            _ = mallopt(MmapThreshold, LargeBlock); // 0 only for an unknown setting: the heap simply stays as it was
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int param, int value);
 }
