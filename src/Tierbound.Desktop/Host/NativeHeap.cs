@@ -13,7 +13,10 @@ internal static partial class NativeHeap
     /// <summary>Blocks at least this large get a mapping of their own, handed back when freed.</summary>
     public const int LargeBlock = 128 * 1024;
 
-    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    /// <summary>Free room the heap keeps at its end before handing it back.</summary>
+    public const int KeptFreeRoom = 4 * 1024 * 1024;
+
+    private const int TrimThreshold = -1, MmapThreshold = -3; // M_TRIM_THRESHOLD, M_MMAP_THRESHOLD
 
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
@@ -36,15 +39,19 @@ internal static partial class NativeHeap
     /// heap, where freeing them leaves their pages resident. The GL driver makes and frees many
     /// (compiling shaders, building mipmaps, uploading textures), and the heap kept megabytes of
     /// them for the whole session. A fixed threshold keeps every large block apart, returned to the
-    /// system the moment it is freed; a frame makes no allocations that large, so this costs no
-    /// frame time. Called before the window opens.
+    /// system the moment it is freed (a frame makes no allocations that large). Fixing it also fixes
+    /// how much free room the heap keeps at its end: glibc's own 128 KiB would hand back and fault
+    /// in again the GL's per-frame scratch every frame (thousands of page faults a second), so the
+    /// heap keeps a few megabytes of it. Called before the window opens.
     /// </summary>
     public static void KeepLargeBlocksApart()
     {
         if (_unavailable) return;
         try
         {
-            _ = mallopt(MmapThreshold, LargeBlock); // 0 only for an unknown setting: the heap simply stays as it was
+            // Each returns 0 only for a setting it does not know: the heap then simply stays as it was.
+            _ = mallopt(MmapThreshold, LargeBlock);
+            _ = mallopt(TrimThreshold, KeptFreeRoom);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
