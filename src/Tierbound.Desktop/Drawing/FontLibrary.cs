@@ -64,7 +64,7 @@ internal sealed unsafe class FontLibrary : IDisposable
     }
 
     /// <summary>Space between glyphs in the atlas, so mipmaps of one never bleed into the next.</summary>
-    private const int Padding = 4;
+    public const int Padding = 4;
 
     private static (Font, bool) Load(string resource, EngineLog log)
     {
@@ -79,7 +79,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, AtlasSize, Padding, 0);
         var font = new Font { BaseSize = AtlasSize, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-        font.Texture = LoadAtlas(atlas);
+        font.Texture = LoadAtlas(atlas, recs, count);
         Raylib.UnloadImage(atlas);
         // Text is drawn from the atlas alone; the glyphs' own pictures were only needed to build it.
         for (int i = 0; i < count; i++)
@@ -101,20 +101,17 @@ internal sealed unsafe class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// raylib's atlas is grey and alpha, its grey white everywhere: only the alpha says anything.
-    /// Where the GL can route channels the texture keeps the alpha alone and is read as white with
-    /// it, the same texels at half the memory (an atlas with its mipmaps is megabytes).
+    /// Where the GL can route channels the atlas keeps its alpha alone, of the rows the glyphs use
+    /// (see <see cref="AtlasAlpha"/>), and is read as white with it: the same texels where text
+    /// samples them, at a quarter of the memory (an atlas with its mipmaps is megabytes).
     /// </summary>
-    private static Texture2D LoadAtlas(Raylib_cs.Image atlas)
+    private static Texture2D LoadAtlas(Raylib_cs.Image atlas, Rectangle* recs, int count)
     {
         if (!NativeGl.HasSwizzle || atlas.Format != PixelFormat.UncompressedGrayAlpha) return Raylib.LoadTextureFromImage(atlas);
-        int texels = atlas.Width * atlas.Height;
-        var alpha = new byte[texels];
-        var grayAlpha = (byte*)atlas.Data;
-        for (int i = 0; i < texels; i++) alpha[i] = grayAlpha[i * 2 + 1];
+        var alpha = AtlasAlpha.Of(atlas, recs, count, out int height);
         Texture2D texture;
         fixed (byte* data = alpha)
-            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
         if (texture.Id != 0) NativeGl.ReadAsWhiteWithAlpha(texture.Id);
         return texture;
     }
