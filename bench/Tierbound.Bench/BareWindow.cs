@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace Tierbound.Bench;
@@ -26,6 +27,10 @@ public static class BareWindow
         }
         using var self = Process.GetCurrentProcess();
         Console.WriteLine($"render.bare.peak_rss: {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
+        // Read after the frames, as the game's are: what the window alone holds in each heap.
+        var heap = InGame.HeapProbe.Read();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render.bare.native_in_use: {heap.NativeInUseMb + heap.NativeMappedMb:0.0} MB"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render.bare.managed_heap: {heap.ManagedMb:0.0} MB"));
         Raylib.CloseWindow();
         return 0;
     }

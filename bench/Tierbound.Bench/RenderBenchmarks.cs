@@ -74,9 +74,17 @@ public static class RenderBenchmarks
         yield return ("startup_to_first_frame", Fig("startup_to_first_frame"), "ms");
         yield return ("peak_rss_battle", Fig("peak_rss"), "MB");
         // The yardstick, in the same run: a bare Raylib-cs window on the same software GL.
-        double bare = Median(Enumerable.Range(0, FightRuns).Select(_ => Bare(display)).ToList());
+        var bares = Enumerable.Range(0, FightRuns).Select(_ => Bare(display)).ToList();
+        double Bares(string name) => Median(bares.Select(r => r[name]).ToList());
+        double bare = Bares("peak_rss");
         yield return ("peak_rss_bare_window", bare, "MB");
         yield return ("rss_over_bare", Fig("peak_rss") / bare, "");
+        // Where it lives, read as the last battle is prepared: the C heap (GL driver, raylib, SQLite) and the managed heap.
+        yield return ("battle_native_in_use", Fig("native_in_use"), "MB");
+        yield return ("battle_native_free_resident", Fig("native_free_resident"), "MB");
+        yield return ("battle_managed_heap", Fig("managed_heap"), "MB");
+        yield return ("bare_window_native_in_use", Bares("native_in_use"), "MB");
+        yield return ("bare_window_managed_heap", Bares("managed_heap"), "MB");
 
         // The same fight at 1920 × 1080.
         var big = new List<Dictionary<string, double>>();
@@ -126,12 +134,12 @@ public static class RenderBenchmarks
         public string Screen => $"-screen 0 {Width}x{Height}x24 -nolisten tcp";
     }
 
-    /// <summary>The peak resident size of a bare Raylib-cs window (see BareWindow), in MB.</summary>
-    private static double Bare(string? display)
+    /// <summary>The figures of a bare Raylib-cs window (see BareWindow): its peak resident size and its heaps, in MB.</summary>
+    private static Dictionary<string, double> Bare(string? display)
     {
         var (code, stdout, stderr) = Start([typeof(RenderBenchmarks).Assembly.Location], display, [BareWindow.Option, "300"], Hd);
         if (code != 0) throw new InvalidOperationException($"the bare window exited with {code}:\n{stderr}");
-        return Figures(stdout)["peak_rss"];
+        return Figures(stdout);
     }
 
     /// <summary>One run of the game in a benchmark mode on a freshly seeded store; the figures it printed, by name.</summary>

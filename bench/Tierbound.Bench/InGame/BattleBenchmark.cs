@@ -64,6 +64,8 @@ internal sealed class BattleBenchmark : IFrameObserver, IMeasurement
     private readonly List<double> _fightCopiedMs = new(), _fightBuiltMs = new(), _fightWholeMs = new();
     private readonly List<int> _gen1PerBattle = new();
     private readonly List<double> _rssPerBattle = new();
+    /// <summary>Where the memory was at the last battle's reading.</summary>
+    private HeapProbe.Reading _heap;
     private readonly List<double> _empty = new(), _game3D = new(), _bare3D = new();
     private RenderStats _stats;
 
@@ -176,6 +178,7 @@ internal sealed class BattleBenchmark : IFrameObserver, IMeasurement
                 {
                     using var self = Process.GetCurrentProcess();
                     _rssPerBattle.Add(self.WorkingSet64 / (1024.0 * 1024.0));
+                    _heap = HeapProbe.Read();
                 }
                 // Only the second battle's board is measured; the others start as soon as memory is read.
                 int prepare = _battle == 1 ? PrepareWarmUp + PrepareMeasured : RssSampleFrame + 1;
@@ -326,6 +329,9 @@ internal sealed class BattleBenchmark : IFrameObserver, IMeasurement
             foreach (int n in new[] { 2, 5, 10, 20 })
                 if (n < _rssPerBattle.Count) Figure($"rss_battle_{n}", _rssPerBattle[n - 1], "MB");
             Figure("battles", _rssPerBattle.Count, "count");
+            Figure("native_in_use", _heap.NativeInUseMb + _heap.NativeMappedMb, "MB");
+            Figure("native_free_resident", _heap.NativeFreeMb, "MB");
+            Figure("managed_heap", _heap.ManagedMb, "MB");
         }
         if (_empty.Count > 0 && _game3D.Count > 0 && _bare3D.Count > 0)
         {

@@ -64,14 +64,17 @@ internal sealed unsafe class FontLibrary : IDisposable
     }
 
     /// <summary>Space between glyphs in the atlas, so mipmaps of one never bleed into the next.</summary>
-    private const int Padding = 4;
+    public const int Padding = 4;
 
-    /// <summary>A font's glyphs rasterised and packed into an atlas image: everything but the upload.</summary>
+    /// <summary>
+    /// A font's glyphs rasterised and packed: raylib's grey-and-alpha atlas, and its alpha alone of
+    /// the rows the glyphs use (see <see cref="AtlasAlpha"/>) with its mipmaps. Everything but the upload.
+    /// </summary>
     private sealed class Raster
     {
         public GlyphInfo* Glyphs;
         public Rectangle* Recs;
-        public Raylib_cs.Image Atlas;
+        public Raylib_cs.Image Atlas, Alpha;
     }
 
     private static Task<Raster?>? _regularAhead, _boldAhead;
@@ -90,11 +93,25 @@ internal sealed unsafe class FontLibrary : IDisposable
     {
         var glyphs = LoadGlyphs(ReadResource(resource), AtlasSize, GlyphRange.Codepoints);
         if (glyphs == null) return null;
+        int count = GlyphRange.Codepoints.Length;
         Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, GlyphRange.Codepoints.Length, AtlasSize, Padding, 0);
-        // Mipmaps made here and uploaded with the atlas: the software GL makes them far slower.
-        Raylib.ImageMipmaps(&atlas);
-        return new Raster { Glyphs = glyphs, Recs = recs, Atlas = atlas };
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, AtlasSize, Padding, 0);
+        // Text is drawn from the atlas alone; the glyphs' own pictures were only needed to build it.
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var raster = new Raster { Glyphs = glyphs, Recs = recs, Atlas = atlas };
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            var alpha = AtlasAlpha.Of(atlas, recs, count, out int height);
+            fixed (byte* data = alpha)
+                raster.Alpha = Raylib.ImageCopy(new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
+            // Mipmaps made here and uploaded with the atlas: the software GL makes them far slower.
+            Raylib.ImageMipmaps(ref raster.Alpha);
+        }
+        return raster;
     }
 
     private static Raster? RasterOf(string resource)
@@ -114,18 +131,34 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
         int count = GlyphRange.Codepoints.Length;
         var font = new Font { BaseSize = AtlasSize, GlyphCount = count, GlyphPadding = Padding, Glyphs = raster.Glyphs, Recs = raster.Recs };
-        font.Texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        font.Texture = LoadAtlas(raster);
         Raylib.UnloadImage(raster.Atlas);
+        if (raster.Alpha.Data != null) Raylib.UnloadImage(raster.Alpha);
         if (font.Texture.Id == 0)
         {
             log.Error($"font {resource} did not fit on the GPU; text uses raylib's built-in font");
             Raylib.UnloadFont(font);
             return (Raylib.GetFontDefault(), false);
         }
-        var texture = font.Texture;
-        font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);
+    }
+
+    /// <summary>
+    /// Where the GL can route channels the atlas keeps its alpha alone, of the rows the glyphs use,
+    /// and is read as white with it: the same texels where text samples them, at a quarter of the
+    /// memory (an atlas with its mipmaps is megabytes). Elsewhere raylib's whole atlas goes up.
+    /// </summary>
+    private static Texture2D LoadAtlas(Raster raster)
+    {
+        if (NativeGl.HasSwizzle && raster.Alpha.Data != null)
+        {
+            var texture = Raylib.LoadTextureFromImage(raster.Alpha);
+            if (texture.Id != 0) NativeGl.ReadAsWhiteWithAlpha(texture.Id);
+            return texture;
+        }
+        Raylib.ImageMipmaps(ref raster.Atlas);
+        return Raylib.LoadTextureFromImage(raster.Atlas);
     }
 
     /// <summary>

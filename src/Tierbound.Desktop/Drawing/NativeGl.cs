@@ -12,6 +12,7 @@ internal static unsafe class NativeGl
     public const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const int ColorBufferBit = 0x4000, DepthBufferBit = 0x100;
     public const int Nearest = 0x2600;
+    private const int Texture2D = 0x0DE1, SwizzleR = 0x8E42, SwizzleA = 0x8E45, One = 1, Red = 0x1903;
     public const int Depth16 = 0x81A5, Depth24 = 0x81A6, Depth32 = 0x81A7, Depth24Stencil8 = 0x88F0;
 
     private static readonly string[] Libraries = ["libGL.so.1", "libOpenGL.so.0", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
@@ -24,6 +25,7 @@ internal static unsafe class NativeGl
     private static readonly delegate* unmanaged<int, uint*, void> DeleteRenderbuffersFunction = (delegate* unmanaged<int, uint*, void>)Find("glDeleteRenderbuffers");
     private static readonly delegate* unmanaged<int, uint, void> BindRenderbufferFunction = (delegate* unmanaged<int, uint, void>)Find("glBindRenderbuffer");
     private static readonly delegate* unmanaged<int, int, int, int, void> RenderbufferStorageFunction = (delegate* unmanaged<int, int, int, int, void>)Find("glRenderbufferStorage");
+    private static readonly delegate* unmanaged<int, int, int, void> TexParameteriFunction = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebufferFunction =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Find("glBlitFramebuffer");
 
@@ -51,6 +53,21 @@ internal static unsafe class NativeGl
     /// <summary>Copies the whole of the bound read framebuffer into the bound draw framebuffer, pixel for pixel.</summary>
     public static void BlitFramebuffer(int width, int height, int buffers) =>
         BlitFramebufferFunction(0, 0, width, height, 0, 0, width, height, buffers, Nearest);
+
+    /// <summary>Whether a texture's channels can be routed, as <see cref="ReadAsWhiteWithAlpha"/> does.</summary>
+    public static bool HasSwizzle => TexParameteriFunction != null;
+
+    /// <summary>
+    /// A one-channel texture read as white with that channel as its alpha: text and shapes drawn
+    /// from it look as from a grey-and-alpha texture whose grey is all white, at half the memory.
+    /// </summary>
+    public static void ReadAsWhiteWithAlpha(uint texture)
+    {
+        Raylib_cs.Rlgl.EnableTexture(texture);
+        for (int channel = SwizzleR; channel < SwizzleA; channel++) TexParameteriFunction(Texture2D, channel, One);
+        TexParameteriFunction(Texture2D, SwizzleA, Red);
+        Raylib_cs.Rlgl.DisableTexture();
+    }
 
     /// <summary>Takes every pending error, returning the first (or <see cref="NoError"/>).</summary>
     public static int TakeError()

@@ -27,6 +27,7 @@ internal sealed unsafe class PatternTiles : IDisposable
         if (_tiles.TryGetValue(pattern, out var tile)) return tile;
         tile = Upload(_texels[pattern].Result);
         _tiles[pattern] = tile;
+        _texels.Remove(pattern); // the GL holds the tile now
         return tile;
     }
 

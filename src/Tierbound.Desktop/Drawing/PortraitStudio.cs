@@ -10,7 +10,9 @@ namespace Tierbound.Desktop.Drawing;
 /// small camera, into a square texture with a transparent background. New pictures are rendered
 /// when the library's version changes, a couple a frame so a scene's first frame does not wait for
 /// all of them; a picture an image asks for before its turn is rendered first, in the next frame.
-/// The UI pass then draws them over their images.
+/// The UI pass then draws them over their images. Every picture is drawn on one stage (a
+/// framebuffer with one depth buffer) and keeps only its colour: a depth buffer per picture would
+/// hold as much memory again as the pictures themselves, for nothing once they are drawn.
 /// </summary>
 internal sealed class PortraitStudio : IDisposable
 {
@@ -27,6 +29,7 @@ internal sealed class PortraitStudio : IDisposable
     /// <summary>New pictures rendered per frame, besides those already asked for.</summary>
     public const int PerFrame = 2;
 
+    private readonly PortraitStage _stage = new(Size);
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
     private readonly List<string> _pending = new();
     private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
@@ -47,7 +50,7 @@ internal sealed class PortraitStudio : IDisposable
     {
         if (_pictures.TryGetValue(key, out var picture))
         {
-            texture = picture.Texture.Texture;
+            texture = picture.Texture;
             return true;
         }
         if (_pending.Contains(key)) _asked.Add(key);
@@ -88,18 +91,23 @@ internal sealed class PortraitStudio : IDisposable
     {
         if (!library.TryGet(key, out var template)) return;
         _pictures.TryGetValue(key, out var known);
-        var texture = known?.Texture ?? Raylib.LoadRenderTexture(Size, Size);
-        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        var texture = known?.Texture ?? PortraitStage.NewPicture(Size);
+        if (texture.Id == 0)
+        {
+            game.Log.Warning($"portrait {key}: no texture could be made for it");
+            return;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (Render(game, template, texture, renderer)) _pictures[key] = new Picture(template, texture);
         else
         {
-            if (known is null) Raylib.UnloadRenderTexture(texture);
+            if (known is null) Raylib.UnloadTexture(texture);
             else _pictures.Remove(key);
             game.Log.Warning($"portrait {key}: the template {template.Name} has nothing to draw");
         }
     }
 
-    private bool Render(Runtime game, ObjectTemplate template, RenderTexture2D target, SceneRenderer renderer)
+    private bool Render(Runtime game, ObjectTemplate template, Texture2D picture, SceneRenderer renderer)
     {
         Light(game);
         SceneObject? clone = null;
@@ -107,6 +115,7 @@ internal sealed class PortraitStudio : IDisposable
         {
             clone = _world.Instantiate(template);
             if (!Frame()) return false;
+            if (_stage.Target(picture, game.Log) is not { } target) return false;
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             renderer.Draw(_world, _camera);
@@ -179,10 +188,11 @@ internal sealed class PortraitStudio : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _pictures.Values) Raylib.UnloadRenderTexture(p.Texture);
+        foreach (var p in _pictures.Values) Raylib.UnloadTexture(p.Texture);
         _pictures.Clear();
+        _stage.Dispose();
         _world.Dispose();
     }
 
-    private sealed record Picture(ObjectTemplate Template, RenderTexture2D Texture);
+    private sealed record Picture(ObjectTemplate Template, Texture2D Texture);
 }

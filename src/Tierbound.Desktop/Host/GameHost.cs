@@ -62,6 +62,7 @@ public static class GameHost
             file?.Write(LogLevel.Error, $"unhandled exception on a worker thread: {e.ExceptionObject}");
         AppDomain.CurrentDomain.UnhandledException += onThreadFailure;
         HostSession? session = null;
+        NativeHeap.KeepLargeBlocksApart();
         try
         {
             session = new HostSession(options, game, sinks);
