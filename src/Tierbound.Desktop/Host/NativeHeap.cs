@@ -10,7 +10,7 @@ namespace Tierbound.Desktop.Host;
 /// </summary>
 internal static partial class NativeHeap
 {
-    /// <summary>Blocks at least this large get a mapping of their own, handed back when freed.</summary>
+    /// <summary>Blocks at least this large get a mapping of their own, handed back when freed, unless free room the heap already holds can take them.</summary>
     public const int LargeBlock = 128 * 1024;
 
     /// <summary>Free room the heap keeps at its end before handing it back.</summary>
@@ -49,8 +49,8 @@ internal static partial class NativeHeap
     /// raises that threshold to the block's size, and from then on serves blocks as large from the
     /// heap, where freeing them leaves their pages resident. The GL driver makes and frees many
     /// (compiling shaders, building mipmaps, uploading textures), and the heap kept megabytes of
-    /// them for the whole session. A fixed threshold keeps every large block apart, returned to the
-    /// system the moment it is freed (a frame makes no allocations that large). Fixing it also fixes
+    /// them for the whole session. A fixed threshold keeps every large block that its free room cannot take
+    /// apart, returned to the system the moment it is freed (a frame makes no allocations that large). Fixing it also fixes
     /// how much free room the heap keeps at its end: glibc's own 128 KiB would hand back and fault
     /// in again the GL's per-frame scratch every frame (thousands of page faults a second), so the
     /// heap keeps a few megabytes of it. Called before the window opens.

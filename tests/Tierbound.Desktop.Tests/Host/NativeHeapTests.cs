@@ -14,8 +14,10 @@ public sealed unsafe class NativeHeapTests
         if (!OperatingSystem.IsLinux()) return; // the setting is glibc's; elsewhere it does nothing
         NativeHeap.KeepLargeBlocksApart();
         // Left to itself, glibc would serve every block up to this size from its heap from now on.
-        NativeMemory.Free(NativeMemory.Alloc(16 << 20));
-        foreach (nuint size in new nuint[] { NativeHeap.LargeBlock, 1 << 20, 4 << 20 })
+        NativeMemory.Free(NativeMemory.Alloc(24 << 20));
+        // Blocks larger than any free room the heap may hold already (it keeps a few megabytes at its
+        // end, and a block that fits free room there is served from it): each needs a mapping.
+        foreach (nuint size in new nuint[] { 12 << 20, 16 << 20 })
         {
             var block = (nuint*)NativeMemory.Alloc(size);
             try
