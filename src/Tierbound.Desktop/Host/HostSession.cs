@@ -47,7 +47,7 @@ internal sealed class HostSession : IHostScreen, IDisposable
         try
         {
             int start = options.Scene is { } name ? scenes.Resolve(name) : 0;
-            var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), options.WindowWidth, options.WindowHeight) : null;
+            var rehearsal = scenes.Count > 0 ? SceneRehearsal.Start(game, Rehearsed(game, Math.Max(0, start)), _runtime.Prefs.Snapshot(), options.WindowWidth, options.WindowHeight) : null;
             var keys = game.PlacementKeys;
             var stored = keys is null ? null : WindowPlacement.Read(_runtime.Prefs, keys, game.MinWindowWidth, game.MinWindowHeight, _runtime.Log);
             var placed = WindowMemory.Restore(options, stored);

@@ -7,8 +7,9 @@ namespace Tierbound.Desktop.Host;
 /// as a reload does. Code that could not be compiled ahead of time (the runtime's own
 /// collections and queries over the game's value types) is compiled then, and the content the game
 /// keeps for every world (animation controllers, meshes by description) is made, so the player's own
-/// load of the scene goes straight through. The throwaway world keeps its store in memory and logs
-/// nowhere: nothing of it reaches the player's progress or log.
+/// load of the scene goes straight through. The throwaway world plays on a copy of the player's
+/// values (their level's army, their board), so it readies what the player will see; it keeps that
+/// copy in memory and logs nowhere: nothing of it reaches the player's progress or log.
 /// </summary>
 internal sealed class SceneRehearsal
 {
@@ -17,12 +18,13 @@ internal sealed class SceneRehearsal
 
     private SceneRehearsal(Task task) => _task = task;
 
-    public static SceneRehearsal Start(GameDescription game, IReadOnlyList<int> indices, int width, int height) =>
+    public static SceneRehearsal Start(GameDescription game, IReadOnlyList<int> indices, PreferenceSnapshot player, int width, int height) =>
         new(Task.Run(() =>
         {
             foreach (int index in indices)
             {
-                using var world = new Runtime(new RuntimeOptions { Scenes = game.Scenes, ScreenWidth = width, ScreenHeight = height });
+                using var store = PreferenceStore.InMemory(new EngineLog(), player);
+                using var world = new Runtime(new RuntimeOptions { Scenes = game.Scenes, Store = store, ScreenWidth = width, ScreenHeight = height });
                 // Set up as the player's world is, so the scene takes the same paths.
                 game.Configure?.Invoke(world);
                 // Loaded twice, as NEXT and RETRY load it again: the second time also takes the old scene down.

@@ -67,6 +67,24 @@ public sealed partial class PreferenceStore : IDisposable
         return new PreferenceStore(database, values, log, filePath: null, recovery: null);
     }
 
+    /// <summary>A store with no file behind it that starts with the values of <paramref name="from"/>.</summary>
+    public static PreferenceStore InMemory(EngineLog log, PreferenceSnapshot from)
+    {
+        var store = InMemory(log);
+        store.Transaction(() =>
+        {
+            foreach (var (key, value) in from.Values) store.Write(key, value);
+        });
+        return store;
+    }
+
+    /// <summary>The values held now (committed or not), copied: the copy may go to another thread.</summary>
+    public PreferenceSnapshot Snapshot()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return new PreferenceSnapshot(new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal));
+    }
+
     /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is missing or holds a float.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {

@@ -41,6 +41,33 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_store_seeded_from_a_snapshot_plays_on_the_values_and_nothing_it_does_reaches_the_file()
+    {
+        PreferenceSnapshot snapshot;
+        using (var store = OpenStore())
+        {
+            store.SetInt("coin", 37);
+            store.SetFloat("PlayerSpeed", 210.5f);
+            snapshot = store.Snapshot();
+            store.SetInt("coin", 40); // after the snapshot: not in it
+
+            using var copy = PreferenceStore.InMemory(new EngineLog(), snapshot);
+            Assert.Null(copy.FilePath);
+            Assert.Equal(37, copy.GetInt("coin"));
+            Assert.Equal(210.5f, copy.GetFloat("PlayerSpeed"));
+            copy.SetInt("coin", 1);
+            copy.DeleteKey("PlayerSpeed");
+            copy.SetInt("firsttime_genaral", 0);
+            Assert.Equal(40, store.GetInt("coin"));
+        }
+
+        using var reopened = OpenStore();
+        Assert.Equal(40, reopened.GetInt("coin"));
+        Assert.Equal(210.5f, reopened.GetFloat("PlayerSpeed"));
+        Assert.False(reopened.HasKey("firsttime_genaral"));
+    }
+
+    [Fact]
     public void Open_creates_a_missing_data_folder()
     {
         var nested = Path.Combine(_folder.Path, "a", "b");
