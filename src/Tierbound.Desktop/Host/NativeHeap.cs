@@ -31,7 +31,7 @@ internal static partial class NativeHeap
         ThreadPool.UnsafeQueueUserWorkItem(static _ => Trim(), null);
     }
 
-    public static void Trim()
+    private static void Trim()
     {
         if (_unavailable) return;
         try

@@ -78,11 +78,11 @@ public sealed partial class PreferenceStore : IDisposable
         return store;
     }
 
-    /// <summary>The values held now (committed or not), copied: the copy may go to another thread.</summary>
+    /// <summary>The values as stored now (an open action's writes left out), copied: the copy may go to another thread.</summary>
     public PreferenceSnapshot Snapshot()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        return new PreferenceSnapshot(new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal));
+        return new PreferenceSnapshot(CommittedValues());
     }
 
     /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is missing or holds a float.</summary>

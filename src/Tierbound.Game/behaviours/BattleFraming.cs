@@ -32,7 +32,6 @@ public sealed class BattleFraming : Behaviour
     private const int SearchSteps = 18;
 
     private readonly List<Target> _targets = new();
-    private readonly List<UiRect> _hudRects = new();
     // The search's working copies in plain arrays: it tests them some hundred thousand times.
     private Seen[] _seen = [];
     private Box[] _hud = [];
@@ -147,16 +146,17 @@ public sealed class BattleFraming : Behaviour
 
     private void CollectHud()
     {
-        _hudRects.Clear();
-        foreach (var spot in hud!.Spots)
-            foreach (var e in spot) _hudRects.Add(e.GetScreenRect());
-        if (_hud.Length < _hudRects.Count) _hud = new Box[_hudRects.Count * 2];
-        _hudCount = _hudRects.Count;
-        for (int i = 0; i < _hudCount; i++)
-        {
-            var r = _hudRects[i];
-            _hud[i] = new Box(r.Left, r.Top, r.Right, r.Bottom);
-        }
+        var spots = hud!.Spots;
+        int count = 0;
+        foreach (var spot in spots) count += spot.Count;
+        if (_hud.Length < count) _hud = new Box[count * 2];
+        _hudCount = 0;
+        foreach (var spot in spots)
+            foreach (var e in spot)
+            {
+                var r = e.GetScreenRect();
+                _hud[_hudCount++] = new Box(r.Left, r.Top, r.Right, r.Bottom);
+            }
     }
 
     /// <summary>The tilts tried, as points on the board's axis the camera looks at.</summary>
